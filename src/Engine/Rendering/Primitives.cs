@@ -13,11 +13,12 @@ public static class Primitives
     {
         var b = new MeshBuilder("Box");
         var h = size / 2;
+        // Each face is listed with u x v against its normal: walking up v first, then along u, is clockwise from outside.
         void Face(Vector3 n, Vector3 u, Vector3 v)
         {
-            var c = n * h;
-            var du = u * Vector3.Dot(u, h); var dv = v * Vector3.Dot(v, h);
-            b.Quad(c - du - dv, c + du - dv, c + du + dv, c - du + dv, n);
+            var c = n * MathF.Abs(Vector3.Dot(n, h));
+            var du = u * MathF.Abs(Vector3.Dot(u, h)); var dv = v * MathF.Abs(Vector3.Dot(v, h));
+            b.Quad(c - du - dv, c - du + dv, c + du + dv, c + du - dv, n);
         }
         Face(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY); Face(-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
         Face(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ); Face(-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
