@@ -42,7 +42,8 @@ public class ParticleSystem : Component
 
     [NotCopied] private Particle[] particles = Array.Empty<Particle>();
     [NotCopied] private int count;
-    [NotCopied] private float cycleTime, emitCarry;
+    [NotCopied] private float cycleTime;
+    [NotCopied] private int emittedThisCycle;
     [NotCopied] private bool playing, burstDone;
     [NotCopied] private Random? random;
 
@@ -61,7 +62,7 @@ public class ParticleSystem : Component
     {
         random ??= new Random(seed);
         playing = true;
-        cycleTime = 0; emitCarry = 0; burstDone = false;
+        cycleTime = 0; emittedThisCycle = 0; burstDone = false;
     }
 
     /// <summary>Stops emitting; the particles in flight live out their lifetime.</summary>
@@ -119,17 +120,16 @@ public class ParticleSystem : Component
         {
             if (!burstDone) { Emit(Quality.ScaleParticles(burstCount)); burstDone = true; }
             float step = MathF.Min(left, duration - cycleTime);
-            emitCarry += rateOverTime * Quality.ParticleScale * step;
-            int n = (int)emitCarry;
-            emitCarry -= n;
-            if (n > 0) Emit(n);
-            cycleTime += step; left -= step;
-            if (cycleTime >= duration - 1e-6f)
-            {
-                if (!looping) { playing = false; break; }
-                cycleTime = 0; burstDone = false;
-                if (duration <= 0) break;
-            }
+            bool cycleEnds = step >= duration - cycleTime - 1e-6f;
+            cycleTime = cycleEnds ? duration : cycleTime + step;
+            left -= step;
+            // Count from the cycle's start, so rounding of many small steps never loses a particle.
+            int due = (int)(rateOverTime * Quality.ParticleScale * cycleTime + 1e-3f) - emittedThisCycle;
+            if (due > 0) { Emit(due); emittedThisCycle += due; }
+            if (!cycleEnds) continue;
+            if (!looping) { playing = false; break; }
+            cycleTime = 0; emittedThisCycle = 0; burstDone = false;
+            if (duration <= 0) break;
         }
     }
 
