@@ -71,7 +71,7 @@ public sealed class CharacterController : CapsuleCollider
             if ((upFlags & CollisionFlags.Above) == 0)
             {
                 var across = Resolve(up + horizontal, radius, out _);
-                var down = Resolve(across - lift + new Vector3(0, MathF.Min(step.Y, 0), 0), radius, out var downFlags);
+                var down = SettleDown(across, stepOffset - MathF.Min(step.Y, 0), radius, out var downFlags);
                 var dir = Vector3.Normalize(horizontal);
                 bool landed = (downFlags & CollisionFlags.Below) != 0 && down.Y >= from.Y - 1e-3f;
                 if (landed && Vector3.Dot(down - from, dir) > Vector3.Dot(result - from, dir) + 1e-3f)
@@ -83,6 +83,22 @@ public sealed class CharacterController : CapsuleCollider
         }
         flags |= touched;
         return result;
+    }
+
+    /// <summary>Lowers the capsule in short moves until it stands on walkable ground or has gone the distance,
+    /// so it lands on top of a ledge instead of sinking past its edge.</summary>
+    private Vector3 SettleDown(Vector3 position, float distance, float radius, out CollisionFlags touched)
+    {
+        touched = CollisionFlags.None;
+        int parts = Math.Clamp((int)MathF.Ceiling(distance / 0.05f), 1, 64);
+        var part = new Vector3(0, -distance / parts, 0);
+        for (int i = 0; i < parts; i++)
+        {
+            position = Resolve(position + part, radius, out var flags);
+            touched |= flags;
+            if ((flags & CollisionFlags.Below) != 0) break;
+        }
+        return position;
     }
 
     /// <summary>Pushes the capsule at <paramref name="position"/> out of whatever it overlaps.</summary>
