@@ -43,7 +43,12 @@ public abstract class Collider : Component
 
     /// <summary>Call after changing a shape field (size, radius...) of a live collider: the shape is cached
     /// per pose and would otherwise keep its old size until the object moves.</summary>
-    public void MarkShapeChanged() => shapeVersion = int.MinValue;
+    public void MarkShapeChanged()
+    {
+        shapeVersion = int.MinValue;
+        gridEntry.Version = int.MinValue;
+        world?.Refile(this);
+    }
 
     /// <summary>Recomputes the world-space shape when the object moved or the shape's fields may have changed.</summary>
     internal void Refresh()

@@ -92,12 +92,11 @@ public class CharacterControllerTests
     public void Lands_on_terrain_and_is_grounded()
     {
         using var f = new PhysicsFixture();
-        var terrain = Put<TerrainCollider>("Ground", new Vector3(-10, 0, -10), t =>
-        {
-            var heights = new float[21 * 21];
-            for (int z = 0; z < 21; z++) for (int x = 0; x < 21; x++) heights[z * 21 + x] = 0.2f * x;
-            t.SetHeights(21, 21, heights);
-        });
+        // The heights arrive after the terrain is live, as a generator gives them: it must be re-filed at its new size.
+        var terrain = Put<TerrainCollider>("Ground", new Vector3(-10, 0, -10));
+        var heights = new float[21 * 21];
+        for (int z = 0; z < 21; z++) for (int x = 0; x < 21; x++) heights[z * 21 + x] = 0.2f * x;
+        terrain.SetHeights(21, 21, heights);
         var c = Character("Faller", new Vector3(1, 6, 2));
         Walk(c, Vector3.Zero);
         Assert.False(c.IsGrounded);
