@@ -36,7 +36,8 @@ internal static class TypeNames
     private static string Describe(Type kind) => kind == typeof(Component) ? "component type" : $"type of {kind.Name}";
 
     private static Type[] Scan(Type kind, string name) =>
-        AllTypes().Where(t => t.Name == name && !t.IsAbstract && !t.ContainsGenericParameters && kind.IsAssignableFrom(t)).ToArray();
+        AllTypes().Where(t => t.Name == name && !t.IsAbstract && !t.ContainsGenericParameters && kind.IsAssignableFrom(t))
+            .OrderBy(t => t.FullName, StringComparer.Ordinal).ToArray();
 
     private static bool AssembliesChanged() => AppDomain.CurrentDomain.GetAssemblies().Length != assemblyCount;
 

@@ -73,9 +73,7 @@ internal sealed class ValueReader(BuildContext context)
         if (type.IsArray) return ReadArray(node, type.GetElementType()!);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ReadList(node, type);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>)) return ReadDictionary(node, type);
-        if ((type.IsClass || type.IsValueType) && !type.IsPrimitive && !typeof(Delegate).IsAssignableFrom(type) && type != typeof(object))
-            return ReadRecord(node, type);
-        if (type.IsInterface || type.IsAbstract) return ReadRecord(node, type);
+        if (!type.IsPrimitive && !typeof(Delegate).IsAssignableFrom(type) && type != typeof(object)) return ReadRecord(node, type);
         throw new ContentError(node, $"fields of type {type.Name} cannot be written in content");
     }
 
@@ -119,7 +117,7 @@ internal sealed class ValueReader(BuildContext context)
         {
             double d = node.Number;
             if (code == TypeCode.Single && float.IsInfinity((float)d)) throw new ContentError(node, $"{node.Text} is too large for a Single");
-            return code == TypeCode.Single ? (float)d : d;
+            return code == TypeCode.Single ? (object)(float)d : d;
         }
         if (!decimal.TryParse(node.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var m))
             throw new ContentError(node, $"{node.Text} is too large for a {type.Name}");
