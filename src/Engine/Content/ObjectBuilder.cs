@@ -76,7 +76,7 @@ internal sealed class ObjectBuilder(BuildContext context)
         var typeNode = node[typeKey] ?? throw new ContentError(node, "a component needs a \"type\" naming its class");
         if (typeNode.Kind != JsonKind.String) throw new ContentError(typeNode, $"expected a class name, found {typeNode.Describe()}");
         var type = TypeNames.Resolve(typeNode.Text, typeof(Component), out var error) ?? throw new ContentError(typeNode, error!);
-        var component = (Component)ValueReader.NewInstance(type);
+        var component = (Component)ValueReader.NewInstance(type, typeNode);
         obj.AddComponent(component);
         ReadComponent(node, component, typeKey);
     }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Tidebound.Engine.Content;
 
@@ -225,16 +224,20 @@ internal sealed class ValueReader(BuildContext context)
         }
         else if (type.IsAbstract || type.IsInterface)
             throw new ContentError(node, $"{type.Name} is abstract: name the class to make with \"$type\"");
-        var record = NewInstance(type);
+        var record = NewInstance(type, node);
         ReadFields(node, record, "$type");
         return record;
     }
 
-    /// <summary>An instance with its field initialisers run when there is a parameterless constructor.</summary>
-    public static object NewInstance(Type type) =>
-        type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor
-            ? ctor.Invoke(null)
-            : RuntimeHelpers.GetUninitializedObject(type);
+    /// <summary>A new instance with its field initialisers run. A class without a parameterless constructor cannot be
+    /// written inline (its fields would be left unset): such things are made in code and named as assets.</summary>
+    public static object NewInstance(Type type, JsonNode at)
+    {
+        if (type.IsValueType) return Activator.CreateInstance(type)!;
+        var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new ContentError(at, $"{type.Name} has no parameterless constructor, so it cannot be written here; make it in code and name it with {{\"$asset\": \"name\"}}");
+        return ctor.Invoke(null);
+    }
 
     /// <summary>Reads <c>[{"target": "Island/Gate", "method": "Door.Open", "argument": 2}]</c>; the method must exist.</summary>
     private CallbackList ReadCallbacks(JsonNode node)

@@ -26,6 +26,7 @@ public class BrokenContentTests
         { "{\"components\": [{\"type\": \"ValueHolder\", \"reward\": {\"money\": 1}}]}", "components[0].reward", 1, "Reward is abstract" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"mesh\": {\"$asset\": \"mesh/none\"}}]}", "components[0].mesh", 1, "there is no asset named \"mesh/none\"" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"mesh\": {\"$asset\": \"sound/bell\"}}]}", "components[0].mesh", 1, "the asset \"sound/bell\" is a String, the field needs a Mesh" },
+        { "{\"components\": [{\"type\": \"MeshRenderer\", \"materials\": [{\"Name\": \"x\"}]}]}", "components[0].materials[0]", 1, "Material has no parameterless constructor" },
         { "{\"components\": [{\"type\": \"Link\", \"obj\": \"Broken/Mast\"}]}", "components[0].obj", 1, "written as a reference" },
         { "{\"name\": \"Broken\", \"components\": [{\"type\": \"Link\",\n \"obj\": {\"$object\": \"Broken/Nobody\"}}]}", "components[0].obj", 2, "there is no object \"Broken/Nobody\" in this file" },
         { "{\"name\": \"Broken\", \"components\": [{\"type\": \"Link\", \"holder\": {\"$object\": \"Broken\"}}]}", "components[0].holder", 1, "the object \"Broken\" has no ValueHolder" },
