@@ -24,6 +24,9 @@ internal sealed class ValueReader(BuildContext context)
             context.Guard(value, () =>
             {
                 var field = type.GetField(key, PublicInstance) ?? throw new ContentError(value, UnknownField(type, key));
+                // A reference is set once the file is built, too late for a struct that has already been copied into place.
+                if (type.IsValueType && (value.IsSingle("$object") || value.IsSingle("$template")))
+                    throw new ContentError(value, $"{type.Name} is a struct: its fields cannot hold references");
                 ReadInto(value, field.FieldType, v => field.SetValue(target, v));
             });
         }

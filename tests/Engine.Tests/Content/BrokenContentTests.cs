@@ -24,6 +24,7 @@ public class BrokenContentTests
         { "{\"components\": [{\"type\": \"ValueHolder\", \"numbers\": [1, \"x\"]}]}", "components[0].numbers[1]", 1, "expected a number" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"loot\": {\"id\": \"a\", \"amout\": 2}}]}", "components[0].loot.amout", 1, "Loot has no public field \"amout\"" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"reward\": {\"money\": 1}}]}", "components[0].reward", 1, "Reward is abstract" },
+        { "{\"name\": \"Broken\", \"components\": [{\"type\": \"ValueHolder\", \"span\": {\"owner\": {\"$object\": \"Broken\"}}}]}", "components[0].span.owner", 1, "Span is a struct: its fields cannot hold references" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"mesh\": {\"$asset\": \"mesh/none\"}}]}", "components[0].mesh", 1, "there is no asset named \"mesh/none\"" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"mesh\": {\"$asset\": \"sound/bell\"}}]}", "components[0].mesh", 1, "the asset \"sound/bell\" is a String, the field needs a Mesh" },
         { "{\"components\": [{\"type\": \"MeshRenderer\", \"materials\": [{\"Name\": \"x\"}]}]}", "components[0].materials[0]", 1, "Material has no parameterless constructor" },

@@ -15,6 +15,13 @@ public sealed class Loot
     public Loot? extra;
 }
 
+/// <summary>A struct record.</summary>
+public struct Span
+{
+    public float min, max;
+    public Link? owner;
+}
+
 public abstract class Reward { }
 public sealed class MoneyReward : Reward { public long money; }
 public sealed class ItemReward : Reward { public string item = ""; }
@@ -44,6 +51,7 @@ public sealed class ValueHolder : Component
     public Dictionary<string, int> counts = new();
     public Dictionary<Mood, float> byMood = new();
     public Reward? reward;
+    public Span span;
     public Mesh? mesh;
 }
 

@@ -58,7 +58,8 @@ public class ValueKindTests
             "loots": [{"id": "x"}, {"amount": 5}],
             "counts": {"wood": 3, "iron": 1},
             "byMood": {"Angry": 2.5},
-            "reward": {"$type": "MoneyReward", "money": 500}
+            "reward": {"$type": "MoneyReward", "money": 500},
+            "span": {"min": 1, "max": 2}
             """);
 
         Assert.Equal([3, 1, 2], holder.numbers);
@@ -69,6 +70,7 @@ public class ValueKindTests
         Assert.Equal(new Dictionary<string, int> { ["wood"] = 3, ["iron"] = 1 }, holder.counts);
         Assert.Equal(2.5f, holder.byMood[Mood.Angry]);
         Assert.Equal(500, Assert.IsType<MoneyReward>(holder.reward).money);
+        Assert.Equal((1f, 2f), (holder.span.min, holder.span.max));
     }
 
     [Fact]
