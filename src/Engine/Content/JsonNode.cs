@@ -32,7 +32,8 @@ internal sealed class JsonNode
 
     public bool Has(string key) => this[key] != null;
 
-    /// <summary>True for an object whose only key is <paramref name="key"/>, such as <c>{"$object": "Island/Bandit"}</c>.</summary>
+    /// <summary>True for an object that starts with <paramref name="key"/>, such as <c>{"$object": "Island/Bandit"}</c>
+    /// (the reader then insists that it is the only key).</summary>
     public bool IsSingle(string key) => IsObject && Members.Count >= 1 && Members[0].Key == key;
 
     public double Number => double.Parse(Text, NumberStyles.Float, CultureInfo.InvariantCulture);
