@@ -83,7 +83,10 @@ public class ReferenceTests
         using var folder = new ContentFolder();
         AwakeWitness.Seen.Clear();
         folder.Write("Prefabs/Crate.json", Crate);
-        folder.Write("Prefabs/BigCrate.json", """{"$instance": "Prefabs/Crate", "name": "BigCrate", "scale": 2, "overrides": {"ValueHolder": {"i": 2}}}""");
+        folder.Write("Prefabs/BigCrate.json", """
+            {"$instance": "Prefabs/Crate", "name": "BigCrate", "scale": 2,
+              "components": [{"type": "CallRecorder"}], "children": [{"name": "Ribbon"}], "overrides": {"ValueHolder": {"i": 2}}}
+            """);
 
         var big = Resources.Load("Prefabs/BigCrate")!;
 
@@ -92,6 +95,8 @@ public class ReferenceTests
         Assert.Empty(AwakeWitness.Seen);
         Assert.Equal((2, new Vector3(2)), (big.GetComponent<ValueHolder>()!.i, big.Transform.LocalScale));
         Assert.Same(big, big.Transform.Find("Lid")!.SceneObject.GetComponent<Link>()!.obj);
+        Assert.NotNull(big.GetComponent<CallRecorder>());
+        Assert.Equal(["Lid", "Ribbon"], big.Transform.Children.Select(c => c.Name));
     }
 
     [Fact]
