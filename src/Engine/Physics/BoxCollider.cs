@@ -10,7 +10,7 @@ public sealed class BoxCollider : Collider
     private Quaternion rotation;
     private Vector3 half;
 
-    private protected override Bounds ComputeShape()
+    private protected override Aabb ComputeShape()
     {
         worldCentre = Transform.TransformPoint(center);
         rotation = Transform.Rotation;

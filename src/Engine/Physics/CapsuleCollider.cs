@@ -16,7 +16,7 @@ public class CapsuleCollider : Collider
     /// <summary>The ends of the capsule's inner segment and its radius, in world space.</summary>
     public (Vector3 A, Vector3 B, float Radius) WorldSegment { get { Refresh(); return (segmentA, segmentB, worldRadius); } }
 
-    private protected override Bounds ComputeShape()
+    private protected override Aabb ComputeShape()
     {
         var s = Vector3.Abs(Transform.LossyScale);
         var (axis, along, across) = direction switch

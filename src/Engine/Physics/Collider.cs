@@ -21,8 +21,8 @@ public abstract class Collider : Component
     internal int queryStamp;
 
     /// <summary>The world-space box around the shape.</summary>
-    public Bounds Bounds { get { Refresh(); return bounds; } }
-    private Bounds bounds;
+    public Aabb Bounds { get { Refresh(); return bounds; } }
+    private Aabb bounds;
 
     public int Layer => SceneObject.Layer;
 
@@ -60,7 +60,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>Computes the world shape from the transform and the fields, returning its bounds.</summary>
-    private protected abstract Bounds ComputeShape();
+    private protected abstract Aabb ComputeShape();
     private protected abstract Vector3 ClosestPointCore(Vector3 point);
     /// <summary>For a point inside the shape: the way out and how far it is.</summary>
     private protected abstract Vector3 ExitDirection(Vector3 point, out float distance);

@@ -1,17 +1,15 @@
 namespace Tidebound.Engine.Physics;
 
 /// <summary>An axis-aligned box in world space: the broadphase's view of a shape.</summary>
-public readonly record struct Bounds(Vector3 Min, Vector3 Max)
+public readonly record struct Aabb(Vector3 Min, Vector3 Max)
 {
     public Vector3 Center => (Min + Max) * 0.5f;
 
-    public static Bounds Around(Vector3 centre, Vector3 halfExtents) => new(centre - halfExtents, centre + halfExtents);
+    public static Aabb Around(Vector3 centre, Vector3 halfExtents) => new(centre - halfExtents, centre + halfExtents);
 
-    public Bounds Expanded(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
+    public Aabb Expanded(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
 
-    public Bounds Union(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
-
-    public bool Intersects(Bounds o) =>
+    public bool Intersects(Aabb o) =>
         Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
 }
 
@@ -59,17 +57,17 @@ internal static class Geometry
         return Vector3.Transform(axis, rotation);
     }
 
-    public static Bounds BoxBounds(Vector3 centre, Quaternion rotation, Vector3 half)
+    public static Aabb BoxBounds(Vector3 centre, Quaternion rotation, Vector3 half)
     {
         var m = Matrix4x4.CreateFromQuaternion(rotation);
         var extent = new Vector3(
             MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
             MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
             MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
-        return Bounds.Around(centre, extent);
+        return Aabb.Around(centre, extent);
     }
 
-    public static Bounds CapsuleBounds(Vector3 a, Vector3 b, float radius) =>
+    public static Aabb CapsuleBounds(Vector3 a, Vector3 b, float radius) =>
         new(Vector3.Min(a, b) - new Vector3(radius), Vector3.Max(a, b) + new Vector3(radius));
 
     /// <summary>Ray against a sphere from outside; a ray that starts inside does not hit it.</summary>
@@ -120,7 +118,7 @@ internal static class Geometry
     }
 
     /// <summary>The stretch of a ray inside an axis-aligned box, if any.</summary>
-    public static bool RayBounds(Vector3 origin, Vector3 dir, Bounds box, out float tEnter, out float tExit)
+    public static bool RayBounds(Vector3 origin, Vector3 dir, Aabb box, out float tEnter, out float tExit)
     {
         tEnter = 0;
         tExit = float.PositiveInfinity;

@@ -2,9 +2,10 @@ namespace Tidebound.Engine.Physics;
 
 /// <summary>
 /// The colliders of one scene (<c>scene.GetSystem&lt;PhysicsWorld&gt;()</c>), filed in a uniform hash grid.
-/// <para>Keeping the grid current: a character controller re-files itself after each move; other colliders that
-/// code moves are re-filed at the start of the frame, after every fixed step and after the late update (their true
-/// pose is always used for the shape tests themselves). <see cref="SyncTransforms"/> re-files at once.</para>
+/// <para>Keeping the grid current: a character controller re-files itself after each move; ray and overlap queries
+/// re-file whatever moved before they look (a pass over the colliders, comparing pose versions); the controllers'
+/// own collision tests rely on the grid as re-filed at the start of the frame, after every fixed step and after the
+/// late update, so a wall moved by code mid-step is met by the controllers from the next step on.</para>
 /// <para>Triggers, after each fixed step's FixedUpdates: every trigger volume is tested against the colliders
 /// near it: character controllers, plain colliders, and other triggers when the settings ask for it. A pair is
 /// skipped when both are <see cref="Collider.isStatic"/>, when both are on the same object, or when their
@@ -88,7 +89,7 @@ public sealed class PhysicsWorld : ISceneSystem
     }
 
     /// <summary>Colliders near a box (from the grid: they may not touch it).</summary>
-    internal void Nearby(Bounds box, List<Collider> results) => grid.Query(box, results);
+    internal void Nearby(Aabb box, List<Collider> results) => grid.Query(box, results);
 
     private static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
         (layerMask & (1 << c.Layer)) != 0 && (includeTriggers || !c.isTrigger);
@@ -98,6 +99,7 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         hit = default;
         if (direction.LengthSquared() < Geometry.Epsilon || !(maxDistance > 0)) return false;
+        SyncTransforms();
         var dir = Vector3.Normalize(direction);
         float reach = MathF.Min(maxDistance, 1e4f);
         bool found = false;
@@ -111,7 +113,7 @@ public sealed class PhysicsWorld : ISceneSystem
             var a = origin + dir * from;
             var b = origin + dir * to;
             candidates.Clear();
-            grid.Query(new Bounds(Vector3.Min(a, b), Vector3.Max(a, b)), candidates, withOversize: false);
+            grid.Query(new Aabb(Vector3.Min(a, b), Vector3.Max(a, b)), candidates, withOversize: false);
             foreach (var c in candidates) Consider(c);
             if (found && best.Distance <= to) break;
         }
@@ -128,8 +130,9 @@ public sealed class PhysicsWorld : ISceneSystem
     /// <summary>Adds the colliders that touch a sphere to <paramref name="results"/>.</summary>
     public void OverlapSphere(Vector3 centre, float radius, int layerMask, bool includeTriggers, List<Collider> results)
     {
+        SyncTransforms();
         candidates.Clear();
-        grid.Query(Bounds.Around(centre, new Vector3(radius)), candidates);
+        grid.Query(Aabb.Around(centre, new Vector3(radius)), candidates);
         foreach (var c in candidates)
             if (Accepts(c, layerMask, includeTriggers) && c.SphereContact(centre, radius, out _, out float depth) && depth >= 0)
                 results.Add(c);
@@ -139,6 +142,7 @@ public sealed class PhysicsWorld : ISceneSystem
     public void OverlapBox(Vector3 centre, Vector3 halfExtents, Quaternion rotation, int layerMask, bool includeTriggers, List<Collider> results)
     {
         var half = Vector3.Abs(halfExtents);
+        SyncTransforms();
         candidates.Clear();
         grid.Query(Geometry.BoxBounds(centre, rotation, half), candidates);
         Vector3 ClosestOnQuery(Vector3 p) => Geometry.ClosestOnBox(centre, rotation, half, p);

@@ -84,7 +84,7 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Adds every collider whose cells meet the box to <paramref name="results"/>, each once.</summary>
-    public void Query(Bounds box, List<Collider> results, bool withOversize = true)
+    public void Query(Aabb box, List<Collider> results, bool withOversize = true)
     {
         int mark = ++stamp;
         if (withOversize) foreach (var c in oversize) Collect(c, mark, results);

@@ -11,12 +11,12 @@ public sealed class SphereCollider : Collider
     public Vector3 WorldCenter { get { Refresh(); return worldCentre; } }
     public float WorldRadius { get { Refresh(); return worldRadius; } }
 
-    private protected override Bounds ComputeShape()
+    private protected override Aabb ComputeShape()
     {
         worldCentre = Transform.TransformPoint(center);
         var s = Transform.LossyScale;
         worldRadius = radius * MathF.Max(MaxAbs(s.X, s.Y), MathF.Abs(s.Z));
-        return Bounds.Around(worldCentre, new Vector3(worldRadius));
+        return Aabb.Around(worldCentre, new Vector3(worldRadius));
     }
 
     private protected override Vector3 ClosestPointCore(Vector3 point) => Geometry.ClosestOnSphere(worldCentre, worldRadius, point);

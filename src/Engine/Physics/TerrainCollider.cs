@@ -68,13 +68,13 @@ public sealed class TerrainCollider : Collider
         return (h00 * (1 - fx) + h10 * fx) * (1 - fz) + (h01 * (1 - fx) + h11 * fx) * fz;
     }
 
-    private protected override Bounds ComputeShape()
+    private protected override Aabb ComputeShape()
     {
         origin = Transform.Position + center;
-        if (!Valid) return new Bounds(origin, origin);
+        if (!Valid) return new Aabb(origin, origin);
         float lo = float.MaxValue, hi = float.MinValue;
         for (int i = 0; i < width * length; i++) { lo = MathF.Min(lo, heights[i]); hi = MathF.Max(hi, heights[i]); }
-        return new Bounds(origin + new Vector3(0, lo, 0), origin + new Vector3((width - 1) * cellSize, hi, (length - 1) * cellSize));
+        return new Aabb(origin + new Vector3(0, lo, 0), origin + new Vector3((width - 1) * cellSize, hi, (length - 1) * cellSize));
     }
 
     private Vector3 ClampToGrid(Vector3 p) => new(

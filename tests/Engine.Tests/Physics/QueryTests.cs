@@ -62,6 +62,22 @@ public class QueryTests
         Assert.Equal(new[] { "A" }, PhysicsApi.OverlapBox(new Vector3(2, 0, 0), new Vector3(0.6f, 0.1f, 0.1f), Quaternion.Identity).Select(c => c.Name));
     }
 
+    [Fact]
+    public void Queries_see_a_collider_where_code_has_just_moved_it()
+    {
+        using var f = new PhysicsFixture();
+        var crate = Box("Crate", new Vector3(0, 0, 3), Vector3.One);
+        crate.isStatic = false;
+        f.Steps(1);
+
+        crate.Transform.Position = new Vector3(60, 0, 60);
+
+        Assert.False(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+        Assert.True(PhysicsApi.Raycast(new Vector3(60, 10, 60), -Vector3.UnitY, out var hit, 20f));
+        Assert.Equal("Crate", hit.Collider.Name);
+        Assert.Single(PhysicsApi.OverlapSphere(new Vector3(60, 0, 61), 0.6f));
+    }
+
     public static TheoryData<string, Vector3, Vector3> Nearest => new()
     {
         { "sphere", new Vector3(0, 0, 5), new Vector3(0, 0, 1) },
