@@ -142,4 +142,35 @@ public class CharacterControllerTests
         Assert.Equal(CollisionFlags.None, c.Move(new Vector3(0, 0, -3)));
         Assert.Equal(8f, c.Transform.Position.Z);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Another_controller_blocks_only_while_it_is_enabled(bool otherEnabled, bool blocked)
+    {
+        using var f = new PhysicsFixture();
+        Floor();
+        var other = Character("Other", new Vector3(0, 0, 3));
+        other.Enabled = otherEnabled;
+        var c = Character("Walker", Vector3.Zero);
+
+        c.Move(new Vector3(0, 0, 3));
+
+        Assert.Equal(blocked, c.Transform.Position.Z < 2.01f);
+    }
+
+    [Fact]
+    public void A_ceiling_stops_a_jump_and_is_reported_above()
+    {
+        using var f = new PhysicsFixture();
+        Floor();
+        Box("Ceiling", new Vector3(0, 3, 0), new Vector3(10, 0.5f, 10));
+        var c = Character("Jumper", Vector3.Zero);
+
+        var flags = c.Move(new Vector3(0, 2, 0));
+
+        Assert.True((flags & CollisionFlags.Above) != 0);
+        Assert.Equal(0.75f, c.Transform.Position.Y, 0.01f);
+        Assert.False(c.IsGrounded);
+    }
 }
