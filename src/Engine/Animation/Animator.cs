@@ -170,16 +170,18 @@ public class Animator : Component, IAnimatorParameters
     private void TakeTransition(AnimatorLayer layer, Playback p)
     {
         if (p.State == null || p.State.Locked) return;
-        foreach (var t in layer.Transitions)
+        var transitions = layer.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From == null ? t.To == p.State : t.From != p.State) continue;
+            var conditions = t.Conditions;
             bool holds = true;
-            foreach (var c in t.Conditions)
-                if (!c.Holds(GetFloat(c.Parameter))) { holds = false; break; }
+            for (int k = 0; k < conditions.Count && holds; k++) holds = conditions[k].Holds(GetFloat(conditions[k].Parameter));
             if (!holds) continue;
-            foreach (var c in t.Conditions)
-                if (parameters.TryGetValue(c.Parameter, out var v) && v.type == AnimatorParameterType.Trigger)
-                    parameters[c.Parameter] = (v.type, 0f);
+            for (int k = 0; k < conditions.Count; k++)
+                if (parameters.TryGetValue(conditions[k].Parameter, out var v) && v.type == AnimatorParameterType.Trigger)
+                    parameters[conditions[k].Parameter] = (v.type, 0f);
             Enter(p, t.To, 0f, t.FadeSeconds);
             return;
         }
@@ -207,21 +209,21 @@ public class Animator : Component, IAnimatorParameters
     /// </summary>
     private void CollectEvents(AnimatorState state, int layer, float prev, float now, bool fresh)
     {
-        var clip = state.Motion?.Dominant(this);
-        if (clip == null || clip.Events.Count == 0) return;
+        var events = state.Motion?.Dominant(this)?.Events;
+        if (events == null || events.Count == 0) return;
         if (!state.Loop)
         {
             float end = MathF.Min(now, 1f);
-            foreach (var e in clip.Events)
-                if ((fresh ? e.Time >= prev : e.Time > prev) && e.Time <= end) Queue(e, state, layer);
+            for (int i = 0; i < events.Count; i++)
+                if ((fresh ? events[i].Time >= prev : events[i].Time > prev) && events[i].Time <= end) Queue(events[i], state, layer);
             return;
         }
         int firstLoop = (int)MathF.Floor(prev), lastLoop = Math.Min((int)MathF.Floor(now), firstLoop + 8);
         for (int k = firstLoop; k <= lastLoop; k++)
-            foreach (var e in clip.Events)
+            for (int i = 0; i < events.Count; i++)
             {
-                float t = k + e.Time;
-                if ((fresh ? t >= prev : t > prev) && t <= now) Queue(e, state, layer);
+                float t = k + events[i].Time;
+                if ((fresh ? t >= prev : t > prev) && t <= now) Queue(events[i], state, layer);
             }
     }
 
@@ -237,8 +239,11 @@ public class Animator : Component, IAnimatorParameters
         {
             EventFired?.Invoke(e);
             for (var t = owner?.Transform; t != null; t = t.Parent)
-                foreach (var c in t.SceneObject.Components)
-                    if (c is IAnimationEventReceiver receiver && c.IsActiveAndEnabled) receiver.OnAnimationEvent(e);
+            {
+                var components = t.SceneObject.Components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is IAnimationEventReceiver receiver && components[i].IsActiveAndEnabled) receiver.OnAnimationEvent(e);
+            }
         }
     }
 

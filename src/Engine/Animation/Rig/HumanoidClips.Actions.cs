@@ -81,8 +81,8 @@ internal static partial class HumanoidClips
         c.Both(FootR, (0f, V(-5)));
         c.Pitch(Belly, (0f, 6f), (0.5f, 8f));
         c.Rotate(Head, (0f, V(2)), (0.3f, V(0, 10)), (0.5f, V(-2)), (0.7f, V(0, -10)));
-        c.Both(UpperArmR, (0f, V(-35, 0, 10)));
-        c.Both(ForearmR, (0f, V(-40)));
+        c.Both(UpperArmR, (0f, V(-22, 0, 8)), (0.5f, V(-24, 0, 8)));
+        c.Both(ForearmR, (0f, V(-58)));
         return c;
     }
 

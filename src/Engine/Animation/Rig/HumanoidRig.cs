@@ -9,7 +9,7 @@ namespace Tidebound.Engine.Animation.Rig;
 /// slots. Each bone carries at most one small part per material slot (shapes on one bone are merged), so a
 /// character is about 20 renderers of a few dozen vertices, meant to be drawn through one batch.
 /// The model stands on its origin facing +Z; a rig of height 2 has bones at their built size, other heights
-/// scale the model's root.
+/// scale the model's root. Build a template once per look and copy it for each character: meshes are cached per look.
 /// </summary>
 public static class HumanoidRig
 {
@@ -39,7 +39,8 @@ public static class HumanoidRig
     private sealed class Builder(HumanoidLook look, BodyMaterials body)
     {
         private readonly float g = look.Girth, hs = look.HeadSize;
-        private readonly string key = look.ToString();
+        // Height only scales the root, so rigs that differ in nothing else share their meshes.
+        private readonly string key = (look with { Height = BuiltHeight }).ToString();
 
         public void Skeleton(Transform root)
         {
