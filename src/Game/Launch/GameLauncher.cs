@@ -1,0 +1,37 @@
+using Tidebound.Engine;
+using Tidebound.Engine.Content;
+using Tidebound.Engine.Hosting;
+
+namespace Tidebound.Launch;
+
+/// <summary>Starts the game: content, the first scene, the window (or none), and the frame loop.</summary>
+public static class GameLauncher
+{
+    public const string Title = "Tidebound";
+    public const string DefaultScene = "Sandbox";
+
+    /// <summary>Content loading and the assets that content names; done once before any scene loads.</summary>
+    public static void Install()
+    {
+        ContentLoader.Install();
+        GameAssets.Register();
+    }
+
+    public static int Run(LaunchOptions options, IGameWindow window, TextWriter output)
+    {
+        Directory.CreateDirectory(Engine.Platform.DataFolder.Path);
+        Runtime.Current.Clock.TargetFrameRate = 60;
+        Install();
+        SceneManager.LoadScene(options.Scene ?? DefaultScene);
+
+        var host = new GameHost(window);
+        host.Run(new HostOptions
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            SimulatedClock = options.Headless,
+        });
+        if (options.Stats) output.WriteLine(host.Stats.Line(window.StatsSuffix));
+        return 0;
+    }
+}
