@@ -1,12 +1,19 @@
 namespace Tidebound.Engine.Animation;
 
 /// <summary>
-/// Plays an <see cref="AnimatorController"/>'s states on the bones below this object.
+/// Plays an <see cref="AnimatorController"/>'s states on the bones below this object (the map of this folder):
+/// a controller holds parameters and layers of <see cref="AnimatorState"/>s; a state plays a
+/// <see cref="Motion"/> (an <see cref="AnimationClip"/> of keyed bone rotations and offsets, or a
+/// <see cref="BlendTree1D"/> of motions); <see cref="AnimatorTransition"/>s move between states when parameters
+/// say so; one-shot states return to the layer's default state when they end. Bones are found by name below this
+/// object, so anything parented under a bone follows it. Controllers and clips are shared; the per-character
+/// cost is a few arrays in this component. <c>Rig/HumanoidRig</c> builds a whole character on this.
 /// It advances in <see cref="LateUpdate"/>: parameters set in FixedUpdate or Update, and states played there,
 /// show in the same frame's pose, and anything under a bone (a sword in "hand.R") is where the bone is when the
 /// frame is drawn. Code running in Update sees the pose of the frame before.
 /// Parameters are lenient: any name may be set or read (an unknown one reads 0 / false), and a bool reads as a
 /// float of 0 or 1, so "Move" drives blends whether it is set with SetBool or SetFloat.
+/// Events reach <see cref="EventFired"/> and every <see cref="IAnimationEventReceiver"/> on this object and above it.
 /// </summary>
 public class Animator : Component, IAnimatorParameters
 {
