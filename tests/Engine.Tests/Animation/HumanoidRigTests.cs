@@ -92,8 +92,9 @@ public class HumanoidRigTests : IDisposable
         var plain = HumanoidRig.Build();
         Assert.Equal(new Vector3(1.5f), tall.Transform.LocalScale);
         Assert.Equal(Vector3.One, plain.Transform.LocalScale);
-        var tallChest = tall.Transform.Find("hips/spine.001/spine.002")!.Children[0].SceneObject.GetComponent<MeshRenderer>()!.mesh!;
-        var plainChest = plain.Transform.Find("hips/spine.001/spine.002")!.Children[0].SceneObject.GetComponent<MeshRenderer>()!.mesh!;
+        Mesh Chest(SceneObject model) => RigBones.Find(model.Transform, RigBones.Belly)!.SceneObject.GetComponentInChildren<MeshRenderer>(true)!.mesh!;
+        var tallChest = Chest(tall);
+        var plainChest = Chest(plain);
         Assert.Equal(Color.Red, tallChest.Colors[0]);
         Assert.NotEqual(tallChest.Colors[0], plainChest.Colors[0]);
 
@@ -136,7 +137,7 @@ public class HumanoidRigTests : IDisposable
     {
         var character = new SceneObject("Bandit");
         var model = EngineObject.Instantiate(HumanoidRig.Build(), character.Transform);
-        var hand = model.Transform.Find("hips/spine.001/spine.002/spine.003/shoulder.R/upper_arm.R/forearm.R/hand.R")!;
+        var hand = RigBones.Find(model.Transform, RigBones.HandR)!;
         var sword = new SceneObject("Sword");
         sword.Transform.SetParent(hand, worldPositionStays: false);
         sword.Transform.LocalPosition = new Vector3(0, -0.1f, 0.3f);
@@ -164,7 +165,7 @@ public class HumanoidRigTests : IDisposable
         {
             var model = HumanoidRig.Build();
             var animator = model.GetComponent<Animator>()!;
-            var thigh = model.Transform.Find("hips/thigh.L")!;
+            var thigh = RigBones.Find(model.Transform, RigBones.ThighL)!;
             animator.SetFloat(HumanoidAnimations.Move, move);
             animator.SetFloat(HumanoidAnimations.Speed, speed);
             float widest = 0;
@@ -203,7 +204,7 @@ public class HumanoidRigTests : IDisposable
             var animator = model.GetComponent<Animator>()!;
             animator.SetFloat(HumanoidAnimations.Weapon, weapon);
             animator.Advance(0.1f);
-            poses.Add(model.Transform.Find("hips/spine.001/spine.002/spine.003/shoulder.R/upper_arm.R/forearm.R")!.LocalRotation);
+            poses.Add(RigBones.Find(model.Transform, RigBones.ForearmR)!.LocalRotation);
         }
         Assert.True(MathEx.Angle(poses[0], poses[1]) > 15f);
         Assert.True(MathEx.Angle(poses[1], poses[2]) > 15f);
@@ -242,9 +243,9 @@ public class HumanoidRigTests : IDisposable
         driver.StepSeconds(0.3f);
         Assert.Equal("Attack3", animA.GetCurrentStateInfo().Name);
         Assert.Equal("Idle", animB.GetCurrentStateInfo().Name);
-        var handA = a.Transform.Find("hips/spine.001/spine.002/spine.003/shoulder.R/upper_arm.R")!;
-        var handB = b.Transform.Find("hips/spine.001/spine.002/spine.003/shoulder.R/upper_arm.R")!;
-        Assert.True(MathEx.Angle(handA.LocalRotation, handB.LocalRotation) > 20f);
+        var armA = RigBones.Find(a.Transform, RigBones.UpperArmR)!;
+        var armB = RigBones.Find(b.Transform, RigBones.UpperArmR)!;
+        Assert.True(MathEx.Angle(armA.LocalRotation, armB.LocalRotation) > 20f);
         var partA = a.GetComponent<BodyMaterials>()!.parts[0];
         Assert.True(partA.Transform.IsChildOf(a.Transform), "the copy's slot list points at the copy's own parts");
     }

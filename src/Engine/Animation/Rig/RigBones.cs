@@ -26,4 +26,12 @@ public static class RigBones
         ShoulderL, UpperArmL, ForearmL, HandL, ShoulderR, UpperArmR, ForearmR, HandR,
         ThighL, ShinL, FootL, HeelL, ThighR, ShinR, FootR, HeelR,
     };
+
+    /// <summary>The first object named <paramref name="bone"/> below <paramref name="model"/>, in hierarchy order.</summary>
+    public static Transform? Find(Transform model, string bone)
+    {
+        foreach (var t in model.Descendants())
+            if (t.Name == bone) return t;
+        return null;
+    }
 }
