@@ -183,6 +183,20 @@ public class HumanoidRigTests : IDisposable
     }
 
     [Fact]
+    public void Eating_brings_the_food_in_the_right_hand_to_the_mouth()
+    {
+        var model = HumanoidRig.Build();
+        var animator = model.GetComponent<Animator>()!;
+        var hand = RigBones.Find(model.Transform, RigBones.HandR)!;
+        var head = RigBones.Find(model.Transform, RigBones.Head)!;
+        float Gap() => Vector3.Distance(hand.TransformPoint(new Vector3(0, -0.05f, 0)), head.TransformPoint(new Vector3(0, 0.1f, 0.17f)));
+        float resting = Gap();
+        animator.Play("Eat");
+        for (int i = 0; i < 43; i++) animator.Advance(1f / 60f); // the first bite, 0.72 s in
+        Assert.True(Gap() < 0.12f, $"the hand is {Gap()} from the mouth (at rest {resting})");
+    }
+
+    [Fact]
     public void Footsteps_fall_twice_a_cycle_while_running()
     {
         var model = HumanoidRig.Build();

@@ -90,9 +90,9 @@ internal static partial class HumanoidClips
     public static AnimationClip Eat()
     {
         var c = new AnimationClip("Eat", 1.6f, loop: false);
-        c.Rotate(UpperArmR, (0f, V(0, 0, 6)), (0.2f, V(-40, 0, -12)), (0.85f, V(-40, 0, -12)), (1f, V(0, 0, 6)));
-        c.Pitch(ForearmR, (0f, -12f), (0.2f, -135f), (0.35f, -125f), (0.45f, -138f), (0.6f, -125f), (0.7f, -138f), (0.85f, -135f), (1f, -12f));
-        c.Pitch(Head, (0f, 0f), (0.2f, -5f), (0.35f, 8f), (0.45f, -4f), (0.6f, 8f), (0.7f, -4f), (0.85f, 0f), (1f, 0f));
+        c.Rotate(UpperArmR, (0f, V(0, 0, 6)), (0.2f, V(-75, -10, -40)), (0.85f, V(-75, -10, -40)), (1f, V(0, 0, 6)));
+        c.Pitch(ForearmR, (0f, -12f), (0.2f, -100f), (0.35f, -88f), (0.45f, -100f), (0.6f, -88f), (0.7f, -100f), (0.85f, -100f), (1f, -12f));
+        c.Pitch(Head, (0f, 0f), (0.2f, -5f), (0.35f, -3f), (0.45f, 8f), (0.6f, -3f), (0.7f, 8f), (0.85f, 0f), (1f, 0f));
         c.Pitch(Chest, (0f, 0f), (0.2f, 5f), (0.85f, 5f), (1f, 0f));
         return c;
     }
