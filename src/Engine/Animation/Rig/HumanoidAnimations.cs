@@ -7,7 +7,8 @@ namespace Tidebound.Engine.Animation.Rig;
 /// States (layer 0): "Idle" (the default: idle, walk and run blended by "Move" then "Speed", at a pace that
 /// follows "Speed"), "Air" (while the bool "Air" is set, from "Idle"), "Stun" (while the bool "Stun" is set),
 /// the one-shots "Attack1", "Attack2", "Attack3", "Dash", "Knockback", "Eat", "Cast" (each returns to "Idle"),
-/// "Death" (holds its last pose) and "Sit" (loops until another state is played).
+/// "Death" (holds its last pose) and "Sit" (loops until another state is played; the seat is about
+/// 0.21 x the height above the model's origin, so a mount puts the rider's origin that far below its saddle).
 /// The float "Weapon" picks the stance: 0 fists, 1 sword, 2 gun; it changes how the arms are held in every
 /// movement state and which swings the attacks are. Clips raise "Footstep" at each foot fall and "Hit" as a swing lands.
 /// </summary>
