@@ -56,6 +56,29 @@ public class HumanoidRigTests : IDisposable
     }
 
     [Fact]
+    public void A_character_draws_once_per_body_material_and_a_held_sword_adds_one_draw()
+    {
+        Quality.Reset();
+        var eye = new SceneObject("Camera");
+        var camera = eye.AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(0, 1, -6);
+        var model = EngineObject.Instantiate(HumanoidRig.Build(new HumanoidLook { Hat = HatStyle.Tricorn }));
+        var queue = new RenderQueue();
+        queue.Build(camera);
+        Assert.Equal(BodyMaterials.SlotCount, queue.Opaque.Count);
+        int parts = model.GetComponentsInChildren<MeshRenderer>().Sum(r => r.mesh!.Vertices.Length);
+        Assert.Equal(parts, queue.Opaque.Sum(d => d.Mesh.Vertices.Length));
+
+        var sword = new SceneObject("Sword");
+        sword.Transform.SetParent(RigBones.Find(model.Transform, RigBones.HandR), worldPositionStays: false);
+        var blade = sword.AddComponent<MeshRenderer>();
+        blade.mesh = Primitives.Box(new Vector3(0.05f, 0.05f, 0.8f));
+        blade.material = new Material("Steel", Color.Gray);
+        queue.Build(camera);
+        Assert.Equal(BodyMaterials.SlotCount + 1, queue.Opaque.Count);
+    }
+
+    [Fact]
     public void Setting_a_slot_recolours_every_part_of_it_and_only_those()
     {
         var body = HumanoidRig.Build().GetComponent<BodyMaterials>()!;

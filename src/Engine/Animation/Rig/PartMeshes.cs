@@ -38,9 +38,10 @@ internal static class PartMeshes
         /// <summary>A triangle facing along its vertices' normals, wound the way the engine's primitives are.</summary>
         private void Triangle(int a, int b, int c)
         {
+            // Front faces wind clockwise in the left-handed world: the cross product of the edges points along the normals.
             var facing = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-            if (Vector3.Dot(facing, normals[a] + normals[b] + normals[c]) > 0) mesh.Triangle(a, c, b);
-            else mesh.Triangle(a, b, c);
+            if (Vector3.Dot(facing, normals[a] + normals[b] + normals[c]) >= 0) mesh.Triangle(a, b, c);
+            else mesh.Triangle(a, c, b);
         }
 
         /// <summary>A tapered cylinder hanging from <paramref name="top"/> down by <paramref name="length"/>, with flat caps.</summary>
