@@ -1,0 +1,51 @@
+namespace Tidebound.Engine.Audio.Synthesis.Music;
+
+/// <summary>
+/// A stereo mix whose end joins its start: whatever sounds past the last frame (a held chord, a ringing
+/// note, an echo) wraps round into the first frames, so the finished track loops without a seam.
+/// </summary>
+internal sealed class LoopBuffer(int frames)
+{
+    public const int SampleRate = 44100;
+
+    public int Frames { get; } = frames;
+    public float[] Left { get; } = new float[frames];
+    public float[] Right { get; } = new float[frames];
+
+    public int Wrap(int frame) => ((frame % Frames) + Frames) % Frames;
+
+    /// <summary>Left and right gains of a constant-power pan from -1 (left) to 1 (right).</summary>
+    public static (float Left, float Right) PanGains(float pan)
+    {
+        var angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
+        return (MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    /// <summary>Mixes a mono sample (a drum hit) in at a frame.</summary>
+    public void AddSample(int start, float[] sample, float gain, float pan)
+    {
+        var (left, right) = PanGains(pan);
+        var frame = Wrap(start);
+        foreach (var value in sample)
+        {
+            Left[frame] += value * gain * left;
+            Right[frame] += value * gain * right;
+            if (++frame == Frames) frame = 0;
+        }
+    }
+
+    /// <summary>Interleaved samples scaled so the loudest is at the given peak.</summary>
+    public float[] ToInterleaved(float peak)
+    {
+        var loudest = 0f;
+        for (var i = 0; i < Frames; i++) loudest = Math.Max(loudest, Math.Max(Math.Abs(Left[i]), Math.Abs(Right[i])));
+        var scale = loudest > 0f ? peak / loudest : 0f;
+        var samples = new float[Frames * 2];
+        for (var i = 0; i < Frames; i++)
+        {
+            samples[2 * i] = Left[i] * scale;
+            samples[2 * i + 1] = Right[i] * scale;
+        }
+        return samples;
+    }
+}
