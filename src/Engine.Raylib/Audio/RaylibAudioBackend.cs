@@ -25,6 +25,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Audible gaps in streamed music so far (both buffer halves ran dry before a frame refilled them).</summary>
     public int StreamUnderruns => _voices.Values.Sum(v => v.Underruns);
 
+    /// <summary>Frames handed to music streams so far (with the two blocks queued ahead at each start).</summary>
+    public long StreamFramesQueued => _voices.Values.Sum(v => v.FramesQueued);
+
     public ClipHandle LoadClip(AudioClip clip)
     {
         var handle = new ClipHandle(++_nextClip);

@@ -17,19 +17,20 @@ public static class RaylibAudioCheck
         var backend = new RaylibAudioBackend();
         output.WriteLine($"device ready: {backend.Ready} ({watch.Elapsed.TotalMilliseconds:0} ms to open)");
         watch.Restart();
-        using var audio = new AudioSystem(backend, AudioMixer.CreateDefault(), SoundBank.Synthesize());
-        output.WriteLine($"synthesised {audio.Library.Count} clips in {watch.Elapsed.TotalMilliseconds:0} ms");
+        var library = SoundBank.Synthesize();
+        output.WriteLine($"synthesised {library.Count} clips in {watch.Elapsed.TotalMilliseconds:0} ms");
+        using var audio = new AudioSystem(backend, AudioMixer.CreateDefault());
         watch.Restart();
-        audio.Preload();
+        audio.Preload(library.Clips);
         output.WriteLine($"loaded into the device in {watch.Elapsed.TotalMilliseconds:0} ms");
 
         foreach (var cue in AudioCues.Effects)
         {
-            audio.PlayOneShot(audio.Library.Get(cue), 1f, AudioMixer.SoundGroup);
+            audio.PlayOneShot(library.Get(cue), 1f, AudioMixer.SoundGroup);
             RunFrames(audio, 0.3f);
         }
         // Several copies of one cue at once must overlap, not cut each other off.
-        for (var i = 0; i < 10; i++) audio.PlayOneShot(audio.Library.Get(AudioCues.Coin), 0.5f, AudioMixer.SoundGroup);
+        for (var i = 0; i < 10; i++) audio.PlayOneShot(library.Get(AudioCues.Coin), 0.5f, AudioMixer.SoundGroup);
         RunFrames(audio, 0.5f);
         output.WriteLine($"played {AudioCues.Effects.Count} effect cues and 10 overlapping coins");
 
@@ -37,12 +38,16 @@ public static class RaylibAudioCheck
         music.Loop = true;
         foreach (var track in AudioCues.Music)
         {
-            music.Clip = audio.Library.Get(track);
+            music.Clip = library.Get(track);
             music.Play();
             var before = backend.StreamUnderruns;
+            var queuedBefore = backend.StreamFramesQueued;
             var loops = RunFrames(audio, secondsPerTrack, music);
+            // The device takes frames at the clip's rate: about one second of frames per second played.
+            var queuedSeconds = (backend.StreamFramesQueued - queuedBefore) / (double)music.Clip.SampleRate;
             output.WriteLine($"{track}: {music.Clip.Length:0.00} s clip, played {secondsPerTrack:0} s, looped {loops} time(s), " +
-                             $"still playing: {music.IsPlaying}, underruns: {backend.StreamUnderruns - before}");
+                             $"device took {queuedSeconds:0.0} s of frames, still playing: {music.IsPlaying}, " +
+                             $"underruns: {backend.StreamUnderruns - before}");
         }
         // Mixer changes reach a playing stream; minus infinity silences it.
         audio.Mixer.SetFloat(AudioMixer.MusicGroup, Decibels.FromLinear(0.5f));

@@ -25,6 +25,8 @@ internal sealed class RaylibStreamVoice
     /// <summary>Times both halves of the buffer had run out when a frame came to refill them: audible gaps.</summary>
     public int Underruns { get; private set; }
 
+    public long FramesQueued { get; private set; }
+
     public void Play(RaylibClip clip, bool loop)
     {
         Stop();
@@ -81,6 +83,7 @@ internal sealed class RaylibStreamVoice
             _reader.Read(_block);
             fixed (short* data = _block) Raylib_cs.Raylib.UpdateAudioStream(_stream, data, BlockFrames);
             refilled++;
+            FramesQueued += BlockFrames;
         }
         return refilled;
     }

@@ -26,6 +26,9 @@ public sealed class AudioChannel : IDisposable
 
     internal VoiceHandle Voice { get; }
 
+    /// <summary>The system the channel plays through.</summary>
+    public AudioSystem System => _system;
+
     /// <summary>The mixer group whose volume scales this source; none plays unscaled.</summary>
     public string? Group { get; set; }
 
@@ -47,7 +50,7 @@ public sealed class AudioChannel : IDisposable
         set
         {
             _loop = value;
-            _system.Backend.SetLoop(Voice, value);
+            if (!_disposed) _system.Backend.SetLoop(Voice, value);
         }
     }
 
@@ -69,7 +72,7 @@ public sealed class AudioChannel : IDisposable
         set
         {
             _pitch = ClampPitch(value);
-            _system.Backend.SetPitch(Voice, _pitch);
+            if (!_disposed) _system.Backend.SetPitch(Voice, _pitch);
         }
     }
 
@@ -90,7 +93,7 @@ public sealed class AudioChannel : IDisposable
 
     public void Stop()
     {
-        if (!IsPlaying) return;
+        if (!IsPlaying || _disposed) return;
         _system.Backend.Stop(Voice);
         IsPlaying = false;
         Time = 0f;
@@ -125,10 +128,19 @@ public sealed class AudioChannel : IDisposable
     /// <summary>Sends the gain to the backend when the mixer or the volume changed it.</summary>
     private void PushGain()
     {
+        if (_disposed) return;
         var gain = _volume * _system.Mixer.GainOf(Group);
         if (gain == _pushedGain) return;
         _pushedGain = gain;
         _system.Backend.SetGain(Voice, gain);
+    }
+
+    /// <summary>The system has shut down: the channel goes quiet and never reaches the backend again.</summary>
+    internal void Detach()
+    {
+        IsPlaying = false;
+        Time = 0f;
+        _disposed = true;
     }
 
     public void Dispose()

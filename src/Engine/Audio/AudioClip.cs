@@ -4,6 +4,7 @@ namespace Tidebound.Engine.Audio;
 /// A sound held in memory: interleaved float samples in [-1, 1], one value per channel per frame.
 /// Clips are shared assets: sources and the backend refer to the same instance.
 /// </summary>
+[SharedAsset]
 public sealed record AudioClip
 {
     public AudioClip(string name, int sampleRate, int channels, float[] samples)

@@ -4,6 +4,7 @@ namespace Tidebound.Engine.Audio;
 /// The mixer: named groups whose volume is an exposed parameter of the same name, in decibels.
 /// The game's mixer has the groups "Sound" (effects) and "Music".
 /// </summary>
+[SharedAsset]
 public sealed class AudioMixer
 {
     public const string SoundGroup = "Sound";

@@ -1,33 +1,43 @@
 namespace Tidebound.Engine.Audio;
 
 /// <summary>
-/// The sound of a run: one backend, the mixer and the clip library. Clips are loaded into the backend on first
-/// use (or all at once by <see cref="Preload"/>); channels are advanced and their gains refreshed each frame.
+/// The sound of a run: one backend and the mixer. Clips are loaded into the backend on first use (or ahead
+/// of time by <see cref="Preload"/>); channels are advanced and their gains refreshed each frame.
 /// </summary>
 public sealed class AudioSystem : IDisposable
 {
+    private static AudioSystem? current;
+
     private readonly Dictionary<AudioClip, ClipHandle> _loaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioChannel> _channels = [];
     private bool _disposed;
 
-    public AudioSystem(IAudioBackend backend, AudioMixer mixer, AudioLibrary library)
+    public AudioSystem(IAudioBackend backend, AudioMixer mixer)
     {
         Backend = backend;
         Mixer = mixer;
-        Library = library;
     }
 
-    /// <summary>A silent system (null backend, default mixer, empty library) for headless runs and tests.</summary>
-    public static AudioSystem CreateSilent() => new(new NullAudioBackend(), AudioMixer.CreateDefault(), new AudioLibrary());
+    /// <summary>
+    /// The system that audio sources play through. The game sets it at start-up (a device backend, or a silent
+    /// one for headless runs); until then it is a silent system with the default mixer.
+    /// </summary>
+    public static AudioSystem Current
+    {
+        get => current ??= CreateSilent();
+        set => current = value;
+    }
+
+    /// <summary>A silent system (null backend, default mixer) for headless runs and tests.</summary>
+    public static AudioSystem CreateSilent() => new(new NullAudioBackend(), AudioMixer.CreateDefault());
 
     public IAudioBackend Backend { get; }
     public AudioMixer Mixer { get; }
-    public AudioLibrary Library { get; }
 
-    /// <summary>Loads every clip of the library into the backend, so that no first play waits for it.</summary>
-    public void Preload()
+    /// <summary>Loads clips into the backend ahead of time, so that no first play waits for one.</summary>
+    public void Preload(IEnumerable<AudioClip> clips)
     {
-        foreach (var clip in Library.Clips) Resolve(clip);
+        foreach (var clip in clips) Resolve(clip);
     }
 
     /// <summary>Plays a clip once, scaled by the group's gain; no clip is silence, not an error.</summary>
@@ -66,13 +76,17 @@ public sealed class AudioSystem : IDisposable
 
     internal void Release(AudioChannel channel)
     {
-        if (_channels.Remove(channel) && !_disposed) Backend.DestroyVoice(channel.Voice);
+        if (_channels.Remove(channel)) Backend.DestroyVoice(channel.Voice);
     }
 
     public void Dispose()
     {
         if (_disposed) return;
-        foreach (var channel in _channels) Backend.DestroyVoice(channel.Voice);
+        foreach (var channel in _channels)
+        {
+            Backend.DestroyVoice(channel.Voice);
+            channel.Detach();
+        }
         _channels.Clear();
         foreach (var handle in _loaded.Values) Backend.UnloadClip(handle);
         _loaded.Clear();

@@ -6,6 +6,11 @@ namespace Tidebound.Engine.Audio.Synthesis;
 /// <summary>Synthesises every clip of the game at start-up into one library.</summary>
 public static class SoundBank
 {
+    private static readonly Lazy<AudioLibrary> Shared = new(Synthesize);
+
+    /// <summary>The game's clips, synthesised once per run on first use and shared from then on.</summary>
+    public static AudioLibrary Library => Shared.Value;
+
     /// <summary>All effect cues and music tracks, built in parallel; the same sounds on every run.</summary>
     public static AudioLibrary Synthesize()
     {
