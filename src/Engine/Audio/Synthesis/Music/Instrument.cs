@@ -14,6 +14,9 @@ internal sealed record Instrument(Wavetable Table, Envelope Envelope, float Gain
     public Wavetable? Mellow { get; init; }
     public float MellowTime { get; init; } = 0.3f;
 
+    /// <summary>Frames a note held for the given time sounds, its release included.</summary>
+    public int Frames(float heldSeconds) => (int)((heldSeconds + Envelope.SafeRelease) * LoopBuffer.SampleRate);
+
     public void Play(LoopBuffer buffer, int startFrame, float heldSeconds, int note, float velocity)
     {
         var hz = Pitch.Hz(note);
@@ -38,7 +41,7 @@ internal sealed record Instrument(Wavetable Table, Envelope Envelope, float Gain
     {
         const int Block = 32;
         var (left, right) = LoopBuffer.PanGains(pan);
-        var frames = (int)((held + Envelope.SafeRelease) * LoopBuffer.SampleRate);
+        var frames = Frames(held);
         var step = Wavetable.Step(hz, LoopBuffer.SampleRate);
         var vibratoStep = Wavetable.Step(VibratoHz, LoopBuffer.SampleRate);
         var gain = Gain * velocity;

@@ -34,6 +34,18 @@ internal sealed class LoopBuffer(int frames)
         }
     }
 
+    /// <summary>Mixes another buffer in from a frame on, wrapping round the end.</summary>
+    public void Add(LoopBuffer part, int start)
+    {
+        var frame = Wrap(start);
+        for (var i = 0; i < part.Frames; i++)
+        {
+            Left[frame] += part.Left[i];
+            Right[frame] += part.Right[i];
+            if (++frame == Frames) frame = 0;
+        }
+    }
+
     /// <summary>Interleaved samples scaled so the loudest is at the given peak.</summary>
     public float[] ToInterleaved(float peak)
     {

@@ -3,11 +3,15 @@ namespace Tidebound.Engine.Audio.Synthesis.Music;
 /// <summary>
 /// A looping piece being composed: a tempo, a metre and one chord per bar over a <see cref="LoopBuffer"/>
 /// the length of those bars. Parts are laid on it beat by beat (with a touch of human timing and dynamics),
-/// then it is finished into a stereo clip.
+/// then it is finished into a stereo clip. Notes are collected first and rendered at the end, several
+/// stretches of the track at once, as rendering them is nearly all of the work.
 /// </summary>
 internal sealed class Song
 {
+    private const int RenderStretches = 8;
+
     private readonly double _framesPerBeat;
+    private readonly List<NoteEvent> _notes = [];
 
     public Song(double beatsPerMinute, int beatsPerBar, IReadOnlyList<Chord> chords, uint seed)
     {
@@ -31,7 +35,7 @@ internal sealed class Song
     {
         var swing = (Random.NextFloat() - 0.5f) * 0.008f * LoopBuffer.SampleRate;
         var dynamics = 1f + (Random.NextFloat() - 0.5f) * 0.15f;
-        instrument.Play(Buffer, Frame(beat) + (int)swing, Seconds(beats), note, velocity * dynamics);
+        _notes.Add(new NoteEvent(instrument, Buffer.Wrap(Frame(beat) + (int)swing), Seconds(beats), note, velocity * dynamics));
     }
 
     public void Notes(Instrument instrument, IEnumerable<MelodyNote> notes, double articulation)
@@ -83,12 +87,37 @@ internal sealed class Song
         return voicings;
     }
 
-    /// <summary>Adds the echo, then scales the mix to a safe peak: the clip loops seamlessly.</summary>
+    /// <summary>Renders the notes, adds the echo, then scales the mix to a safe peak: the clip loops seamlessly.</summary>
     public AudioClip Finish(string name, double echoBeats, float feedback, float mix)
     {
+        RenderNotes();
         Echo.Apply(Buffer, Frame(echoBeats), feedback, mix, dampingHz: 3000f);
         return new AudioClip(name, LoopBuffer.SampleRate, 2, Buffer.ToInterleaved(peak: 0.85f));
     }
+
+    /// <summary>
+    /// Each stretch of the track renders the notes that start in it into a buffer of its own (long enough for
+    /// their release), in parallel; the stretches are then added in a fixed order, so the result is the same
+    /// on every run.
+    /// </summary>
+    private void RenderNotes()
+    {
+        var stretch = (Buffer.Frames + RenderStretches - 1) / RenderStretches;
+        var groups = _notes.GroupBy(n => n.Frame / stretch).OrderBy(g => g.Key).Select(g => g.ToList()).ToArray();
+        var rendered = new (int Start, LoopBuffer Part)[groups.Length];
+        Parallel.For(0, groups.Length, i =>
+        {
+            var start = groups[i].Min(n => n.Frame);
+            var end = groups[i].Max(n => n.Frame + n.Instrument.Frames(n.Held));
+            var part = new LoopBuffer(end - start);
+            foreach (var n in groups[i]) n.Instrument.Play(part, n.Frame - start, n.Held, n.Note, n.Velocity);
+            rendered[i] = (start, part);
+        });
+        foreach (var (start, part) in rendered) Buffer.Add(part, start);
+        _notes.Clear();
+    }
+
+    private readonly record struct NoteEvent(Instrument Instrument, int Frame, float Held, int Note, float Velocity);
 
     private int Frame(double beat) => (int)Math.Round(beat * _framesPerBeat);
 }
