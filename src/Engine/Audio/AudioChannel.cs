@@ -49,6 +49,7 @@ public sealed class AudioChannel : IDisposable
         get => _loop;
         set
         {
+            if (_loop == value) return;
             _loop = value;
             if (!_disposed) _system.Backend.SetLoop(Voice, value);
         }
@@ -71,8 +72,10 @@ public sealed class AudioChannel : IDisposable
         get => _pitch;
         set
         {
-            _pitch = ClampPitch(value);
-            if (!_disposed) _system.Backend.SetPitch(Voice, _pitch);
+            var pitch = ClampPitch(value);
+            if (_pitch == pitch) return;
+            _pitch = pitch;
+            if (!_disposed) _system.Backend.SetPitch(Voice, pitch);
         }
     }
 

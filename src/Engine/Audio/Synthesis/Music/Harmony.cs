@@ -16,6 +16,11 @@ internal sealed record Chord(int Root, int[] Intervals)
 
     public bool Contains(int note) => Intervals.Contains(Pitch.PitchClass(note - Root));
 
+    /// <summary>Two chords are the same when they have the same root and intervals (not the same array).</summary>
+    public bool Equals(Chord? other) => other is not null && Root == other.Root && Intervals.SequenceEqual(other.Intervals);
+
+    public override int GetHashCode() => Root;
+
     public bool IsRoot(int note) => Pitch.PitchClass(note - Root) == 0;
 
     /// <summary>The root in [low, low + 12).</summary>
