@@ -37,7 +37,7 @@ internal static class SoundEffects
     /// <summary>A quick upward sweep with a little air.</summary>
     private static AudioClip Jump() => new EffectBuilder(0.28f)
         .Tone(0f, 0.15f, 280f, 640f, new Envelope(0.006f, 0.1f, 0.6f, 0.08f), 0.55f, SoftSquare)
-        .Noise(0f, 0.12f, new Envelope(0.03f, 0.08f, 0.3f, 0.08f), 0.25f, NoiseBand.Band, 800f, 2600f, seed: 37)
+        .Noise(0f, 0.12f, new Envelope(0.03f, 0.08f, 0.3f, 0.08f), 0.12f, NoiseBand.Band, 800f, 2600f, seed: 37)
         .Build(AudioCues.Jump, 0.6f);
 
     /// <summary>A soft dull step on sand or planks.</summary>

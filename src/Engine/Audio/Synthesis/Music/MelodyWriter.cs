@@ -64,19 +64,28 @@ internal sealed class MelodyWriter(Scale scale, int low, int high, SynthRandom r
         return notes;
     }
 
+    /// <summary>
+    /// The next note: a step (mostly by one or two) along the notes that sound well over the chord; on a strong
+    /// beat the line then lands on the chord tone nearest that step, so it stays smooth there too.
+    /// </summary>
     private int Step(Chord chord, bool strong, int previous)
     {
-        var candidates = Enumerable.Range(low, high - low + 1)
-            .Where(n => chord.Contains(n) || (!strong && scale.Contains(n) && !RubsAgainst(chord, n)))
+        var line = Enumerable.Range(low, high - low + 1)
+            .Where(n => chord.Contains(n) || (scale.Contains(n) && !RubsAgainst(chord, n)))
             .ToList();
-        var here = candidates.IndexOf(candidates.MinBy(n => Math.Abs(n - previous)));
+        var here = line.IndexOf(line.MinBy(n => Math.Abs(n - previous)));
         var roll = random.NextFloat();
-        var move = roll switch { < 0.1f => 0, < 0.4f => -1, < 0.7f => 1, < 0.8f => -2, < 0.9f => 2, _ => random.Chance(0.5f) ? -3 : 3 };
+        var move = roll switch { < 0.06f => 0, < 0.36f => -1, < 0.66f => 1, < 0.78f => -2, < 0.9f => 2, _ => random.Chance(0.5f) ? -3 : 3 };
         // Lean back toward the middle of the range so the line does not drift to an edge.
         var middle = (low + high) / 2;
         if (previous > middle + 5 && move > 0 && random.Chance(0.5f)) move = -move;
         if (previous < middle - 5 && move < 0 && random.Chance(0.5f)) move = -move;
-        return candidates[Math.Clamp(here + move, 0, candidates.Count - 1)];
+        var target = line[Math.Clamp(here + move, 0, line.Count - 1)];
+        if (!strong) return target;
+        return line.Where(chord.Contains)
+            .OrderBy(n => Math.Abs(n - target))
+            .ThenBy(n => Math.Sign(n - previous) == Math.Sign(move) ? 0 : 1)
+            .First();
     }
 
     private int NearestRoot(Chord chord, int previous) =>
