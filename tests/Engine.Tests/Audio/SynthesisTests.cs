@@ -64,6 +64,13 @@ public class SynthesisTests
     }
 
     [Fact]
+    public void Music_tracks_are_about_equally_loud_so_a_switch_does_not_jump_in_volume()
+    {
+        var loudness = AudioCues.Music.Select(name => Math.Sqrt(Library.Get(name).Samples.Average(s => (double)s * s))).ToList();
+        Assert.True(loudness.Max() / loudness.Min() < 1.1, $"loudness (RMS) {string.Join(", ", loudness.Select(l => l.ToString("0.000")))}");
+    }
+
+    [Fact]
     public void Synthesis_gives_the_same_sounds_on_every_run()
     {
         var again = SoundBank.Synthesize();

@@ -46,12 +46,21 @@ internal sealed class LoopBuffer(int frames)
         }
     }
 
-    /// <summary>Interleaved samples scaled so the loudest is at the given peak.</summary>
-    public float[] ToInterleaved(float peak)
+    /// <summary>
+    /// Interleaved samples at a chosen loudness (root mean square), so that tracks sound equally loud one after
+    /// another, turned down further where that would put a peak above the given ceiling.
+    /// </summary>
+    public float[] ToInterleaved(float loudness, float ceiling)
     {
         var loudest = 0f;
-        for (var i = 0; i < Frames; i++) loudest = Math.Max(loudest, Math.Max(Math.Abs(Left[i]), Math.Abs(Right[i])));
-        var scale = loudest > 0f ? peak / loudest : 0f;
+        double energy = 0;
+        for (var i = 0; i < Frames; i++)
+        {
+            loudest = Math.Max(loudest, Math.Max(Math.Abs(Left[i]), Math.Abs(Right[i])));
+            energy += Left[i] * Left[i] + Right[i] * Right[i];
+        }
+        var rms = (float)Math.Sqrt(energy / (2.0 * Frames));
+        var scale = rms > 0f ? Math.Min(loudness / rms, ceiling / loudest) : 0f;
         var samples = new float[Frames * 2];
         for (var i = 0; i < Frames; i++)
         {

@@ -87,12 +87,12 @@ internal sealed class Song
         return voicings;
     }
 
-    /// <summary>Renders the notes, adds the echo, then scales the mix to a safe peak: the clip loops seamlessly.</summary>
+    /// <summary>Renders the notes, adds the echo, then brings the mix to the common loudness: the clip loops seamlessly.</summary>
     public AudioClip Finish(string name, double echoBeats, float feedback, float mix)
     {
         RenderNotes();
         Echo.Apply(Buffer, Frame(echoBeats), feedback, mix, dampingHz: 3000f);
-        return new AudioClip(name, LoopBuffer.SampleRate, 2, Buffer.ToInterleaved(peak: 0.85f));
+        return new AudioClip(name, LoopBuffer.SampleRate, 2, Buffer.ToInterleaved(loudness: 0.14f, ceiling: 0.9f));
     }
 
     /// <summary>
