@@ -8,11 +8,11 @@ namespace Tidebound.Engine.Raylib.Audio;
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
-    private readonly Dictionary<int, RaylibClip> _clips = [];
-    private readonly Dictionary<int, RaylibStreamVoice> _voices = [];
-    private int _nextClip;
-    private int _nextVoice;
-    private bool _disposed;
+    private readonly Dictionary<int, RaylibClip> clips = [];
+    private readonly Dictionary<int, RaylibStreamVoice> voices = [];
+    private int nextClip;
+    private int nextVoice;
+    private bool disposed;
 
     public RaylibAudioBackend()
     {
@@ -23,43 +23,43 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public bool Ready { get; private set; }
 
     /// <summary>Audible gaps in streamed music so far (both buffer halves ran dry before a frame refilled them).</summary>
-    public int StreamUnderruns => _voices.Values.Sum(v => v.Underruns);
+    public int StreamUnderruns => voices.Values.Sum(v => v.Underruns);
 
     /// <summary>Frames handed to music streams so far (with the two blocks queued ahead at each start).</summary>
-    public long StreamFramesQueued => _voices.Values.Sum(v => v.FramesQueued);
+    public long StreamFramesQueued => voices.Values.Sum(v => v.FramesQueued);
 
     public ClipHandle LoadClip(AudioClip clip)
     {
-        var handle = new ClipHandle(++_nextClip);
-        if (Ready) _clips.Add(handle.Id, new RaylibClip(clip, Pcm16.FromFloat(clip.Samples)));
+        var handle = new ClipHandle(++nextClip);
+        if (Ready) clips.Add(handle.Id, new RaylibClip(clip, Pcm16.FromFloat(clip.Samples)));
         return handle;
     }
 
     public void UnloadClip(ClipHandle clip)
     {
-        if (_clips.Remove(clip.Id, out var loaded)) loaded.Unload();
+        if (clips.Remove(clip.Id, out var loaded)) loaded.Unload();
     }
 
     public void PlayOneShot(ClipHandle clip, float gain, float pitch)
     {
-        if (_clips.TryGetValue(clip.Id, out var loaded)) loaded.PlayOneShot(gain, pitch);
+        if (clips.TryGetValue(clip.Id, out var loaded)) loaded.PlayOneShot(gain, pitch);
     }
 
     public VoiceHandle CreateVoice()
     {
-        var handle = new VoiceHandle(++_nextVoice);
-        if (Ready) _voices.Add(handle.Id, new RaylibStreamVoice());
+        var handle = new VoiceHandle(++nextVoice);
+        if (Ready) voices.Add(handle.Id, new RaylibStreamVoice());
         return handle;
     }
 
     public void DestroyVoice(VoiceHandle voice)
     {
-        if (_voices.Remove(voice.Id, out var found)) found.Release();
+        if (voices.Remove(voice.Id, out var found)) found.Release();
     }
 
     public void Play(VoiceHandle voice, ClipHandle clip, bool loop)
     {
-        if (_voices.TryGetValue(voice.Id, out var found) && _clips.TryGetValue(clip.Id, out var loaded))
+        if (voices.TryGetValue(voice.Id, out var found) && clips.TryGetValue(clip.Id, out var loaded))
             found.Play(loaded, loop);
     }
 
@@ -70,19 +70,19 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public void Update(float deltaSeconds)
     {
-        foreach (var voice in _voices.Values) voice.Update();
+        foreach (var voice in voices.Values) voice.Update();
     }
 
-    private RaylibStreamVoice? Voice(VoiceHandle voice) => _voices.GetValueOrDefault(voice.Id);
+    private RaylibStreamVoice? Voice(VoiceHandle voice) => voices.GetValueOrDefault(voice.Id);
 
     public void Dispose()
     {
-        if (_disposed) return;
-        _disposed = true;
-        foreach (var voice in _voices.Values) voice.Release();
-        _voices.Clear();
-        foreach (var clip in _clips.Values) clip.Unload();
-        _clips.Clear();
+        if (disposed) return;
+        disposed = true;
+        foreach (var voice in voices.Values) voice.Release();
+        voices.Clear();
+        foreach (var clip in clips.Values) clip.Unload();
+        clips.Clear();
         if (Ready) Raylib_cs.Raylib.CloseAudioDevice();
         Ready = false;
     }

@@ -13,15 +13,15 @@ internal sealed class RaylibClip(AudioClip clip, short[] pcm)
     /// <summary>How many copies of one clip may sound at once; a further one restarts the oldest.</summary>
     private const int MaxOverlap = 8;
 
-    private readonly List<Sound> _instances = [];
-    private int _oldest;
+    private readonly List<Sound> instances = [];
+    private int oldest;
 
     public AudioClip Clip { get; } = clip;
     public short[] Pcm { get; } = pcm;
 
     public unsafe void PlayOneShot(float gain, float pitch)
     {
-        if (_instances.Count == 0)
+        if (instances.Count == 0)
         {
             Sound sound;
             fixed (short* data = Pcm)
@@ -38,7 +38,7 @@ internal sealed class RaylibClip(AudioClip clip, short[] pcm)
                 sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
             }
             if (!Raylib_cs.Raylib.IsSoundValid(sound)) return;
-            _instances.Add(sound);
+            instances.Add(sound);
         }
         var instance = FreeInstance();
         Raylib_cs.Raylib.SetSoundVolume(instance, gain);
@@ -48,24 +48,24 @@ internal sealed class RaylibClip(AudioClip clip, short[] pcm)
 
     private Sound FreeInstance()
     {
-        foreach (var sound in _instances)
+        foreach (var sound in instances)
             if (!Raylib_cs.Raylib.IsSoundPlaying(sound)) return sound;
-        if (_instances.Count < MaxOverlap)
+        if (instances.Count < MaxOverlap)
         {
-            var alias = Raylib_cs.Raylib.LoadSoundAlias(_instances[0]);
-            _instances.Add(alias);
+            var alias = Raylib_cs.Raylib.LoadSoundAlias(instances[0]);
+            instances.Add(alias);
             return alias;
         }
-        var oldest = _instances[_oldest];
-        _oldest = (_oldest + 1) % _instances.Count;
-        return oldest;
+        var restarted = instances[oldest];
+        oldest = (oldest + 1) % instances.Count;
+        return restarted;
     }
 
     public void Unload()
     {
         // Aliases share the first sound's data: unload them before it.
-        for (var i = _instances.Count - 1; i > 0; i--) Raylib_cs.Raylib.UnloadSoundAlias(_instances[i]);
-        if (_instances.Count > 0) Raylib_cs.Raylib.UnloadSound(_instances[0]);
-        _instances.Clear();
+        for (var i = instances.Count - 1; i > 0; i--) Raylib_cs.Raylib.UnloadSoundAlias(instances[i]);
+        if (instances.Count > 0) Raylib_cs.Raylib.UnloadSound(instances[0]);
+        instances.Clear();
     }
 }

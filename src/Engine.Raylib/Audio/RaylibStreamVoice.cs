@@ -13,14 +13,14 @@ internal sealed class RaylibStreamVoice
 {
     public const int BlockFrames = 8192;
 
-    private AudioStream _stream;
-    private bool _hasStream;
-    private PcmLoopReader? _reader;
-    private short[] _block = [];
-    private bool _playing;
-    private int _silentBlocks;
-    private float _gain = 1f;
-    private float _pitch = 1f;
+    private AudioStream stream;
+    private bool hasStream;
+    private PcmLoopReader? reader;
+    private short[] block = [];
+    private bool playing;
+    private int silentBlocks;
+    private float gain = 1f;
+    private float pitch = 1f;
 
     /// <summary>Times both halves of the buffer had run out when a frame came to refill them: audible gaps.</summary>
     public int Underruns { get; private set; }
@@ -31,57 +31,57 @@ internal sealed class RaylibStreamVoice
     {
         Stop();
         if (!EnsureStream(clip.Clip)) return;
-        _reader = new PcmLoopReader(clip.Pcm, clip.Clip.Channels) { Loop = loop };
-        _silentBlocks = 0;
-        Raylib_cs.Raylib.SetAudioStreamVolume(_stream, _gain);
-        Raylib_cs.Raylib.SetAudioStreamPitch(_stream, _pitch);
+        reader = new PcmLoopReader(clip.Pcm, clip.Clip.Channels) { Loop = loop };
+        silentBlocks = 0;
+        Raylib_cs.Raylib.SetAudioStreamVolume(stream, gain);
+        Raylib_cs.Raylib.SetAudioStreamPitch(stream, pitch);
         Feed();
-        Raylib_cs.Raylib.PlayAudioStream(_stream);
-        _playing = true;
+        Raylib_cs.Raylib.PlayAudioStream(stream);
+        playing = true;
     }
 
     public void Stop()
     {
-        if (!_playing) return;
+        if (!playing) return;
         // Stopping also marks both halves as free, ready for the next clip.
-        Raylib_cs.Raylib.StopAudioStream(_stream);
-        _playing = false;
+        Raylib_cs.Raylib.StopAudioStream(stream);
+        playing = false;
     }
 
     public void SetLoop(bool loop)
     {
-        if (_reader is not null) _reader.Loop = loop;
+        if (reader is not null) reader.Loop = loop;
     }
 
     public void SetGain(float gain)
     {
-        _gain = gain;
-        if (_hasStream) Raylib_cs.Raylib.SetAudioStreamVolume(_stream, gain);
+        this.gain = gain;
+        if (hasStream) Raylib_cs.Raylib.SetAudioStreamVolume(stream, gain);
     }
 
     public void SetPitch(float pitch)
     {
-        _pitch = pitch;
-        if (_hasStream) Raylib_cs.Raylib.SetAudioStreamPitch(_stream, pitch);
+        this.pitch = pitch;
+        if (hasStream) Raylib_cs.Raylib.SetAudioStreamPitch(stream, pitch);
     }
 
     public void Update()
     {
-        if (!_playing) return;
+        if (!playing) return;
         if (Feed() >= 2) Underruns++;
         // A clip played once has ended when both halves queued after its end have played out.
-        if (_silentBlocks >= 2 && Raylib_cs.Raylib.IsAudioStreamProcessed(_stream)) Stop();
+        if (silentBlocks >= 2 && Raylib_cs.Raylib.IsAudioStreamProcessed(stream)) Stop();
     }
 
     /// <summary>Refills every half of the buffer that has played; returns how many it refilled.</summary>
     private unsafe int Feed()
     {
         var refilled = 0;
-        while (_reader is not null && Raylib_cs.Raylib.IsAudioStreamProcessed(_stream) && refilled < 2)
+        while (reader is not null && Raylib_cs.Raylib.IsAudioStreamProcessed(stream) && refilled < 2)
         {
-            if (_reader.Finished) _silentBlocks++;
-            _reader.Read(_block);
-            fixed (short* data = _block) Raylib_cs.Raylib.UpdateAudioStream(_stream, data, BlockFrames);
+            if (reader.Finished) silentBlocks++;
+            reader.Read(block);
+            fixed (short* data = block) Raylib_cs.Raylib.UpdateAudioStream(stream, data, BlockFrames);
             refilled++;
             FramesQueued += BlockFrames;
         }
@@ -91,20 +91,20 @@ internal sealed class RaylibStreamVoice
     /// <summary>One stream per voice, remade only when a clip of another rate or channel count comes.</summary>
     private bool EnsureStream(AudioClip clip)
     {
-        if (_hasStream && _stream.SampleRate == clip.SampleRate && _stream.Channels == clip.Channels) return true;
+        if (hasStream && stream.SampleRate == clip.SampleRate && stream.Channels == clip.Channels) return true;
         Release();
         Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(BlockFrames);
-        _stream = Raylib_cs.Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
-        _hasStream = Raylib_cs.Raylib.IsAudioStreamValid(_stream);
-        _block = new short[BlockFrames * clip.Channels];
-        return _hasStream;
+        stream = Raylib_cs.Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
+        hasStream = Raylib_cs.Raylib.IsAudioStreamValid(stream);
+        block = new short[BlockFrames * clip.Channels];
+        return hasStream;
     }
 
     public void Release()
     {
         Stop();
-        if (_hasStream) Raylib_cs.Raylib.UnloadAudioStream(_stream);
-        _hasStream = false;
-        _reader = null;
+        if (hasStream) Raylib_cs.Raylib.UnloadAudioStream(stream);
+        hasStream = false;
+        reader = null;
     }
 }

@@ -9,17 +9,17 @@ public sealed class AudioChannel : IDisposable
 {
     private const float MinPitch = 0.01f;
 
-    private readonly AudioSystem _system;
-    private AudioClip? _clip;
-    private bool _loop;
-    private float _volume = 1f;
-    private float _pitch = 1f;
-    private float _pushedGain = float.NaN;
-    private bool _disposed;
+    private readonly AudioSystem system;
+    private AudioClip? clip;
+    private bool loop;
+    private float volume = 1f;
+    private float pitch = 1f;
+    private float pushedGain = float.NaN;
+    private bool disposed;
 
     internal AudioChannel(AudioSystem system, VoiceHandle voice, string? group)
     {
-        _system = system;
+        this.system = system;
         Voice = voice;
         Group = group;
     }
@@ -27,7 +27,7 @@ public sealed class AudioChannel : IDisposable
     internal VoiceHandle Voice { get; }
 
     /// <summary>The system the channel plays through.</summary>
-    public AudioSystem System => _system;
+    public AudioSystem System => system;
 
     /// <summary>The mixer group whose volume scales this source; none plays unscaled.</summary>
     public string? Group { get; set; }
@@ -35,33 +35,33 @@ public sealed class AudioChannel : IDisposable
     /// <summary>The clip that <see cref="Play"/> starts. Changing it stops what plays.</summary>
     public AudioClip? Clip
     {
-        get => _clip;
+        get => clip;
         set
         {
-            if (ReferenceEquals(_clip, value)) return;
+            if (ReferenceEquals(clip, value)) return;
             Stop();
-            _clip = value;
+            clip = value;
         }
     }
 
     public bool Loop
     {
-        get => _loop;
+        get => loop;
         set
         {
-            if (_loop == value) return;
-            _loop = value;
-            if (!_disposed) _system.Backend.SetLoop(Voice, value);
+            if (loop == value) return;
+            loop = value;
+            if (!disposed) system.Backend.SetLoop(Voice, value);
         }
     }
 
     /// <summary>Source volume, 0 to 1, on top of the group's gain.</summary>
     public float Volume
     {
-        get => _volume;
+        get => volume;
         set
         {
-            _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             PushGain();
         }
     }
@@ -69,13 +69,13 @@ public sealed class AudioChannel : IDisposable
     /// <summary>Playback speed; 1 is the clip's own.</summary>
     public float Pitch
     {
-        get => _pitch;
+        get => pitch;
         set
         {
-            var pitch = ClampPitch(value);
-            if (_pitch == pitch) return;
-            _pitch = pitch;
-            if (!_disposed) _system.Backend.SetPitch(Voice, pitch);
+            var clamped = ClampPitch(value);
+            if (pitch == clamped) return;
+            pitch = clamped;
+            if (!disposed) system.Backend.SetPitch(Voice, clamped);
         }
     }
 
@@ -87,37 +87,37 @@ public sealed class AudioChannel : IDisposable
     /// <summary>Starts the clip from its beginning (also when it already plays); without a clip nothing happens.</summary>
     public void Play()
     {
-        if (_clip is null || _disposed) return;
+        if (clip is null || disposed) return;
         PushGain();
-        _system.Backend.Play(Voice, _system.Resolve(_clip), _loop);
+        system.Backend.Play(Voice, system.Resolve(clip), loop);
         IsPlaying = true;
         Time = 0f;
     }
 
     public void Stop()
     {
-        if (!IsPlaying || _disposed) return;
-        _system.Backend.Stop(Voice);
+        if (!IsPlaying || disposed) return;
+        system.Backend.Stop(Voice);
         IsPlaying = false;
         Time = 0f;
     }
 
     /// <summary>Plays a clip once on top of this source, at this source's volume times the scale.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
-        if (_disposed) return;
-        _system.PlayOneShot(clip, _volume * volumeScale, Group, _pitch);
+        if (disposed) return;
+        system.PlayOneShot(oneShot, volume * volumeScale, Group, pitch);
     }
 
     internal void Advance(float deltaSeconds)
     {
         PushGain();
-        if (!IsPlaying || _clip is null) return;
-        Time += Math.Max(0f, deltaSeconds) * _pitch;
-        if (Time < _clip.Length) return;
-        if (_loop)
+        if (!IsPlaying || clip is null) return;
+        Time += Math.Max(0f, deltaSeconds) * pitch;
+        if (Time < clip.Length) return;
+        if (loop)
         {
-            Time %= _clip.Length;
+            Time %= clip.Length;
         }
         else
         {
@@ -131,11 +131,11 @@ public sealed class AudioChannel : IDisposable
     /// <summary>Sends the gain to the backend when the mixer or the volume changed it.</summary>
     private void PushGain()
     {
-        if (_disposed) return;
-        var gain = _volume * _system.Mixer.GainOf(Group);
-        if (gain == _pushedGain) return;
-        _pushedGain = gain;
-        _system.Backend.SetGain(Voice, gain);
+        if (disposed) return;
+        var gain = volume * system.Mixer.GainOf(Group);
+        if (gain == pushedGain) return;
+        pushedGain = gain;
+        system.Backend.SetGain(Voice, gain);
     }
 
     /// <summary>The system has shut down: the channel goes quiet and never reaches the backend again.</summary>
@@ -143,14 +143,14 @@ public sealed class AudioChannel : IDisposable
     {
         IsPlaying = false;
         Time = 0f;
-        _disposed = true;
+        disposed = true;
     }
 
     public void Dispose()
     {
-        if (_disposed) return;
+        if (disposed) return;
         Stop();
-        _disposed = true;
-        _system.Release(this);
+        disposed = true;
+        system.Release(this);
     }
 }

@@ -10,14 +10,14 @@ public sealed class AudioMixer
     public const string SoundGroup = "Sound";
     public const string MusicGroup = "Music";
 
-    private readonly Dictionary<string, AudioMixerGroup> _groups = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioMixerGroup> groups = new(StringComparer.Ordinal);
 
     public AudioMixer(params IEnumerable<string> groupNames)
     {
         foreach (var name in groupNames)
         {
             ArgumentException.ThrowIfNullOrWhiteSpace(name);
-            if (!_groups.TryAdd(name, new AudioMixerGroup(name)))
+            if (!groups.TryAdd(name, new AudioMixerGroup(name)))
                 throw new ArgumentException($"The mixer group '{name}' is named twice.", nameof(groupNames));
         }
     }
@@ -25,9 +25,9 @@ public sealed class AudioMixer
     /// <summary>A mixer with the "Sound" and "Music" groups, both at 0 dB.</summary>
     public static AudioMixer CreateDefault() => new(SoundGroup, MusicGroup);
 
-    public IReadOnlyCollection<AudioMixerGroup> Groups => _groups.Values;
+    public IReadOnlyCollection<AudioMixerGroup> Groups => groups.Values;
 
-    public AudioMixerGroup? FindGroup(string name) => _groups.GetValueOrDefault(name);
+    public AudioMixerGroup? FindGroup(string name) => groups.GetValueOrDefault(name);
 
     /// <summary>
     /// Sets the volume of the named group in decibels. Returns false, changing nothing, for a name the mixer
@@ -36,7 +36,7 @@ public sealed class AudioMixer
     public bool SetFloat(string name, float decibels)
     {
         if (float.IsNaN(decibels) || float.IsPositiveInfinity(decibels)) return false;
-        if (!_groups.TryGetValue(name, out var group)) return false;
+        if (!groups.TryGetValue(name, out var group)) return false;
         group.Volume = decibels;
         return true;
     }
@@ -44,7 +44,7 @@ public sealed class AudioMixer
     /// <summary>Reads the named group's volume in decibels; false for a name the mixer does not have.</summary>
     public bool GetFloat(string name, out float decibels)
     {
-        if (_groups.TryGetValue(name, out var group))
+        if (groups.TryGetValue(name, out var group))
         {
             decibels = group.Volume;
             return true;
@@ -55,5 +55,5 @@ public sealed class AudioMixer
 
     /// <summary>Linear gain of a group; a source with no group, or an unknown one, plays unscaled.</summary>
     public float GainOf(string? group) =>
-        group is not null && _groups.TryGetValue(group, out var found) ? found.Gain : 1f;
+        group is not null && groups.TryGetValue(group, out var found) ? found.Gain : 1f;
 }

@@ -8,9 +8,9 @@ public sealed class AudioSystem : IDisposable
 {
     private static AudioSystem? current;
 
-    private readonly Dictionary<AudioClip, ClipHandle> _loaded = new(ReferenceEqualityComparer.Instance);
-    private readonly List<AudioChannel> _channels = [];
-    private bool _disposed;
+    private readonly Dictionary<AudioClip, ClipHandle> loaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioChannel> channels = [];
+    private bool disposed;
 
     public AudioSystem(IAudioBackend backend, AudioMixer mixer)
     {
@@ -43,54 +43,54 @@ public sealed class AudioSystem : IDisposable
     /// <summary>Plays a clip once, scaled by the group's gain; no clip is silence, not an error.</summary>
     public void PlayOneShot(AudioClip? clip, float volume, string? group, float pitch = 1f)
     {
-        if (clip is null || _disposed) return;
+        if (clip is null || disposed) return;
         Backend.PlayOneShot(Resolve(clip), Math.Clamp(volume, 0f, 1f) * Mixer.GainOf(group), AudioChannel.ClampPitch(pitch));
     }
 
     /// <summary>A source of looping or once-played clips, routed to a mixer group. Dispose it when done.</summary>
     public AudioChannel CreateChannel(string? group)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        ObjectDisposedException.ThrowIf(disposed, this);
         var channel = new AudioChannel(this, Backend.CreateVoice(), group);
-        _channels.Add(channel);
+        channels.Add(channel);
         return channel;
     }
 
     /// <summary>Once per frame, with the frame's unscaled time: ends finished clips, applies mixer changes, feeds streams.</summary>
     public void Update(float deltaSeconds)
     {
-        if (_disposed) return;
-        foreach (var channel in _channels) channel.Advance(deltaSeconds);
+        if (disposed) return;
+        foreach (var channel in channels) channel.Advance(deltaSeconds);
         Backend.Update(deltaSeconds);
     }
 
     internal ClipHandle Resolve(AudioClip clip)
     {
-        if (!_loaded.TryGetValue(clip, out var handle))
+        if (!loaded.TryGetValue(clip, out var handle))
         {
             handle = Backend.LoadClip(clip);
-            _loaded.Add(clip, handle);
+            loaded.Add(clip, handle);
         }
         return handle;
     }
 
     internal void Release(AudioChannel channel)
     {
-        if (_channels.Remove(channel)) Backend.DestroyVoice(channel.Voice);
+        if (channels.Remove(channel)) Backend.DestroyVoice(channel.Voice);
     }
 
     public void Dispose()
     {
-        if (_disposed) return;
-        foreach (var channel in _channels)
+        if (disposed) return;
+        foreach (var channel in channels)
         {
             Backend.DestroyVoice(channel.Voice);
             channel.Detach();
         }
-        _channels.Clear();
-        foreach (var handle in _loaded.Values) Backend.UnloadClip(handle);
-        _loaded.Clear();
-        _disposed = true;
+        channels.Clear();
+        foreach (var handle in loaded.Values) Backend.UnloadClip(handle);
+        loaded.Clear();
+        disposed = true;
         Backend.Dispose();
     }
 }

@@ -3,15 +3,15 @@ namespace Tidebound.Engine.Audio;
 /// <summary>The silent backend of headless runs and tests: hands out handles and plays nothing.</summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
-    private int _nextClip;
-    private int _nextVoice;
+    private int nextClip;
+    private int nextVoice;
 
     public bool Ready => false;
 
-    public ClipHandle LoadClip(AudioClip clip) => new(++_nextClip);
+    public ClipHandle LoadClip(AudioClip clip) => new(++nextClip);
     public void UnloadClip(ClipHandle clip) { }
     public void PlayOneShot(ClipHandle clip, float gain, float pitch) { }
-    public VoiceHandle CreateVoice() => new(++_nextVoice);
+    public VoiceHandle CreateVoice() => new(++nextVoice);
     public void DestroyVoice(VoiceHandle voice) { }
     public void Play(VoiceHandle voice, ClipHandle clip, bool loop) { }
     public void Stop(VoiceHandle voice) { }

@@ -7,44 +7,44 @@ namespace Tidebound.Engine.Audio;
 /// </summary>
 public sealed class PcmLoopReader
 {
-    private readonly short[] _pcm;
-    private readonly int _channels;
-    private int _frame;
+    private readonly short[] pcm;
+    private readonly int channels;
+    private int frame;
 
     public PcmLoopReader(short[] pcm, int channels)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
         if (pcm.Length == 0 || pcm.Length % channels != 0)
             throw new ArgumentException("A streamed clip needs at least one whole frame.", nameof(pcm));
-        _pcm = pcm;
-        _channels = channels;
+        this.pcm = pcm;
+        this.channels = channels;
     }
 
-    public int Channels => _channels;
-    public int Frames => _pcm.Length / _channels;
+    public int Channels => channels;
+    public int Frames => pcm.Length / channels;
     public bool Loop { get; set; }
 
     /// <summary>The frame the next read starts at.</summary>
-    public int Position => _frame;
+    public int Position => frame;
 
     /// <summary>True once a non-looping read has passed the last frame.</summary>
     public bool Finished { get; private set; }
 
     public void Restart()
     {
-        _frame = 0;
+        frame = 0;
         Finished = false;
     }
 
     /// <summary>Fills the whole block (a whole number of frames); returns how many frames of it are clip sound.</summary>
     public int Read(Span<short> block)
     {
-        if (block.Length % _channels != 0)
+        if (block.Length % channels != 0)
             throw new ArgumentException("The block must hold a whole number of frames.", nameof(block));
         var written = 0;
         while (written < block.Length)
         {
-            if (_frame >= Frames)
+            if (frame >= Frames)
             {
                 if (!Loop)
                 {
@@ -52,13 +52,13 @@ public sealed class PcmLoopReader
                     block[written..].Clear();
                     break;
                 }
-                _frame = 0;
+                frame = 0;
             }
-            var count = Math.Min(block.Length - written, (Frames - _frame) * _channels);
-            _pcm.AsSpan(_frame * _channels, count).CopyTo(block[written..]);
+            var count = Math.Min(block.Length - written, (Frames - frame) * channels);
+            pcm.AsSpan(frame * channels, count).CopyTo(block[written..]);
             written += count;
-            _frame += count / _channels;
+            frame += count / channels;
         }
-        return written / _channels;
+        return written / channels;
     }
 }

@@ -10,13 +10,13 @@ internal sealed class RecordingAudioBackend : IAudioBackend
     public readonly Dictionary<int, (AudioClip? Clip, bool Loop, float Gain, float Pitch, bool Playing)> Voices = [];
     public int Updates;
     public bool Disposed;
-    private int _next;
+    private int next;
 
     public bool Ready => true;
 
     public ClipHandle LoadClip(AudioClip clip)
     {
-        var handle = new ClipHandle(++_next);
+        var handle = new ClipHandle(++next);
         Loaded.Add(handle.Id, clip);
         return handle;
     }
@@ -26,7 +26,7 @@ internal sealed class RecordingAudioBackend : IAudioBackend
 
     public VoiceHandle CreateVoice()
     {
-        var handle = new VoiceHandle(++_next);
+        var handle = new VoiceHandle(++next);
         Voices.Add(handle.Id, (null, false, 1f, 1f, false));
         return handle;
     }

@@ -12,9 +12,9 @@ internal sealed class EffectBuilder
     public const int SampleRate = 44100;
     private const float EdgeFade = 0.004f;
 
-    private readonly float[] _samples;
+    private readonly float[] samples;
 
-    public EffectBuilder(float seconds) => _samples = new float[(int)(seconds * SampleRate)];
+    public EffectBuilder(float seconds) => samples = new float[(int)(seconds * SampleRate)];
 
     /// <summary>A tone gliding exponentially from one frequency to another over its whole sounding time.</summary>
     public EffectBuilder Tone(float start, float held, float fromHz, float toHz, Envelope envelope, float amplitude,
@@ -28,7 +28,7 @@ internal sealed class EffectBuilder
         {
             var hz = fromHz * Math.Exp(ratio * t / total);
             if (vibratoDepth > 0f) hz *= 1.0 + vibratoDepth * Math.Sin(2.0 * Math.PI * vibratoHz * t);
-            _samples[i] += table.At(phase) * envelope.Level(t, held) * amplitude;
+            samples[i] += table.At(phase) * envelope.Level(t, held) * amplitude;
             phase += hz / SampleRate;
             phase -= Math.Floor(phase);
         });
@@ -49,7 +49,7 @@ internal sealed class EffectBuilder
             var level = envelope.Level(t, total - envelope.SafeRelease);
             var modulation = index / (2.0 * Math.PI) * level * Wavetable.Sine.At(modulator);
             var phase = carrier + modulation;
-            _samples[i] += Wavetable.Sine.At(phase - Math.Floor(phase)) * level * amplitude;
+            samples[i] += Wavetable.Sine.At(phase - Math.Floor(phase)) * level * amplitude;
             carrier = Wrap(carrier + hz / SampleRate);
             modulator = Wrap(modulator + hz * ratio / SampleRate);
         });
@@ -67,7 +67,7 @@ internal sealed class EffectBuilder
         {
             filter.Process(random.NextSigned(), fromHz + (toHz - fromHz) * t / total, SampleRate);
             var value = band switch { NoiseBand.Low => filter.Low, NoiseBand.Band => filter.Band, _ => filter.High };
-            _samples[i] += value * envelope.Level(t, held) * amplitude;
+            samples[i] += value * envelope.Level(t, held) * amplitude;
         });
         return this;
     }
@@ -76,21 +76,21 @@ internal sealed class EffectBuilder
     public AudioClip Build(string name, float peak)
     {
         var loudest = 0f;
-        foreach (var sample in _samples) loudest = Math.Max(loudest, Math.Abs(sample));
+        foreach (var sample in samples) loudest = Math.Max(loudest, Math.Abs(sample));
         var scale = loudest > 0f ? peak / loudest : 0f;
         var fade = (int)(EdgeFade * SampleRate);
-        for (var i = 0; i < _samples.Length; i++)
+        for (var i = 0; i < samples.Length; i++)
         {
-            var edge = Math.Min(1f, Math.Min(i, _samples.Length - 1 - i) / (float)fade);
-            _samples[i] *= scale * edge;
+            var edge = Math.Min(1f, Math.Min(i, samples.Length - 1 - i) / (float)fade);
+            samples[i] *= scale * edge;
         }
-        return new AudioClip(name, SampleRate, 1, _samples);
+        return new AudioClip(name, SampleRate, 1, samples);
     }
 
     private void ForEachFrame(float start, float seconds, Action<int, float> render)
     {
         var first = (int)(start * SampleRate);
-        var last = Math.Min(_samples.Length, first + (int)(seconds * SampleRate));
+        var last = Math.Min(samples.Length, first + (int)(seconds * SampleRate));
         for (var i = Math.Max(0, first); i < last; i++) render(i, (i - first) / (float)SampleRate);
     }
 

@@ -6,8 +6,8 @@ namespace Tidebound.Engine.Audio.Synthesis;
 /// </summary>
 internal struct StateVariableFilter(float damping)
 {
-    private float _low;
-    private float _band;
+    private float low;
+    private float band;
 
     public float Low { readonly get; private set; }
     public float Band { readonly get; private set; }
@@ -17,11 +17,11 @@ internal struct StateVariableFilter(float damping)
     public void Process(float input, float cutoff, int sampleRate)
     {
         var f = 2f * MathF.Sin(MathF.PI * Math.Min(cutoff, sampleRate / 6f) / sampleRate);
-        _low += f * _band;
-        var high = input - _low - damping * _band;
-        _band += f * high;
-        Low = _low;
-        Band = _band;
+        low += f * band;
+        var high = input - low - damping * band;
+        band += f * high;
+        Low = low;
+        Band = band;
         High = high;
     }
 }
@@ -29,8 +29,8 @@ internal struct StateVariableFilter(float damping)
 /// <summary>One-pole low-pass: a gentle roll-off of the highs.</summary>
 internal struct OnePoleLowPass(float cutoff, int sampleRate)
 {
-    private readonly float _coefficient = 1f - MathF.Exp(-2f * MathF.PI * cutoff / sampleRate);
-    private float _state;
+    private readonly float coefficient = 1f - MathF.Exp(-2f * MathF.PI * cutoff / sampleRate);
+    private float state;
 
-    public float Process(float input) => _state += _coefficient * (input - _state);
+    public float Process(float input) => state += coefficient * (input - state);
 }

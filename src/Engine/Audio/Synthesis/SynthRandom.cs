@@ -3,14 +3,14 @@ namespace Tidebound.Engine.Audio.Synthesis;
 /// <summary>A small seeded generator (xorshift32), so every run synthesises exactly the same sounds.</summary>
 internal sealed class SynthRandom(uint seed)
 {
-    private uint _state = seed == 0 ? 0x9E3779B9u : seed;
+    private uint state = seed == 0 ? 0x9E3779B9u : seed;
 
     public uint NextUInt()
     {
-        _state ^= _state << 13;
-        _state ^= _state >> 17;
-        _state ^= _state << 5;
-        return _state;
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return state;
     }
 
     /// <summary>Uniform in [0, 1).</summary>

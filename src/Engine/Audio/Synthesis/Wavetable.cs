@@ -9,7 +9,7 @@ internal sealed class Wavetable
     private const int SizeBits = 11;
     private const int Size = 1 << SizeBits;
     private const int FractionBits = 32 - SizeBits;
-    private readonly float[] _table = new float[Size + 1];
+    private readonly float[] table = new float[Size + 1];
 
     /// <summary>Amplitudes of harmonics 1, 2, 3 ...; the cycle is scaled to a peak of 1.</summary>
     public Wavetable(params float[] harmonics)
@@ -19,12 +19,12 @@ internal sealed class Wavetable
             var phase = 2.0 * Math.PI * i / Size;
             double sum = 0;
             for (var h = 0; h < harmonics.Length; h++) sum += harmonics[h] * Math.Sin((h + 1) * phase);
-            _table[i] = (float)sum;
+            table[i] = (float)sum;
         }
         var peak = 0f;
-        for (var i = 0; i < Size; i++) peak = Math.Max(peak, Math.Abs(_table[i]));
-        for (var i = 0; i < Size; i++) _table[i] /= peak;
-        _table[Size] = _table[0];
+        for (var i = 0; i < Size; i++) peak = Math.Max(peak, Math.Abs(table[i]));
+        for (var i = 0; i < Size; i++) table[i] /= peak;
+        table[Size] = table[0];
     }
 
     public static Wavetable Sine { get; } = new(1f);
@@ -40,7 +40,7 @@ internal sealed class Wavetable
     {
         var index = (int)(phase >> FractionBits);
         var fraction = (phase & ((1u << FractionBits) - 1)) * (1f / (1u << FractionBits));
-        return _table[index] + (_table[index + 1] - _table[index]) * fraction;
+        return table[index] + (table[index + 1] - table[index]) * fraction;
     }
 
     /// <summary>The waveform at a phase in cycles, [0, 1).</summary>
@@ -49,6 +49,6 @@ internal sealed class Wavetable
         var position = phase * Size;
         var index = (int)position;
         var fraction = (float)(position - index);
-        return _table[index] + (_table[index + 1] - _table[index]) * fraction;
+        return table[index] + (table[index + 1] - table[index]) * fraction;
     }
 }

@@ -10,16 +10,16 @@ internal sealed class Song
 {
     private const int RenderStretches = 8;
 
-    private readonly double _framesPerBeat;
-    private readonly List<NoteEvent> _notes = [];
+    private readonly double framesPerBeat;
+    private readonly List<NoteEvent> pending = [];
 
     public Song(double beatsPerMinute, int beatsPerBar, IReadOnlyList<Chord> chords, uint seed)
     {
         BeatsPerBar = beatsPerBar;
         Chords = chords;
         Random = new SynthRandom(seed);
-        _framesPerBeat = LoopBuffer.SampleRate * 60.0 / beatsPerMinute;
-        Buffer = new LoopBuffer((int)Math.Round(Beats * _framesPerBeat));
+        framesPerBeat = LoopBuffer.SampleRate * 60.0 / beatsPerMinute;
+        Buffer = new LoopBuffer((int)Math.Round(Beats * framesPerBeat));
     }
 
     public int BeatsPerBar { get; }
@@ -29,13 +29,13 @@ internal sealed class Song
     public int Bars => Chords.Count;
     public int Beats => Bars * BeatsPerBar;
 
-    public float Seconds(double beats) => (float)(beats * _framesPerBeat / LoopBuffer.SampleRate);
+    public float Seconds(double beats) => (float)(beats * framesPerBeat / LoopBuffer.SampleRate);
 
     public void Note(Instrument instrument, double beat, double beats, int note, float velocity)
     {
         var swing = (Random.NextFloat() - 0.5f) * 0.008f * LoopBuffer.SampleRate;
         var dynamics = 1f + (Random.NextFloat() - 0.5f) * 0.15f;
-        _notes.Add(new NoteEvent(instrument, Buffer.Wrap(Frame(beat) + (int)swing), Seconds(beats), note, velocity * dynamics));
+        pending.Add(new NoteEvent(instrument, Buffer.Wrap(Frame(beat) + (int)swing), Seconds(beats), note, velocity * dynamics));
     }
 
     public void Notes(Instrument instrument, IEnumerable<MelodyNote> notes, double articulation)
@@ -103,7 +103,7 @@ internal sealed class Song
     private void RenderNotes()
     {
         var stretch = (Buffer.Frames + RenderStretches - 1) / RenderStretches;
-        var groups = _notes.GroupBy(n => n.Frame / stretch).OrderBy(g => g.Key).Select(g => g.ToList()).ToArray();
+        var groups = pending.GroupBy(n => n.Frame / stretch).OrderBy(g => g.Key).Select(g => g.ToList()).ToArray();
         var rendered = new (int Start, LoopBuffer Part)[groups.Length];
         Parallel.For(0, groups.Length, i =>
         {
@@ -114,10 +114,10 @@ internal sealed class Song
             rendered[i] = (start, part);
         });
         foreach (var (start, part) in rendered) Buffer.Add(part, start);
-        _notes.Clear();
+        pending.Clear();
     }
 
     private readonly record struct NoteEvent(Instrument Instrument, int Frame, float Held, int Note, float Velocity);
 
-    private int Frame(double beat) => (int)Math.Round(beat * _framesPerBeat);
+    private int Frame(double beat) => (int)Math.Round(beat * framesPerBeat);
 }
