@@ -49,7 +49,17 @@ public static class RaylibAudioCheck
                              $"device took {queuedSeconds:0.0} s of frames, still playing: {music.IsPlaying}, " +
                              $"underruns: {backend.StreamUnderruns - before}");
         }
+        // A clip streamed once ends by itself.
+        music.Loop = false;
+        music.Clip = library.Get(AudioCues.Death);
+        music.Play();
+        RunFrames(audio, music.Clip.Length + 1f);
+        output.WriteLine($"{AudioCues.Death} streamed once: still playing after its end: {music.IsPlaying}");
+
         // Mixer changes reach a playing stream; minus infinity silences it.
+        music.Loop = true;
+        music.Clip = library.Get(AudioCues.Calm);
+        music.Play();
         audio.Mixer.SetFloat(AudioMixer.MusicGroup, Decibels.FromLinear(0.5f));
         RunFrames(audio, 1f);
         audio.Mixer.SetFloat(AudioMixer.MusicGroup, float.NegativeInfinity);

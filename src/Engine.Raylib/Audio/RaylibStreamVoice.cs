@@ -6,12 +6,13 @@ namespace Tidebound.Engine.Raylib.Audio;
 /// <summary>
 /// A music-style voice: an AudioStream fed each frame from the clip's frames. A looping clip wraps from its
 /// last frame to its first inside one block, so the loop has no gap. raylib double-buffers the stream; each
-/// half holds <see cref="BlockFrames"/> frames (about 0.19 s at 44.1 kHz), so a frame may take that long
-/// before the music runs dry.
+/// half holds <see cref="BlockFrames"/> frames (about 0.37 s at 44.1 kHz), so a slow frame (a scene being
+/// built) may take at least that long before the music runs dry. Large halves cost no delay: a new clip
+/// refills both at once, and volume and pitch apply as the device mixes.
 /// </summary>
 internal sealed class RaylibStreamVoice
 {
-    public const int BlockFrames = 8192;
+    public const int BlockFrames = 16384;
 
     private AudioStream stream;
     private bool hasStream;
@@ -95,6 +96,7 @@ internal sealed class RaylibStreamVoice
         Release();
         Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(BlockFrames);
         stream = Raylib_cs.Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
+        Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(0);
         hasStream = Raylib_cs.Raylib.IsAudioStreamValid(stream);
         block = new short[BlockFrames * clip.Channels];
         return hasStream;
