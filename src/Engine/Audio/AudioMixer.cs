@@ -25,10 +25,6 @@ public sealed class AudioMixer
     /// <summary>A mixer with the "Sound" and "Music" groups, both at 0 dB.</summary>
     public static AudioMixer CreateDefault() => new(SoundGroup, MusicGroup);
 
-    public IReadOnlyCollection<AudioMixerGroup> Groups => groups.Values;
-
-    public AudioMixerGroup? FindGroup(string name) => groups.GetValueOrDefault(name);
-
     /// <summary>
     /// Sets the volume of the named group in decibels. Returns false, changing nothing, for a name the mixer
     /// does not have or a level that is not a number or plus infinity.

@@ -20,12 +20,8 @@ public sealed class PcmLoopReader
         this.channels = channels;
     }
 
-    public int Channels => channels;
     public int Frames => pcm.Length / channels;
     public bool Loop { get; set; }
-
-    /// <summary>The frame the next read starts at.</summary>
-    public int Position => frame;
 
     /// <summary>True once a non-looping read has passed the last frame.</summary>
     public bool Finished { get; private set; }

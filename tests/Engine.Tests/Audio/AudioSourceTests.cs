@@ -118,6 +118,17 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Music_on_a_kept_object_plays_on_through_a_scene_load()
+    {
+        SceneManager.Register("harbour", _ => { });
+        var source = Spawn(song, loop: true, playOnAwake: true);
+        EngineObject.DontDestroyOnLoad(source.SceneObject);
+        driver.Load("harbour").StepSeconds(0.5f);
+        Assert.True(source.isPlaying);
+        Assert.InRange(source.time, 0.4f, 0.6f);
+    }
+
+    [Fact]
     public void When_the_game_replaces_the_audio_system_a_source_plays_on_the_new_one()
     {
         var source = Spawn(song, loop: true, playOnAwake: true);
