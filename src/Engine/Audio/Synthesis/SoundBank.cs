@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tidebound.Engine.Audio.Synthesis.Music;
+using Tidebound.Engine.Content;
 
 namespace Tidebound.Engine.Audio.Synthesis;
 
@@ -10,6 +11,15 @@ public static class SoundBank
 
     /// <summary>The game's clips, synthesised once per run on first use and shared from then on.</summary>
     public static AudioLibrary Library => Shared.Value;
+
+    /// <summary>Content names a clip as an asset: "sound/" and the clip's name, as in {"$asset": "sound/coin"}.</summary>
+    public const string AssetPrefix = "sound/";
+
+    /// <summary>Registers every clip of <see cref="Library"/> as a content asset under <see cref="AssetPrefix"/>.</summary>
+    public static void RegisterAssets()
+    {
+        foreach (var clip in Library.Clips) Assets.Register(AssetPrefix + clip.Name, clip);
+    }
 
     /// <summary>All effect cues and music tracks, built in parallel; the same sounds on every run.</summary>
     public static AudioLibrary Synthesize()
