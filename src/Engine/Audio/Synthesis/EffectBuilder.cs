@@ -72,9 +72,14 @@ internal sealed class EffectBuilder
         return this;
     }
 
-    /// <summary>The finished clip, scaled so its loudest sample is the given peak.</summary>
+    /// <summary>
+    /// The finished clip, its very top gently rolled off (it only ever made noise sound harsh) and scaled so
+    /// its loudest sample is the given peak.
+    /// </summary>
     public AudioClip Build(string name, float peak)
     {
+        var soften = new OnePoleLowPass(9000f, SampleRate);
+        for (var i = 0; i < samples.Length; i++) samples[i] = soften.Process(samples[i]);
         var loudest = 0f;
         foreach (var sample in samples) loudest = Math.Max(loudest, Math.Abs(sample));
         var scale = loudest > 0f ? peak / loudest : 0f;

@@ -46,9 +46,10 @@ internal static class SoundEffects
         .Tone(0f, 0.03f, 110f, 70f, Envelope.Pluck(0.03f), 0.4f)
         .Build(AudioCues.Footstep, 0.5f);
 
-    /// <summary>A splash that swells and ebbs, with a few bubbles.</summary>
+    /// <summary>A splash that swells and ebbs: dull rushing water with a wet middle, and a few bubbles.</summary>
     private static AudioClip Swim() => new EffectBuilder(0.5f)
-        .Noise(0f, 0.2f, new Envelope(0.06f, 0.15f, 0.3f, 0.2f), 0.7f, NoiseBand.Band, 600f, 2200f, seed: 53)
+        .Noise(0f, 0.18f, new Envelope(0.04f, 0.12f, 0.35f, 0.2f), 0.8f, NoiseBand.Low, 1600f, 500f, seed: 53)
+        .Noise(0f, 0.1f, Envelope.Pluck(0.06f, attack: 0.01f), 0.3f, NoiseBand.Band, 900f, 1400f, seed: 59)
         .Tone(0.1f, 0.03f, 400f, 900f, Envelope.Pluck(0.03f), 0.2f)
         .Tone(0.18f, 0.03f, 500f, 1100f, Envelope.Pluck(0.03f), 0.16f)
         .Tone(0.27f, 0.03f, 450f, 1000f, Envelope.Pluck(0.03f), 0.12f)
@@ -80,8 +81,8 @@ internal static class SoundEffects
 
     /// <summary>Two crunchy bites and a soft "nom".</summary>
     private static AudioClip Eat() => new EffectBuilder(0.38f)
-        .Noise(0f, 0.05f, Envelope.Pluck(0.03f), 0.7f, NoiseBand.Band, 2600f, 1800f, seed: 71)
-        .Noise(0.16f, 0.05f, Envelope.Pluck(0.03f), 0.6f, NoiseBand.Band, 2400f, 1600f, seed: 73)
+        .Noise(0f, 0.05f, Envelope.Pluck(0.03f), 0.7f, NoiseBand.Band, 2000f, 1200f, seed: 71)
+        .Noise(0.16f, 0.05f, Envelope.Pluck(0.03f), 0.6f, NoiseBand.Band, 1800f, 1100f, seed: 73)
         .Tone(0f, 0.1f, 210f, 170f, new Envelope(0.01f, 0.05f, 0.5f, 0.05f), 0.3f, Reed)
         .Tone(0.16f, 0.1f, 200f, 160f, new Envelope(0.01f, 0.05f, 0.5f, 0.05f), 0.25f, Reed)
         .Build(AudioCues.Eat, 0.6f);
