@@ -25,8 +25,11 @@ public static class AudioCues
     /// <summary>Gentle area music for villages and shores.</summary>
     public const string Calm = "calm";
 
+    /// <summary>Rolling music for sailing the open sea.</summary>
+    public const string Sea = "sea";
+
     public static IReadOnlyList<string> Effects { get; } =
         [Coin, Knock, Critical, Jump, Footstep, Swim, Death, Chest, Quest, Eat, Heal, Button];
 
-    public static IReadOnlyList<string> Music { get; } = [DefaultMusic, Battle, Calm];
+    public static IReadOnlyList<string> Music { get; } = [DefaultMusic, Battle, Calm, Sea];
 }

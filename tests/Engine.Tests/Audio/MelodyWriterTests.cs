@@ -12,6 +12,7 @@ public class MelodyWriterTests
         new MelodyWriter(Scale.Major(0), 67, 84, new SynthRandom(seed))
         {
             BeatsPerBar = 4,
+            StrongBeats = [0, 2],
             Rhythms = [[2, 1, 1], [1.5, 0.5, 2], [1, 0.5, 0.5, 2], [-1, 1, 1, 1]],
             Cadences = [[2, -2], [1, 1, 2]],
         }.Write(Chords, form);

@@ -38,6 +38,7 @@ public class SynthesisTests
     [InlineData(AudioCues.Calm, 8 * 4 * 60 / 84.0)]
     [InlineData(AudioCues.Battle, 16 * 4 * 60 / 144.0)]
     [InlineData(AudioCues.DefaultMusic, 16 * 3 * 60 / 126.0)]
+    [InlineData(AudioCues.Sea, 16 * 6 * 60 / 192.0)]
     public void A_track_lasts_exactly_its_bars_so_the_beat_carries_on_across_the_loop(string name, double seconds)
     {
         var clip = Library.Get(name);

@@ -13,6 +13,9 @@ internal readonly record struct MelodyNote(double Beat, double Beats, int Note, 
 internal sealed class MelodyWriter(Scale scale, int low, int high, SynthRandom random)
 {
     public required int BeatsPerBar { get; init; }
+
+    /// <summary>Beats of the bar that carry chord tones (the first, and the third in four-four).</summary>
+    public double[] StrongBeats { get; init; } = [0];
     public required IReadOnlyList<double[]> Rhythms { get; init; }
     public required IReadOnlyList<double[]> Cadences { get; init; }
 
@@ -54,7 +57,7 @@ internal sealed class MelodyWriter(Scale scale, int low, int high, SynthRandom r
             if (rhythm[i] > 0)
             {
                 var last = i == rhythm.Length - 1 || rhythm[(i + 1)..].All(r => r < 0);
-                var strong = beat == 0 || (BeatsPerBar == 4 && beat == 2);
+                var strong = StrongBeats.Contains(beat);
                 var note = cadence && last ? NearestRoot(chord, previous) : Step(chord, strong, previous);
                 notes.Add(new MelodyNote(bar * BeatsPerBar + beat, length, note, strong ? 1f : 0.8f + 0.1f * random.NextFloat()));
                 previous = note;

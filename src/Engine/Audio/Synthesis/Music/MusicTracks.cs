@@ -6,7 +6,7 @@ internal static class MusicTracks
     private const int C = 0, D = 2, E = 4, F = 5, G = 7, A = 9, BFlat = 10;
 
     public static IReadOnlyList<(string Name, Func<AudioClip> Build)> All { get; } =
-        [(AudioCues.DefaultMusic, Shanty), (AudioCues.Battle, Battle), (AudioCues.Calm, Calm)];
+        [(AudioCues.DefaultMusic, Shanty), (AudioCues.Battle, Battle), (AudioCues.Calm, Calm), (AudioCues.Sea, Sea)];
 
     /// <summary>Gentle island music in C: flute over harp arpeggios, a soft pad and a shaker. About 23 s.</summary>
     private static AudioClip Calm()
@@ -35,6 +35,7 @@ internal static class MusicTracks
         var melody = new MelodyWriter(Scale.MajorPentatonic(C), 67, 84, song.Random)
         {
             BeatsPerBar = 4,
+            StrongBeats = [0, 2],
             Rhythms = [[2, 1, 1], [1.5, 0.5, 2], [1, 1, 2], [-1, 1, 1, 1], [3, 1]],
             Cadences = [[2, -2], [3, -1], [1, 1, 2]],
         }.Write(chords, [-1, -1, -1, -1, 0, 1, -1, -1]);
@@ -73,6 +74,7 @@ internal static class MusicTracks
         var melody = new MelodyWriter(Scale.Minor(A), 69, 88, song.Random)
         {
             BeatsPerBar = 4,
+            StrongBeats = [0, 2],
             Rhythms = [[0.5, 0.5, 1, 0.5, 0.5, 1], [1, 0.5, 0.5, 1, 1], [1.5, 0.5, 1, 1], [0.5, 0.5, 0.5, 0.5, 2]],
             Cadences = [[1, 1, 2], [2, 2], [1.5, 0.5, 2]],
         }.Write(chords, [-1, -1, -1, -1, -1, -1, -1, -1, 0, 1, 2, 3, -1, -1, -1, -1]);
@@ -120,5 +122,46 @@ internal static class MusicTracks
         song.Drum(DrumKit.Shaker, "....o...o...", 0.1f, pan: 0.3f);
         song.Drum(DrumKit.Hat, "..o...o...o.", 0.04f, pan: -0.3f);
         return song.Finish(AudioCues.DefaultMusic, echoBeats: 0.75, feedback: 0.3f, mix: 0.22f);
+    }
+
+    /// <summary>
+    /// Sailing music in G, a rolling six-eight (each beat an eighth note): harp waves under a flute, a
+    /// dotted bass and a soft drum. About 30 s.
+    /// </summary>
+    private static AudioClip Sea()
+    {
+        Chord[] chords = [Chord.Major(G), Chord.Minor(E), Chord.Major(C), Chord.Major(D),
+                          Chord.Major(G), Chord.Minor(E), Chord.Minor(A), Chord.Major(D),
+                          Chord.Major(C), Chord.Major(D), Chord.Major(G), Chord.Minor(E),
+                          Chord.Major(C), Chord.Minor(A), Chord.Major(D), Chord.Major(D)];
+        var song = new Song(192, 6, chords, seed: 0x5A11u);
+        var pad = Instruments.Pad(0.07f);
+        var harp = Instruments.Harp(0.12f, pan: 0.3f);
+        var bass = Instruments.PluckBass(0.3f);
+        var voicings = song.Voicings(55, 71);
+        for (var bar = 0; bar < song.Bars; bar++)
+        {
+            var start = bar * 6;
+            var chord = chords[bar];
+            foreach (var note in voicings[bar]) song.Note(pad, start, 6, note, 1f);
+            var root = chord.RootFrom(38);
+            song.Note(bass, start, 2.8, root, 1f);
+            song.Note(bass, start + 3, 2.8, root + 7 > 49 ? root - 5 : root + 7, 0.8f);
+            var tones = chord.TonesIn(chord.RootFrom(55), chord.RootFrom(55) + 19);
+            int[] wave = [0, 1, 2, 3, 2, 1];
+            for (var step = 0; step < 6; step++)
+                song.Note(harp, start + step, 0.9, tones[wave[step] % tones.Count], step % 3 == 0 ? 1f : 0.7f);
+        }
+        var melody = new MelodyWriter(Scale.Major(G), 67, 86, song.Random)
+        {
+            BeatsPerBar = 6,
+            StrongBeats = [0, 3],
+            Rhythms = [[3, 3], [2, 1, 3], [3, 2, 1], [1, 1, 1, 3], [2, 1, 2, 1]],
+            Cadences = [[6], [3, -3], [2, 1, 3]],
+        }.Write(chords, [-1, -1, -1, -1, 0, 1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1]);
+        song.Notes(Instruments.FluteLead(0.22f), melody, articulation: 0.95);
+        song.Drum(DrumKit.FrameDrum, "x.....o.....", 0.3f);
+        song.Drum(DrumKit.Shaker, "..o.o...o.o.", 0.07f, pan: -0.3f);
+        return song.Finish(AudioCues.Sea, echoBeats: 3, feedback: 0.3f, mix: 0.25f);
     }
 }
