@@ -20,7 +20,14 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public int Current;
         public int Refreshes;
         public int Version = -1;
+        public WeakReference<EngineMesh>? Owner;
         public Raylib_cs.Mesh[] Parts => Copies[Current];
+
+        public void Unload()
+        {
+            foreach (var copy in Copies)
+                if (copy != null) foreach (var p in copy) RL.UnloadMesh(p);
+        }
     }
 
     private readonly List<Entry> all = new();
@@ -30,7 +37,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         if (mesh.BackendData is not Entry entry)
         {
-            entry = new Entry();
+            entry = new Entry { Owner = new WeakReference<EngineMesh>(mesh) };
             mesh.BackendData = entry;
             all.Add(entry);
         }
@@ -133,11 +140,17 @@ internal sealed unsafe class GpuMeshes : IDisposable
     /// <summary>Index k of a triangle list with each triangle's last two corners swapped.</summary>
     private static int Rewound(int k) => (k % 3) switch { 1 => k + 1, 2 => k - 1, _ => k };
 
+    /// <summary>Frees the GPU copies of meshes that nothing uses any more (a respawned enemy's old batch, a reloaded scene's terrain).</summary>
+    public void Sweep() => all.RemoveAll(e =>
+    {
+        if (e.Owner!.TryGetTarget(out _)) return false;
+        e.Unload();
+        return true;
+    });
+
     public void Dispose()
     {
-        foreach (var e in all)
-            foreach (var copy in e.Copies)
-                if (copy != null) foreach (var p in copy) RL.UnloadMesh(p);
+        foreach (var e in all) e.Unload();
         all.Clear();
     }
 }
