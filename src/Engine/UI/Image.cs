@@ -38,9 +38,10 @@ public sealed class Image : Graphic
 
         var part = FillGeometry.Linear(fillMethod, amount, fillOrigin);
         var shown = new UiRect(rect.x + part.x * rect.width, rect.y + (1 - part.yMax) * rect.height, part.width * rect.width, part.height * rect.height);
-        if (sprite is { shape: SpriteShape.Picture } picture)
+        if (sprite == null) { p.FillRect(shown, color); return; }
+        if (sprite.shape == SpriteShape.Picture)
         {
-            p.DrawSprite(picture, shown, new UiRect(part.x, 1 - part.yMax, part.width, part.height), color);
+            p.DrawSprite(sprite, shown, new UiRect(part.x, 1 - part.yMax, part.width, part.height), color);
             return;
         }
         // Shapes are cut rather than squeezed, so a rounded bar keeps its rounded ends.
