@@ -13,7 +13,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     public UiEvent<int> onValueChanged = new();
     /// <summary>Look of the opened list, in canvas units.</summary>
     public float rowHeight = 40f;
-    public float fontSize = 22f;
+    /// <summary>Size of the rows' text; 0 takes the caption's.</summary>
+    public float fontSize;
     public Color listColor = new(0.12f, 0.14f, 0.18f, 0.97f);
     public Color rowTextColor = Color.White;
     public Color chosenRowColor = new(0.25f, 0.45f, 0.7f);
@@ -93,7 +94,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             label.AddComponent<RectTransform>().Stretch(8);
             var t = label.AddComponent<Text>();
             t.text = options[i];
-            t.fontSize = fontSize;
+            t.fontSize = fontSize > 0 ? fontSize : captionText?.fontSize ?? 22f;
             t.color = rowTextColor;
             t.alignment = TextAnchor.MiddleLeft;
             t.wrap = false;

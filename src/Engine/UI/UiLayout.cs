@@ -8,6 +8,20 @@ internal static class UiLayout
     /// <summary>The window in screen pixels, y upwards.</summary>
     public static Vector2 ScreenSize => Camera.ViewportSize;
 
+    private static (Runtime? runtime, long frame, Camera? camera) mainCamera;
+
+    /// <summary>The main camera, looked up once a frame (world canvases project through it).</summary>
+    public static Camera? MainCamera
+    {
+        get
+        {
+            var (runtime, frame, camera) = mainCamera;
+            if (runtime != Runtime.Current || frame != Time.FrameCount || (camera is not null && !camera.IsActiveAndEnabled))
+                mainCamera = (Runtime.Current, Time.FrameCount, camera = Camera.Main);
+            return camera;
+        }
+    }
+
     public static UiPlacement Screen => new(new UiRect(0, 0, ScreenSize.X, ScreenSize.Y), Vector2.Zero, Vector2.One);
 
     public static UiPlacement PlacementOf(SceneObject obj)
