@@ -19,7 +19,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     public void FillRoundedRect(UiRect r, float radius, Tidebound.Engine.Color c)
     {
-        float shortest = MathF.Min(r.width, r.height);
+        float shortest = MathF.Min(r.Width, r.Height);
         if (shortest <= 0) return;
         // Raylib takes roundness as a share of the shorter side.
         float roundness = Math.Clamp(2 * radius / shortest, 0, 1);
@@ -27,7 +27,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     }
 
     public void FillEllipse(UiRect r, Tidebound.Engine.Color c) =>
-        RL.DrawEllipse((int)MathF.Round(r.center.X), (int)MathF.Round(r.center.Y), r.width / 2f, r.height / 2f, C(c));
+        RL.DrawEllipse((int)MathF.Round(r.Center.X), (int)MathF.Round(r.Center.Y), r.Width / 2f, r.Height / 2f, C(c));
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Sprite? sprite, Tidebound.Engine.Color c)
     {
@@ -58,7 +58,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     {
         if (sprite.texture == null) { FillRect(dest, tint); return; }
         var tex = textures.Get(sprite.texture);
-        var source = new Rectangle(uv.x * tex.Width, uv.y * tex.Height, uv.width * tex.Width, uv.height * tex.Height);
+        var source = new Rectangle(uv.X * tex.Width, uv.Y * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
         RL.DrawTexturePro(tex, source, Rect(dest), Vector2.Zero, 0, C(tint));
     }
 
@@ -94,9 +94,9 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     }
 
     private static void Scissor(UiRect r) =>
-        RL.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+        RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
-    private static Rectangle Rect(UiRect r) => new(r.x, r.y, r.width, r.height);
+    private static Rectangle Rect(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 
     private static RColor C(Tidebound.Engine.Color c)
     {

@@ -66,14 +66,14 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         opened.AddComponent<DropdownCloser>().dropdown = this;
 
         float height = rowHeight * options.Count;
-        var topLeft = root.ToLocal(new Vector2(at.x, at.y));
+        var topLeft = root.ToLocal(new Vector2(at.X, at.Y));
         // Below the drop-down when there is room, otherwise above it.
-        if (topLeft.Y - height < 0) topLeft.Y = root.ToLocal(new Vector2(at.x, at.yMax)).Y + height;
+        if (topLeft.Y - height < 0) topLeft.Y = root.ToLocal(new Vector2(at.X, at.YMax)).Y + height;
         var list = Make("List", opened.Transform);
         var listRect = list.AddComponent<RectTransform>();
         listRect.anchorMin = listRect.anchorMax = listRect.pivot = new Vector2(0, 1);
-        listRect.anchoredPosition = new Vector2(topLeft.X, topLeft.Y - root.rect.height);
-        listRect.sizeDelta = new Vector2(at.width / root.scale.X, height);
+        listRect.anchoredPosition = new Vector2(topLeft.X, topLeft.Y - root.Rect.Height);
+        listRect.sizeDelta = new Vector2(at.Width / root.Scale.X, height);
         list.AddComponent<Image>().color = listColor;
 
         for (int i = 0; i < options.Count; i++)

@@ -40,5 +40,5 @@ internal static class UiLayout
     public static Vector2 ToWindow(Vector2 screen) => new(screen.X, ScreenSize.Y - screen.Y);
 
     /// <summary>A screen-space rectangle as the painter wants it: window pixels, (x, y) its top left corner.</summary>
-    public static UiRect ToWindow(UiRect screen) => new(screen.x, ScreenSize.Y - screen.yMax, screen.width, screen.height);
+    public static UiRect ToWindow(UiRect screen) => new(screen.X, ScreenSize.Y - screen.YMax, screen.Width, screen.Height);
 }

@@ -23,8 +23,8 @@ public class WorldCanvasTests
         kit.Driver.Step();
 
         var r = bar.RectTransform!.ScreenRect;
-        Assert.Equal(new Vector2(640, 360), r.center);
-        Assert.Equal(100 * scale, r.width, 3);
+        Assert.Equal(new Vector2(640, 360), r.Center);
+        Assert.Equal(100 * scale, r.Width, 3);
         Assert.Same(bar, UiPointer.Raycast(new Vector2(640, 360)));
     }
 
