@@ -98,7 +98,8 @@ public sealed class Canvas : Component
     {
         enabledAt = ++enableCounter;
         if (!liveCanvases.Contains(this)) liveCanvases.Add(this);
-        SceneObject.Scene?.GetSystem<UiSystem>();
+        // The keep-alive scene outlives every load, so its system keeps routing the pointer whichever scene is active.
+        SceneManager.KeepAliveScene.GetSystem<UiSystem>();
     }
 
     protected internal override void OnDisable() => liveCanvases.Remove(this);

@@ -156,4 +156,19 @@ public class PointerTests
         Assert.Equal(top, content.ScreenRect.YMax, 3);
         Assert.Equal(1, view.VerticalNormalizedPosition, 3);
     }
+
+    [Fact]
+    public void A_kept_interface_still_takes_presses_after_a_scene_change()
+    {
+        using var kit = new UiKit();
+        SceneManager.Register("Sea1", _ => { });
+        var hud = UiKit.Canvas("HUD");
+        EngineObject.DontDestroyOnLoad(hud.SceneObject);
+        var button = UiKit.Control<Button>("Jump", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        int jumps = 0;
+        button.onClick.AddListener(() => jumps++);
+        kit.Driver.Load("Sea1");
+        kit.Click(new Vector2(640, 360));
+        Assert.Equal(1, jumps);
+    }
 }
