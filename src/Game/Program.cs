@@ -1,6 +1,10 @@
+using Tidebound.Engine.Audio;
+using Tidebound.Engine.Content;
 using Tidebound.Engine.Hosting;
+using Tidebound.Engine.Physics;
 using Tidebound.Engine.Platform;
 using Tidebound.Engine.Raylib;
+using Tidebound.Engine.Raylib.Audio;
 using Tidebound.Launch;
 
 LaunchOptions options;
@@ -23,5 +27,15 @@ if (!options.Headless && !RaylibWindow.DisplayAvailable())
     Console.Error.WriteLine("Tidebound needs a display to open its window and none is set (DISPLAY is empty): run it on a desktop, under xvfb-run, or with --headless.");
     return 1;
 }
-using IGameWindow window = options.Headless ? new HeadlessWindow() : new RaylibWindow(GameLauncher.Title);
-return GameLauncher.Run(options, window, Console.Out);
+try
+{
+    using IGameWindow window = options.Headless ? new HeadlessWindow() : new RaylibWindow(GameLauncher.Title);
+    IAudioBackend audio = options.Headless ? new NullAudioBackend() : new RaylibAudioBackend();
+    return GameLauncher.Run(options, window, audio, Console.Out);
+}
+catch (Exception e) when (e is ContentException or PhysicsSettingsException or IOException or UnauthorizedAccessException)
+{
+    // Broken content or an unwritable folder: say what and where, not a stack trace.
+    Console.Error.WriteLine($"Tidebound could not start: {e.Message}");
+    return 1;
+}
