@@ -115,6 +115,26 @@ public class PlayScriptTests
     }
 }
 
+public class PlayScriptFileTests
+{
+    [Fact]
+    public void A_missing_file_or_a_loop_that_stops_early_fails_with_a_reason()
+    {
+        using var kit = new UiKit();
+        var commands = PlayScriptCommands.CreateDefault();
+        var missing = Path.Combine(Path.GetTempPath(), $"no-such-script-{Guid.NewGuid():N}.play");
+        var e = Assert.Throws<PlayScriptException>(() => PlayScriptRunner.FromFile(missing, commands, null, TextWriter.Null));
+        Assert.Contains("cannot be read", e.Message);
+
+        var output = new StringWriter();
+        var runner = new PlayScriptRunner(PlayScript.Parse("wait 5", commands), commands, null, output);
+        kit.Driver.Step();
+        runner.Step();
+        Assert.Equal(1, runner.Result());
+        Assert.Contains("the game stopped during line 1 (wait 5)", output.ToString());
+    }
+}
+
 public sealed class KeyWatcher : Component
 {
     public Action? onFrame;
