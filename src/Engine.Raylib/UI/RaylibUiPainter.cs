@@ -12,6 +12,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     private readonly UiFonts fonts = new();
     private readonly GpuTextures textures = new();
     private readonly Stack<UiRect> clips = new();
+    private readonly HashSet<uint> clamped = new();
 
     public string FontSource => fonts.Source;
 
@@ -33,7 +34,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     {
         if (points.Length < 3) return;
         var color = C(c);
-        var texture = sprite?.texture is { } t ? textures.Get(t) : (Texture2D?)null;
+        var texture = sprite?.texture is { } t ? Upload(t) : (Texture2D?)null;
         Rlgl.SetTexture(texture?.Id ?? 0);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -54,12 +55,23 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    public void DrawSprite(Sprite sprite, UiRect dest, UiRect uv, Tidebound.Engine.Color tint)
+    public void DrawSprite(Sprite sprite, UiRect dest, UiRect uv, Tidebound.Engine.Color tint, float degrees = 0)
     {
         if (sprite.texture == null) { FillRect(dest, tint); return; }
-        var tex = textures.Get(sprite.texture);
+        var tex = Upload(sprite.texture);
         var source = new Rectangle(uv.X * tex.Width, uv.Y * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
-        RL.DrawTexturePro(tex, source, Rect(dest), Vector2.Zero, 0, C(tint));
+        if (MathF.Abs(degrees) < 0.01f) { RL.DrawTexturePro(tex, source, Rect(dest), Vector2.Zero, 0, C(tint)); return; }
+        var half = new Vector2(dest.Width / 2f, dest.Height / 2f);
+        RL.DrawTexturePro(tex, source, new Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height), half, degrees, C(tint));
+    }
+
+    /// <summary>The texture on the GPU; pictures on widgets clamp at their edges, so a filtered edge does not pick up
+    /// the opposite side.</summary>
+    private Texture2D Upload(Tidebound.Engine.Rendering.Texture texture)
+    {
+        var tex = textures.Get(texture);
+        if (clamped.Add(tex.Id)) RL.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
     }
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, Tidebound.Engine.Color c)

@@ -57,7 +57,8 @@ public sealed class Image : Graphic
             case null: p.FillRect(rect, color); break;
             case SpriteShape.RoundedRect: p.FillRoundedRect(rect, sprite.cornerRadius * scale, color); break;
             case SpriteShape.Circle: p.FillEllipse(rect, color); break;
-            default: p.DrawSprite(sprite, rect, new UiRect(0, 0, 1, 1), color); break;
+            // A picture turns with its object about the screen's axis (an arrow that points the other way).
+            default: p.DrawSprite(sprite, rect, new UiRect(0, 0, 1, 1), color, -MathEx.ToEuler(Transform.Rotation).Z); break;
         }
     }
 }
