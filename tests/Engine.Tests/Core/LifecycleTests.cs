@@ -72,6 +72,25 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Reactivating_a_grandparent_does_not_wake_objects_under_a_parent_that_stays_inactive()
+    {
+        var top = new SceneObject("top");
+        var middle = new SceneObject("middle");
+        middle.Transform.SetParent(top.Transform);
+        middle.SetActive(false);
+        var bottom = new SceneObject("bottom");
+        bottom.Transform.SetParent(middle.Transform);
+        bottom.AddComponent<Probe>();
+
+        top.SetActive(false);
+        top.SetActive(true);
+        Assert.Empty(Probe.Journal);
+
+        middle.SetActive(true);
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, Probe.Journal);
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_and_the_handle_reads_empty()
     {
         var obj = new SceneObject("doomed");
