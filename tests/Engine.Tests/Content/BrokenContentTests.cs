@@ -68,6 +68,25 @@ public class BrokenContentTests
         Assert.Contains($"Templates/Broken.json:{line}: {(path.Length > 0 ? path + ": " : "")}", e.Message);
     }
 
+    [Theory]
+    [InlineData("{\n\"name\": \"\u0001\"}", "name")]
+    [InlineData("{\n\"\u0001\": 1}", "")]
+    public void Text_that_is_not_utf8_is_reported_at_its_line(string json, string path)
+    {
+        using var folder = new ContentFolder();
+        // \u0001 stands for a broken byte sequence (an accented letter saved in another encoding).
+        var bytes = System.Text.Encoding.UTF8.GetBytes(json).SelectMany(b => b == 1 ? new byte[] { 0xC3, 0x28 } : [b]).ToArray();
+        folder.Write("Templates/Latin.json", "");
+        File.WriteAllBytes(Path.Combine(folder.Root, "Templates/Latin.json"), bytes);
+
+        var e = Assert.Throws<ContentException>(() => Resources.Load("Templates/Latin"));
+
+        var first = Assert.Single(e.Problems);
+        Assert.Equal(2, first.Line);
+        Assert.Equal(path, first.JsonPath);
+        Assert.Contains("not valid UTF-8", first.Problem);
+    }
+
     [Fact]
     public void Every_problem_of_a_file_is_reported_and_the_file_loads_once_fixed()
     {
