@@ -22,6 +22,7 @@ public class BrokenContentTests
         { "{\"components\": [{\"type\": \"ValueHolder\", \"v3\": [1, 2]}]}", "components[0].v3", 1, "expected [x, y, z]" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"color\": \"red\"}]}", "components[0].color", 1, "is not a colour" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"numbers\": [1, \"x\"]}]}", "components[0].numbers[1]", 1, "expected a number" },
+        { "{\"components\": [{\"type\": \"ValueHolder\", \"byWeight\": {\"heavy\": \"x\"}}]}", "components[0].byWeight.heavy", 1, "the key \"heavy\" is not a number (the keys are Single)" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"loot\": {\"id\": \"a\", \"amout\": 2}}]}", "components[0].loot.amout", 1, "Loot has no public field \"amout\"" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"reward\": {\"money\": 1}}]}", "components[0].reward", 1, "Reward is abstract" },
         { "{\"name\": \"Broken\", \"components\": [{\"type\": \"ValueHolder\", \"span\": {\"owner\": {\"$object\": \"Broken\"}}}]}", "components[0].span.owner", 1, "Span is a struct: its fields cannot hold references" },
