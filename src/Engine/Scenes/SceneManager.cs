@@ -144,7 +144,12 @@ public static class SceneManager
             throw;
         }
         finally { Building = false; }
-        foreach (var root in old.Roots.ToArray()) Lifecycle.DestroyObject(root);
+        // The old scene is torn down as the active one, so what its objects make on the way out (loot dropped in
+        // OnDestroy) is torn down with it instead of turning up in the new scene.
+        active = old;
+        for (int pass = 0; pass < 8 && old.Roots.Count > 0; pass++)
+            foreach (var root in old.Roots.ToArray()) Lifecycle.DestroyObject(root);
+        active = scene;
         old.IsLoaded = false;
         foreach (var root in scene.Roots.ToArray()) Lifecycle.ActivateTree(root);
         SceneLoaded?.Invoke(scene);

@@ -34,6 +34,23 @@ public class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Objects_made_while_the_old_scene_is_torn_down_do_not_leak_into_the_new_one()
+    {
+        driver.Load("One");
+        driver.Find("in-one").AddComponent<LootDropper>();
+
+        driver.Load("Two");
+
+        Assert.Equal(new[] { "in-two" }, SceneManager.ActiveScene.Roots.Select(r => r.Name));
+        Assert.Empty(SceneManager.KeepAliveScene.Roots);
+    }
+
+    private sealed class LootDropper : Component
+    {
+        protected internal override void OnDestroy() => new SceneObject("loot").AddComponent<Probe>().label = "loot";
+    }
+
+    [Fact]
     public void Objects_built_with_a_scene_wake_after_the_whole_scene_is_built()
     {
         SceneManager.Register("Pair", s =>
