@@ -48,8 +48,8 @@ public static class SceneManager
         if (obj.Transform.Parent != null) throw new InvalidOperationException($"Only a root object can outlive its scene; {obj.Name} has a parent");
         if (obj.scene == keepAlive) return;
         obj.scene?.RemoveRoot(obj);
-        keepAlive.AddRoot(obj);
         obj.SetSceneRecursive(keepAlive);
+        keepAlive.AddRoot(obj);
     }
 
     /// <summary>Every component of a kind in the active and keep-alive scenes, in hierarchy order.</summary>

@@ -113,4 +113,25 @@ public class QueryTests
         s.Transform.LocalScale = new Vector3(2, 2, 2);
         Assert.Equal(new Vector3(0, 0, 6), s.ClosestPoint(new Vector3(0, 0, 10)));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_collider_that_moves_to_the_keep_alive_scene_is_still_found_after_a_load(bool byParent)
+    {
+        using var f = new PhysicsFixture();
+        var crate = Box("Crate", new Vector3(0, 0, 5), Vector3.One);
+        if (byParent)
+        {
+            var ship = new SceneObject("Ship");
+            EngineObject.DontDestroyOnLoad(ship);
+            crate.Transform.SetParent(ship.Transform);
+        }
+        else EngineObject.DontDestroyOnLoad(crate.SceneObject);
+        SceneManager.Register("Harbour", _ => { });
+        f.Driver.Load("Harbour");
+
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(crate, hit.Collider);
+    }
 }
