@@ -134,4 +134,20 @@ public class QueryTests
         Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f));
         Assert.Same(crate, hit.Collider);
     }
+
+    [Fact]
+    public void A_collider_that_changes_world_is_found_by_the_next_query()
+    {
+        using var f = new PhysicsFixture();
+        var crate = Box("Crate", new Vector3(0, 0, 5), Vector3.One);
+        PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, 10f);
+        // The keep-alive world starts one query behind the scene's, so its next query count is the one the crate last saw.
+        EngineObject.DontDestroyOnLoad(Box("Buoy", new Vector3(100, 0, 0), Vector3.One).SceneObject);
+        for (int i = 0; i < 49; i++) PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, 10f);
+
+        EngineObject.DontDestroyOnLoad(crate.SceneObject);
+
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(crate, hit.Collider);
+    }
 }
