@@ -131,6 +131,28 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_object_whose_components_have_no_frame_callbacks_is_let_go()
+    {
+        var gone = MakeAndDestroy();
+        driver.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference MakeAndDestroy()
+    {
+        var obj = new SceneObject("marker");
+        var quiet = obj.AddComponent<Quiet>();
+        EngineObject.Destroy(obj);
+        return new WeakReference(quiet);
+    }
+
+    private sealed class Quiet : Component { }
+
+    [Fact]
     public void Find_by_type_skips_inactive_objects_unless_asked()
     {
         new SceneObject("on").AddComponent<Probe>();
