@@ -36,7 +36,13 @@ public class Camera : Component
     }
 
     public Matrix4x4 Projection =>
-        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fieldOfView * MathEx.Deg2Rad, ViewportSize.X / Math.Max(1f, ViewportSize.Y), nearClip, farClip);
+        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(Math.Clamp(fieldOfView, 1f, 179f) * MathEx.Deg2Rad,
+            ViewportSize.X / Math.Max(1f, ViewportSize.Y), Near, Far);
+
+    // The lens as drawn: a near plane at or behind the eye, or a far plane before the near one, would make the
+    // projection throw on every frame, so they are held to the nearest lens that can be drawn.
+    private float Near => MathF.Max(nearClip, 0.001f);
+    private float Far => MathF.Max(farClip, Near + 0.01f);
 
     /// <summary>
     /// The same projection with clip depth from -w to w, as OpenGL clips. X and y are those of <see cref="Projection"/>,
@@ -47,7 +53,7 @@ public class Camera : Component
         get
         {
             var m = Projection;
-            float n = nearClip, f = farClip;
+            float n = Near, f = Far;
             m.M33 = (f + n) / (f - n);
             m.M43 = -2f * f * n / (f - n);
             return m;
