@@ -209,4 +209,17 @@ public class TimingTests : IDisposable
         driver.Step(frames, frame);
         Assert.InRange(probe.fixedSteps - before, expected - 1, expected + 1);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.02f)]
+    [InlineData(float.NaN)]
+    public void A_fixed_step_that_is_not_a_positive_length_is_refused_instead_of_hanging_the_frame(float step)
+    {
+        var clock = driver.Runtime.Clock;
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => clock.FixedDeltaTime = step);
+        Assert.Contains("fixed step", e.Message);
+        Assert.Equal(Clock.DefaultFixedDelta, clock.FixedDeltaTime);
+        driver.Step();
+    }
 }
