@@ -152,6 +152,8 @@ public static class SceneManager
         active = scene;
         old.IsLoaded = false;
         foreach (var root in scene.Roots.ToArray()) Lifecycle.ActivateTree(root);
-        SceneLoaded?.Invoke(scene);
+        // The scene is in place by now: a listener that fails is a fault of its own, not a failed load.
+        try { SceneLoaded?.Invoke(scene); }
+        catch (Exception e) { Log.Error($"A SceneLoaded listener failed after scene {name} was loaded: {e}"); }
     }
 }

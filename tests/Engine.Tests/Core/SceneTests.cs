@@ -125,6 +125,32 @@ public class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_scene_loaded_handler_is_logged_and_the_load_still_counts_as_done()
+    {
+        driver.Load("One");
+        var lines = new List<string>();
+        var sink = Log.Sink;
+        Action<Scene> faulty = _ => throw new InvalidOperationException("map marker missing");
+        Log.Sink = (_, m) => lines.Add(m);
+        SceneManager.SceneLoaded += faulty;
+        try
+        {
+            var op = SceneManager.LoadSceneAsync("Two");
+            Assert.True(driver.StepUntil(() => op.IsDone || op.Error != null));
+            Assert.True(op.IsDone);
+            Assert.Null(op.Error);
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= faulty;
+            Log.Sink = sink;
+        }
+        Assert.Equal("Two", SceneManager.ActiveScene.Name);
+        Assert.DoesNotContain(lines, l => l.Contains("could not be loaded"));
+        Assert.Contains(lines, l => l.Contains("map marker missing"));
+    }
+
+    [Fact]
     public void An_unknown_scene_name_fails_with_its_name()
     {
         var e = Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Atlantis"));
