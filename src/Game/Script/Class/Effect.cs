@@ -1,0 +1,34 @@
+namespace Tidebound;
+
+/// <summary>
+/// The damage a missile carries: a fixed part, percentages of the attacker's stats (summed into
+/// <see cref="total"/> by <see cref="Calculate"/>) and the side effects of a hit.
+/// </summary>
+public partial class Effect
+{
+    public DamageType type = new();
+    public float fix;
+    public float total;
+    public float healthMult;
+    public float energyMult;
+    public float atkMult;
+    public float defMult;
+    public float spdMult;
+    public float lifesteal;
+    public float stun;
+    public float freeze;
+
+    public float GetTotal() => fix + total;
+
+    /// <summary>Stat-scaled damage of an attacker, plus the extra of a critical hit chosen by the caller.</summary>
+    public void Calculate(Thing data, float critical)
+    {
+        // Each product is divided by 100 before it is added, in this order.
+        total = healthMult * data.health.max / 100f
+            + energyMult * data.energy.max / 100f
+            + atkMult * data.atk / 100f
+            + defMult * data.def / 100f
+            + spdMult * data.spd / 100f
+            + critical;
+    }
+}
