@@ -16,7 +16,7 @@ public static class UIHelper
         if (value >= 1e6f) return string.Format("{0:F2}M", value / 1e6f);
         if (value >= 1e3f) return string.Format("{0:F2}K", value / 1e3f);
         // Rounding first (as "F0" does) and adding zero turns a negative zero into zero, so -0.4 shows as 0, not -0.
-        float whole = MathF.Round(value, MidpointRounding.AwayFromZero) + 0f;
+        float whole = MathF.Round(value, MidpointRounding.ToEven) + 0f;
         return whole.ToString("F0", CultureInfo.CurrentCulture);
     }
 
