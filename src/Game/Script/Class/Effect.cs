@@ -4,7 +4,7 @@ namespace Tidebound;
 /// The damage a missile carries: a fixed part, percentages of the attacker's stats (summed into
 /// <see cref="total"/> by <see cref="Calculate"/>) and the side effects of a hit.
 /// </summary>
-public partial class Effect
+public class Effect
 {
     public DamageType type = new();
     public float fix;
@@ -30,5 +30,19 @@ public partial class Effect
             + defMult * data.def / 100f
             + spdMult * data.spd / 100f
             + critical;
+    }
+
+    /// <summary>Raises a freshly spawned missile's effect to the level and rarity of the item that fires it.</summary>
+    public void UpgradeLevel(Equipment equip)
+    {
+        int level = equip.data.level;
+        var rarity = equip.data.rarity;
+        fix = Thing.GetUpgrade(fix, level, rarity, false);
+        healthMult = Thing.GetUpgrade(healthMult, level, rarity, true);
+        energyMult = Thing.GetUpgrade(energyMult, level, rarity, true);
+        atkMult = Thing.GetUpgrade(atkMult, level, rarity, true);
+        defMult = Thing.GetUpgrade(defMult, level, rarity, true);
+        spdMult = Thing.GetUpgrade(spdMult, level, rarity, true);
+        if (lifesteal != 0f) lifesteal += Thing.RarityStep(rarity) / 10f * (level - 1);
     }
 }

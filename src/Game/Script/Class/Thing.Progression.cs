@@ -46,8 +46,47 @@ public partial class Thing
     /// <summary>Progress at which mastering raises the level: half the upgrade cost.</summary>
     public float MasteringThreshold() => GetCost() / 2;
 
-    /// <summary>Sets the growing stats from <paramref name="source"/> raised to a level and rarity.</summary>
-    private void SetGrowingStats(Thing source, int atLevel, Rarity atRarity)
+    /// <summary>Recomputes this stack's growing stats for its own level and rarity from its template.</summary>
+    public void Upgrade()
+    {
+        SetGrowingStats(Database.GetEquip(id).data, level, rarity);
+    }
+
+    /// <summary>Raises the level by one; the caller has taken the price.</summary>
+    public void UpgradeWithCost()
+    {
+        level += 1;
+        Upgrade();
+    }
+
+    /// <summary>Sets this buff record's growing stats from a buff template, raised to the level and rarity of an item.</summary>
+    public void UpgradeBuff(Thing template, Equipment equip)
+    {
+        SetGrowingStats(template, equip.data.level, equip.data.rarity);
+    }
+
+    /// <summary>
+    /// Adds mastering progress to a worn item of the player; at half the upgrade cost the item gains one level,
+    /// its stats on the player's sheet follow, and the progress starts again at 0 (the excess is dropped).
+    /// Mastering stops at the item level cap, as paid upgrades do.
+    /// </summary>
+    /// <returns>True when the level rose.</returns>
+    public bool AddMastering(float add)
+    {
+        if (level >= maxLevel) return false;
+        exp.max += add;
+        if (exp.max < MasteringThreshold()) return false;
+        var sheet = Character.Save.thing;
+        sheet.Mod(this, -1f);
+        level += 1;
+        Upgrade();
+        sheet.Mod(this, 1f);
+        exp.max = 0f;
+        return true;
+    }
+
+    /// <summary>Sets the growing stats from <paramref name="source"/> raised to a level and rarity; pen and luck do not grow.</summary>
+    internal void SetGrowingStats(Thing source, int atLevel, Rarity atRarity)
     {
         health.max = GetUpgrade(source.health.max, atLevel, atRarity, false);
         energy.max = GetUpgrade(source.energy.max, atLevel, atRarity, false);

@@ -1,0 +1,7 @@
+namespace Tidebound;
+
+/// <summary>The behaviour object of an item; every registry template carries one, whose data holds the level-1 values.</summary>
+public class Equipment
+{
+    public Thing data = new();
+}

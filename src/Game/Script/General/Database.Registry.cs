@@ -1,0 +1,17 @@
+namespace Tidebound;
+
+// The registry of item templates, by id; filled once per run.
+public partial class Database
+{
+    /// <summary>True once the registry has been filled; never goes back to false.</summary>
+    public static bool loaded;
+
+    /// <summary>Templates by their data id (exact, case-sensitive).</summary>
+    public static Dictionary<string, Equipment> equipments = new(StringComparer.Ordinal);
+
+    /// <exception cref="KeyNotFoundException">No template has this id.</exception>
+    public static Equipment GetEquip(string id) =>
+        equipments.TryGetValue(id, out var equip) ? equip : throw new KeyNotFoundException($"No item template has the id \"{id}\".");
+
+    public static bool Contains(string id) => equipments.ContainsKey(id);
+}
