@@ -1,0 +1,19 @@
+namespace Tidebound.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>Debug log lines. They go to standard error by default; tests and tools swap the sink.</summary>
+public static class Log
+{
+    public static Action<LogLevel, string> Sink { get; set; } = WriteToConsole;
+
+    public static void Info(string message) => Sink(LogLevel.Info, message);
+    public static void Warning(string message) => Sink(LogLevel.Warning, message);
+    public static void Error(string message) => Sink(LogLevel.Error, message);
+
+    public static void WriteToConsole(LogLevel level, string message)
+    {
+        if (level == LogLevel.Info) Console.Error.WriteLine(message);
+        else Console.Error.WriteLine($"{level}: {message}");
+    }
+}

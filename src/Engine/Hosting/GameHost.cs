@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Tidebound.Engine.Rendering;
+
+namespace Tidebound.Engine.Hosting;
+
+public sealed record HostOptions
+{
+    /// <summary>Stop after this many frames; 0 runs until the window closes or the game quits.</summary>
+    public int Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Headless runs advance the clock by a fixed 1/60 s a frame, as fast as the CPU allows.</summary>
+    public bool SimulatedClock { get; init; }
+}
+
+/// <summary>Runs the frame loop against a window: read input, tick, draw, keep to the target frame rate.</summary>
+public sealed class GameHost(IGameWindow window)
+{
+    private static volatile bool quitRequested;
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Asks the loop to stop after the current frame.</summary>
+    public static void Quit() => quitRequested = true;
+
+    /// <summary>Called after every frame has been drawn (scripted checks hook in here).</summary>
+    public Action<int>? AfterFrame { get; set; }
+
+    public void Run(HostOptions options)
+    {
+        quitRequested = false;
+        Input.Input.Source = window.Input;
+        var runtime = Runtime.Current;
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        for (int frame = 1; !window.CloseRequested && !quitRequested; frame++)
+        {
+            double frameStart = clock.Elapsed.TotalSeconds;
+            float delta = options.SimulatedClock ? 1f / 60f : (float)(frameStart - last);
+            last = frameStart;
+
+            Camera.ViewportSize = window.Size;
+            Input.Input.BeginFrame();
+            runtime.Tick(delta);
+            window.Render();
+            Stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);
+            AfterFrame?.Invoke(frame);
+
+            if (options.Frames > 0 && frame >= options.Frames) break;
+            if (!options.SimulatedClock) WaitForNextFrame(clock, frameStart, runtime.Clock.TargetFrameRate);
+        }
+        if (options.ScreenshotPath != null && !window.SaveScreenshot(options.ScreenshotPath))
+            throw new IOException($"Could not write the screenshot {options.ScreenshotPath}");
+    }
+
+    private static void WaitForNextFrame(Stopwatch clock, double frameStart, int targetFps)
+    {
+        if (targetFps <= 0) return;
+        double until = frameStart + 1.0 / targetFps;
+        double left;
+        while ((left = until - clock.Elapsed.TotalSeconds) > 0)
+        {
+            if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
+            else Thread.SpinWait(200);
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Tidebound.Engine.Input;
+
+namespace Tidebound.Engine.Hosting;
+
+/// <summary>What the frame loop needs of a window: input, drawing a frame, screenshots. Headless runs use one that draws nothing.</summary>
+public interface IGameWindow : IDisposable
+{
+    bool CloseRequested { get; }
+    /// <summary>Size of the drawing area in pixels.</summary>
+    Vector2 Size { get; }
+    IInputSource Input { get; }
+    /// <summary>Draws the scenes and the interface, then presents the frame.</summary>
+    void Render();
+    /// <summary>Writes the last presented frame to a PNG file; false when there is nothing to capture.</summary>
+    bool SaveScreenshot(string path);
+    /// <summary>Extra figures for the stats line, such as " draws=42".</summary>
+    string StatsSuffix => "";
+}
+
+/// <summary>No window, no GPU, no sound: input comes from a <see cref="SimulatedInput"/>.</summary>
+public sealed class HeadlessWindow : IGameWindow
+{
+    public SimulatedInput SimulatedInput { get; } = new();
+    public bool CloseRequested => false;
+    public Vector2 Size { get; set; } = new(1280, 720);
+    public IInputSource Input => SimulatedInput;
+    public void Render() { }
+    public bool SaveScreenshot(string path) => false;
+    public void Dispose() { }
+}

@@ -1,0 +1,28 @@
+namespace Tidebound.Engine.Input;
+
+/// <summary>Input for headless runs and tests: keys, the mouse and typed text set by the caller.</summary>
+public sealed class SimulatedInput : IInputSource
+{
+    private readonly HashSet<Key> down = new();
+    private readonly bool[] buttons = new bool[3];
+    private string typed = "";
+
+    public Vector2 MousePosition { get; set; }
+    public float MouseWheel { get; set; }
+
+    public void Press(Key key) => down.Add(key);
+    public void Release(Key key) => down.Remove(key);
+    public void ReleaseAll() { down.Clear(); Array.Clear(buttons); }
+    public void SetMouseButton(int button, bool pressed) => buttons[button] = pressed;
+    public void Type(string text) => typed += text;
+
+    public bool IsKeyDown(Key key) => down.Contains(key);
+    public bool IsMouseButtonDown(int button) => button >= 0 && button < buttons.Length && buttons[button];
+
+    public string TakeTypedText()
+    {
+        var t = typed;
+        typed = "";
+        return t;
+    }
+}

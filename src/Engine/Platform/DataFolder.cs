@@ -1,0 +1,25 @@
+namespace Tidebound.Engine.Platform;
+
+/// <summary>Where the game keeps its files: $XDG_DATA_HOME/Tidebound, else ~/.local/share/Tidebound (the per-user
+/// application data folder on other systems), unless the command line names another.</summary>
+public static class DataFolder
+{
+    private static string? overridePath;
+
+    public static string Path => overridePath ?? Default();
+
+    public static void Override(string? path) => overridePath = string.IsNullOrWhiteSpace(path) ? null : System.IO.Path.GetFullPath(path);
+
+    public static string Default()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
+                ? xdg
+                : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return System.IO.Path.Combine(root, "Tidebound");
+        }
+        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Tidebound");
+    }
+}

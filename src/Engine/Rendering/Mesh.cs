@@ -1,0 +1,32 @@
+namespace Tidebound.Engine.Rendering;
+
+/// <summary>Triangle mesh data, made in code. The drawing backend uploads it on first use and again after <see cref="MarkChanged"/>.</summary>
+[SharedAsset]
+public sealed class Mesh
+{
+    public string Name = "Mesh";
+    public Vector3[] Vertices = Array.Empty<Vector3>();
+    public Vector3[] Normals = Array.Empty<Vector3>();
+    /// <summary>Per-vertex colours, multiplied with the material's; empty means white.</summary>
+    public Color[] Colors = Array.Empty<Color>();
+    public Vector2[] UVs = Array.Empty<Vector2>();
+    public int[] Indices = Array.Empty<int>();
+
+    /// <summary>Bumped on every change, so the backend knows to upload again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Handle that the drawing backend keeps with the mesh.</summary>
+    public object? BackendData;
+
+    public Vector3 BoundsMin { get; private set; }
+    public Vector3 BoundsMax { get; private set; }
+
+    public void MarkChanged()
+    {
+        Version++;
+        if (Vertices.Length == 0) { BoundsMin = BoundsMax = Vector3.Zero; return; }
+        var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
+        foreach (var v in Vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+        BoundsMin = min; BoundsMax = max;
+    }
+}

@@ -1,0 +1,125 @@
+namespace Tidebound.Engine;
+
+/// <summary>
+/// Scenes by name. Loading replaces the active scene (its objects are destroyed) while keep-alive objects,
+/// held in a scene of their own, survive. A load asked for during a frame happens at that frame's end.
+/// </summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<string, ISceneRecipe> registered = new();
+    private static Scene active = new("Untitled");
+    private static Scene keepAlive = new("KeepAlive");
+    private static string? pendingLoad;
+    private static readonly List<SceneLoad> loading = new();
+
+    /// <summary>Finds scenes that were not registered by code, such as the content folder's scene files.</summary>
+    public static Func<string, ISceneRecipe?>? Resolver { get; set; }
+
+    public static event Action<Scene>? SceneLoaded;
+
+    public static Scene ActiveScene => active;
+    public static Scene KeepAliveScene => keepAlive;
+
+    internal static bool Building { get; private set; }
+
+    public static void Register(string name, ISceneRecipe recipe) => registered[name] = recipe;
+    public static void Register(string name, Action<Scene> build) => registered[name] = new CodeScene(build);
+
+    public static bool Exists(string name) => registered.ContainsKey(name) || Resolver?.Invoke(name) != null;
+
+    /// <summary>Replaces the active scene with <paramref name="name"/> (at the end of the frame when inside one).</summary>
+    public static void LoadScene(string name)
+    {
+        var recipe = Find(name);
+        if (Runtime.Current.InFrame) { pendingLoad = name; return; }
+        recipe.Prepare();
+        Activate(name, recipe);
+    }
+
+    public static SceneLoad LoadSceneAsync(string name)
+    {
+        var op = new SceneLoad(name, Find(name));
+        loading.Add(op);
+        return op;
+    }
+
+    internal static void KeepAlive(SceneObject obj)
+    {
+        if (obj.Transform.Parent != null) throw new InvalidOperationException($"Only a root object can outlive its scene; {obj.Name} has a parent");
+        if (obj.scene == keepAlive) return;
+        obj.scene?.RemoveRoot(obj);
+        keepAlive.AddRoot(obj);
+        obj.SetSceneRecursive(keepAlive);
+    }
+
+    /// <summary>Every component of a kind in the active and keep-alive scenes, in hierarchy order.</summary>
+    public static IEnumerable<T> AllComponents<T>(bool includeInactive) where T : class
+    {
+        foreach (var scene in new[] { active, keepAlive })
+            foreach (var obj in scene.AllObjects())
+            {
+                if (!includeInactive && !obj.ActiveInHierarchy) continue;
+                foreach (var c in obj.components)
+                    if (c is T t && !c.destroyed) yield return t;
+            }
+    }
+
+    internal static void ForEachSystem(Action<ISceneSystem> call)
+    {
+        foreach (var s in active.Systems.ToArray()) call(s);
+        foreach (var s in keepAlive.Systems.ToArray()) call(s);
+    }
+
+    internal static void EndOfFrame()
+    {
+        foreach (var op in loading.ToArray())
+        {
+            if (op.Error != null)
+            {
+                loading.Remove(op);
+                Log.Error($"Scene {op.SceneName} could not be loaded: {op.Error.Message}");
+                continue;
+            }
+            if (!op.ReadyToActivate) continue;
+            loading.Remove(op);
+            Activate(op.SceneName, op.Recipe);
+            op.MarkDone();
+        }
+        if (pendingLoad is { } name)
+        {
+            pendingLoad = null;
+            var recipe = Find(name);
+            recipe.Prepare();
+            Activate(name, recipe);
+        }
+    }
+
+    internal static void Reset()
+    {
+        active = new Scene("Untitled");
+        keepAlive = new Scene("KeepAlive");
+        pendingLoad = null;
+        loading.Clear();
+        Building = false;
+    }
+
+    private static ISceneRecipe Find(string name)
+    {
+        if (registered.TryGetValue(name, out var recipe)) return recipe;
+        return Resolver?.Invoke(name) ?? throw new ArgumentException($"There is no scene named \"{name}\"");
+    }
+
+    private static void Activate(string name, ISceneRecipe recipe)
+    {
+        var old = active;
+        foreach (var root in old.Roots.ToArray()) Lifecycle.DestroyObject(root);
+        old.IsLoaded = false;
+        var scene = new Scene(name);
+        active = scene;
+        Building = true;
+        try { recipe.Build(scene); }
+        finally { Building = false; }
+        foreach (var root in scene.Roots.ToArray()) Lifecycle.ActivateTree(root);
+        SceneLoaded?.Invoke(scene);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Reflection;
+
+namespace Tidebound.Engine;
+
+/// <summary>
+/// The frame loop. One frame, in order: the scene systems' early frame (input has been read) -> fixed steps (as many as the elapsed time calls for, each running
+/// FixedUpdate, then the scene systems' fixed step such as physics and triggers, then routines waiting for a
+/// fixed step) -> Start of newcomers -> Update -> delayed calls -> routines -> LateUpdate -> the systems' late
+/// frame -> end-of-frame destruction -> a requested scene change. Drawing follows, done by the host.
+/// </summary>
+public sealed class Runtime
+{
+    private static Runtime? current;
+    private double accumulator;
+
+    /// <summary>The loop every component belongs to. Tests start a fresh one with <see cref="Reset"/>.</summary>
+    public static Runtime Current => current ??= new Runtime();
+
+    public Clock Clock { get; } = new();
+    internal FrameRegistry Frame { get; } = new();
+    internal RoutineScheduler Routines { get; }
+    internal InvokeScheduler Invokes { get; }
+    internal Destroyer Destroyer { get; }
+
+    /// <summary>What happens when a component's callback throws: logged by default; tests may rethrow.</summary>
+    public Action<Component, Exception> OnCallbackError { get; set; } =
+        (c, e) => Log.Error($"{c.Name} ({c.GetType().Name}): {e}");
+
+    public bool InFrame { get; private set; }
+
+    private Runtime()
+    {
+        Routines = new RoutineScheduler(this);
+        Invokes = new InvokeScheduler(this);
+        Destroyer = new Destroyer(this);
+    }
+
+    /// <summary>Throws the whole run-wide state away: scenes, objects, clock. For tests and a fresh start.</summary>
+    public static Runtime Reset()
+    {
+        current = new Runtime();
+        SceneManager.Reset();
+        return current;
+    }
+
+    public int RunningRoutines => Routines.Count;
+
+    /// <summary>Runs one frame that covers <paramref name="deltaSeconds"/> of time.</summary>
+    public void Tick(float deltaSeconds)
+    {
+        var clock = Clock;
+        float delta = Math.Clamp(deltaSeconds, 0f, clock.MaximumDeltaTime);
+        clock.FrameCount++;
+        clock.DeltaTime = delta;
+        InFrame = true;
+        try
+        {
+            clock.Time += delta;
+            SceneManager.ForEachSystem(s => s.EarlyFrame());
+            Frame.RunPendingStarts(this);
+            accumulator += delta;
+            // A tiny tolerance keeps 0.02 s frames from skipping a step through rounding.
+            while (accumulator >= clock.FixedDeltaTime - 1e-6)
+            {
+                accumulator -= clock.FixedDeltaTime;
+                clock.InFixedStep = true;
+                clock.FixedTime += clock.FixedDeltaTime;
+                Frame.RunFixed(this);
+                SceneManager.ForEachSystem(s => s.FixedStep());
+                Routines.Resume(fixedPhase: true);
+                clock.InFixedStep = false;
+                Frame.RunPendingStarts(this);
+            }
+            Frame.RunPendingStarts(this);
+            Frame.RunUpdate(this);
+            Invokes.RunDue();
+            Routines.Resume(fixedPhase: false);
+            Frame.RunLate(this);
+            SceneManager.ForEachSystem(s => s.LateFrame());
+            Destroyer.Flush();
+            SceneManager.EndOfFrame();
+        }
+        finally
+        {
+            clock.InFixedStep = false;
+            InFrame = false;
+        }
+    }
+
+    internal void Guard(Component c, Action call)
+    {
+        try { call(); }
+        catch (Exception e)
+        {
+            OnCallbackError(c, e is TargetInvocationException { InnerException: { } inner } ? inner : e);
+        }
+    }
+}

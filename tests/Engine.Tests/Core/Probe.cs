@@ -1,0 +1,24 @@
+using Tidebound.Engine;
+
+namespace Tidebound.Engine.Tests.Core;
+
+/// <summary>A component that writes every lifecycle call it receives into a shared journal.</summary>
+public sealed class Probe : Component
+{
+    public static readonly List<string> Journal = new();
+    public string label = "p";
+    public int updates, fixedSteps, lateUpdates;
+
+    private void Note(string what) => Journal.Add($"{label}.{what}");
+
+    protected internal override void Awake() => Note("Awake");
+    protected internal override void OnEnable() => Note("OnEnable");
+    protected internal override void Start() => Note("Start");
+    protected internal override void Update() { updates++; if (updates == 1) Note("Update"); }
+    protected internal override void FixedUpdate() { fixedSteps++; if (fixedSteps == 1) Note("FixedUpdate"); }
+    protected internal override void LateUpdate() { lateUpdates++; if (lateUpdates == 1) Note("LateUpdate"); }
+    protected internal override void OnDisable() => Note("OnDisable");
+    protected internal override void OnDestroy() => Note("OnDestroy");
+
+    public void Ping() => Note("Ping");
+}

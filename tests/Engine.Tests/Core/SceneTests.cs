@@ -1,0 +1,88 @@
+using Tidebound.Engine;
+using Tidebound.Engine.Hosting;
+
+namespace Tidebound.Engine.Tests.Core;
+
+public class SceneTests : IDisposable
+{
+    private readonly TestDriver driver = new();
+
+    public SceneTests()
+    {
+        Probe.Journal.Clear();
+        SceneManager.Register("One", s => new SceneObject("in-one").AddComponent<Probe>().label = "one");
+        SceneManager.Register("Two", s => new SceneObject("in-two"));
+    }
+
+    public void Dispose() => driver.Dispose();
+
+    [Fact]
+    public void Loading_replaces_the_scene_but_keep_alive_objects_survive()
+    {
+        driver.Load("One");
+        Assert.Equal("One", SceneManager.ActiveScene.Name);
+        var old = driver.Find("in-one");
+        var kept = new SceneObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+
+        driver.Load("Two");
+        Assert.Equal("Two", SceneManager.ActiveScene.Name);
+        Assert.False(old);
+        Assert.True(kept);
+        Assert.Same(kept, driver.Find("kept"));
+        Assert.Contains("one.OnDestroy", Probe.Journal);
+    }
+
+    [Fact]
+    public void Objects_built_with_a_scene_wake_after_the_whole_scene_is_built()
+    {
+        SceneManager.Register("Pair", s =>
+        {
+            new SceneObject("first").AddComponent<Probe>().label = "first";
+            Assert.Empty(Probe.Journal); // nothing wakes while the scene is still being built
+            new SceneObject("second").AddComponent<Probe>().label = "second";
+        });
+        driver.Load("Pair");
+        Assert.Equal(new[] { "first.Awake", "first.OnEnable", "second.Awake", "second.OnEnable" }, Probe.Journal);
+    }
+
+    [Fact]
+    public void A_load_asked_for_during_a_frame_happens_at_its_end()
+    {
+        driver.Load("One");
+        var host = driver.Find("in-one").AddComponent<Loader>();
+        driver.Step();
+        Assert.Equal("Two", SceneManager.ActiveScene.Name);
+    }
+
+    private sealed class Loader : Component
+    {
+        protected internal override void Update() => SceneManager.LoadScene("Two");
+    }
+
+    [Fact]
+    public void Held_activation_stops_progress_at_point_nine_until_allowed()
+    {
+        driver.Load("One");
+        var op = SceneManager.LoadSceneAsync("Two");
+        op.AllowSceneActivation = false;
+        for (int i = 0; i < 30 && op.Progress < 0.9f; i++) { Thread.Sleep(5); driver.Step(); }
+        driver.Step(10);
+        Assert.Equal(0.9f, op.Progress);
+        Assert.False(op.IsDone);
+        Assert.Equal("One", SceneManager.ActiveScene.Name);
+
+        op.AllowSceneActivation = true;
+        driver.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("Two", SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void An_unknown_scene_name_fails_with_its_name()
+    {
+        var e = Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Atlantis"));
+        Assert.Contains("Atlantis", e.Message);
+    }
+}

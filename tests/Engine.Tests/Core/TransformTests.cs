@@ -1,0 +1,79 @@
+using Tidebound.Engine;
+using Tidebound.Engine.Hosting;
+
+namespace Tidebound.Engine.Tests.Core;
+
+public class TransformTests : IDisposable
+{
+    private readonly TestDriver driver = new();
+    public void Dispose() => driver.Dispose();
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_positive_yaw_turns_forward_towards_right()
+    {
+        var t = new SceneObject("t").Transform;
+        t.EulerAngles = new Vector3(0, 90, 0);
+        Near(Vector3.UnitX, t.Forward);
+        Near(-Vector3.UnitZ, t.Right);
+    }
+
+    [Fact]
+    public void Children_follow_their_parents_pose_and_keep_world_pose_when_reparented()
+    {
+        var parent = new SceneObject("parent").Transform;
+        var child = new SceneObject("child").Transform;
+        parent.Position = new Vector3(5, 0, 0);
+        parent.EulerAngles = new Vector3(0, 90, 0);
+        child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = new Vector3(0, 0, 2);
+        Near(new Vector3(7, 0, 0), child.Position);
+        Near(Vector3.UnitX, child.Forward);
+
+        child.SetParent(null);
+        Near(new Vector3(7, 0, 0), child.Position);
+        Near(Vector3.UnitX, child.Forward);
+    }
+
+    [Theory]
+    [InlineData(10, 20, 30)]
+    [InlineData(0, 270, 0)]
+    [InlineData(45, 0, 0)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var q = MathEx.Euler(x, y, z);
+        var euler = MathEx.ToEuler(q);
+        var back = MathEx.Euler(euler);
+        Assert.True(MathEx.Angle(q, back) < 0.05f, $"{euler} -> angle {MathEx.Angle(q, back)}");
+    }
+
+    [Fact]
+    public void Look_rotation_points_forward_along_the_direction()
+    {
+        var dir = Vector3.Normalize(new Vector3(1, 0.5f, -2));
+        Near(dir, Vector3.Transform(Vector3.UnitZ, MathEx.LookRotation(dir)));
+    }
+
+    [Fact]
+    public void Find_takes_names_and_paths_and_descendants_come_in_hierarchy_order()
+    {
+        var root = new SceneObject("root").Transform;
+        var a = new SceneObject("a").Transform; a.SetParent(root);
+        var a1 = new SceneObject("a1").Transform; a1.SetParent(a);
+        var b = new SceneObject("b").Transform; b.SetParent(root);
+        Assert.Same(a1, root.Find("a/a1"));
+        Assert.Null(root.Find("a/zz"));
+        Assert.Equal(new[] { "a", "a1", "b" }, root.Descendants().Select(t => t.Name));
+        Assert.Same(a1.SceneObject, driver.Scene.Find("root/a/a1"));
+    }
+
+    [Fact]
+    public void An_object_cannot_become_its_own_descendant()
+    {
+        var root = new SceneObject("root").Transform;
+        var child = new SceneObject("child").Transform; child.SetParent(root);
+        Assert.Throws<InvalidOperationException>(() => root.SetParent(child));
+    }
+}
