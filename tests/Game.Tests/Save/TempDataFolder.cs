@@ -3,7 +3,7 @@ namespace Tidebound.Game.Tests.Save;
 /// <summary>Points the game's data folder at a fresh temporary folder for one test, and back afterwards.</summary>
 public sealed class TempDataFolder : IDisposable
 {
-    private readonly string previous = FileHelper.DataFolder;
+    private readonly string? previous = FileHelper.DataFolder;
 
     public string Root { get; } = Directory.CreateTempSubdirectory("tidebound-test-").FullName;
 

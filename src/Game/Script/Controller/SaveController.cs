@@ -1,3 +1,5 @@
+using Tidebound.Engine;
+
 namespace Tidebound;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Tidebound;
 /// cycle. A damaged file is copied aside before anything can overwrite it; when no file can be read a new game
 /// starts and <see cref="LoadProblem"/> says so.
 /// </summary>
-public class SaveController
+public class SaveController : Singleton<SaveController>
 {
     public const string LoadProblemMessage = "The saved game could not be read. A new game will start.";
 
@@ -18,7 +20,8 @@ public class SaveController
     public static SaveList SaveList => saveList;
 
     /// <summary>The player's name: from the loaded record, or typed into the naming form of a new game.</summary>
-    public static string Name
+    /// <remarks>Hides the object name for code that holds a SaveController; the object's name is still there as a Component.</remarks>
+    public static new string Name
     {
         get => name;
         set => name = value;
@@ -33,21 +36,29 @@ public class SaveController
     /// <summary>Set on the service of the main menu scene: after reading, only the name and the sea are kept.</summary>
     public bool mainMenu;
 
+    // Every scene's service reads the document afresh, also a second copy that is about to go.
+    protected override void Awake()
+    {
+        base.Awake();
+        Load();
+        if (mainMenu) LetGo();
+    }
+
     /// <summary>Reads the main file, falling back to the backup, and makes it the loaded document.</summary>
-    public static void Load(bool keepNameOnly = false)
+    public static void Load()
     {
         LoadProblem = null;
-        var main = TryLoad(SaveFiles.Main, keepNameOnly);
+        var main = TryLoad(SaveFiles.Main);
         if (main == FileState.Loaded) return;
-        var backup = TryLoad(SaveFiles.Backup, keepNameOnly);
+        var backup = TryLoad(SaveFiles.Backup);
         if (backup == FileState.Loaded) return;
-        Load("", keepNameOnly);
+        Load("");
         if (main == FileState.Damaged || backup == FileState.Damaged) LoadProblem = LoadProblemMessage;
     }
 
     /// <summary>Makes <paramref name="file"/> the loaded document, or prepares an empty slot with fresh settings when it is empty.</summary>
     /// <exception cref="SaveFormatException">The text is not a save document with a usable slot; nothing changed.</exception>
-    public static void Load(string file, bool keepNameOnly = false)
+    public static void Load(string file)
     {
         if (file.Length == 0)
         {
@@ -66,7 +77,6 @@ public class SaveController
         Character.save = main.character;
         sea = main.character.sea;
         name = main.character.thing.id;
-        if (keepNameOnly) LetGo();
     }
 
     /// <summary>Writes the whole document to Save/<paramref name="filename"/>.txt; nothing before a new game is set up.</summary>
@@ -101,13 +111,13 @@ public class SaveController
 
     private enum FileState { Loaded, Empty, Damaged }
 
-    private static FileState TryLoad(string file, bool keepNameOnly)
+    private static FileState TryLoad(string file)
     {
         try
         {
             var text = FileHelper.Read(SaveFiles.Folder, file);
             if (text.Length == 0) return FileState.Empty;
-            Load(text, keepNameOnly);
+            Load(text);
             return FileState.Loaded;
         }
         catch (Exception error) when (error is SaveFormatException or IOException or UnauthorizedAccessException)
@@ -141,5 +151,5 @@ public class SaveController
         }
     }
 
-    private static void Log(string message) => Console.Error.WriteLine(message);
+    private static void Log(string message) => Engine.Log.Warning(message);
 }

@@ -9,6 +9,14 @@ public partial class Database
     /// <summary>Templates by their data id (exact, case-sensitive).</summary>
     public static Dictionary<string, Equipment> equipments = new(StringComparer.Ordinal);
 
+    /// <summary>Fills the registry once from the templates in lookup order; the first template with an id wins.</summary>
+    public static void LoadEquipment(IEnumerable<Equipment> templates)
+    {
+        if (loaded) return;
+        foreach (var template in templates) equipments.TryAdd(template.data.id, template);
+        loaded = true;
+    }
+
     /// <exception cref="KeyNotFoundException">No template has this id.</exception>
     public static Equipment GetEquip(string id) =>
         equipments.TryGetValue(id, out var equip) ? equip : throw new KeyNotFoundException($"No item template has the id \"{id}\".");

@@ -11,8 +11,8 @@ public static class FileHelper
 {
     private static SaveKeys? keys;
 
-    /// <summary>The application's persistent data folder; the host sets it (from --data-dir or the platform default).</summary>
-    public static string DataFolder { get; set; } = DefaultDataFolder();
+    /// <summary>The application's persistent data folder; none means the platform's (or --data-dir's) folder.</summary>
+    public static string? DataFolder { get; set; }
 
     /// <summary>The key and vector; read from content/config/save.json when first needed.</summary>
     public static SaveKeys Keys
@@ -21,11 +21,7 @@ public static class FileHelper
         set => keys = value;
     }
 
-    /// <summary>$XDG_DATA_HOME/Tidebound (else ~/.local/share/Tidebound), or the OS's per-user data folder.</summary>
-    public static string DefaultDataFolder() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Tidebound");
-
-    public static string GetPath() => DataFolder;
+    public static string GetPath() => DataFolder ?? Engine.Platform.DataFolder.Path;
 
     /// <summary>data folder/folder/file.txt</summary>
     public static string PathOf(string folder, string file) => Path.Combine(GetPath(), folder, file + ".txt");
