@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 
@@ -44,7 +45,14 @@ public static class SaveJson
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new SaveFormatException("The document is not a JSON object.");
-            return (T)ReadRecord(document.RootElement, typeof(T), typeof(T).Name);
+            try
+            {
+                return (T)ReadRecord(document.RootElement, typeof(T));
+            }
+            catch (MisplacedValue error)
+            {
+                throw new SaveFormatException($"{typeof(T).Name}{error.Place} should be {error.Expected}, but is {error.Found}.");
+            }
         }
     }
 
@@ -58,55 +66,50 @@ public static class SaveJson
         for (int i = 0; i < fields.Length; i++)
         {
             if (i > 0) text.Append(',');
-            WriteString(text, fields[i].Name);
-            text.Append(':');
-            WriteValue(text, fields[i].GetValue(record), fields[i].FieldType);
+            text.Append(fields[i].QuotedName).Append(':');
+            WriteValue(text, fields[i].Info.GetValue(record), fields[i].Value);
         }
         text.Append('}');
     }
 
-    private static void WriteValue(StringBuilder text, object? value, Type type)
+    private static void WriteValue(StringBuilder text, object? value, ValueShape shape)
     {
-        switch (value)
+        switch (shape.Kind)
         {
-            case bool flag:
-                text.Append(flag ? "true" : "false");
-                return;
-            case float number:
-                WriteFloat(text, number);
-                return;
-            case Enum:
-                text.Append(Convert.ToInt64(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture));
-                return;
-            case int or long:
-                text.Append(((IFormattable)value).ToString(null, CultureInfo.InvariantCulture));
-                return;
-        }
-        if (type == typeof(string))
-        {
-            WriteString(text, (string?)value ?? "");
-        }
-        else if (IsList(type))
-        {
-            WriteList(text, (IList?)value, type.GetGenericArguments()[0]);
-        }
-        else if (IsRecord(type))
-        {
-            WriteRecord(text, value ?? NewRecord(type));
-        }
-        else
-        {
-            throw new NotSupportedException($"The save file cannot hold a field of type {type.Name}.");
+            case ValueKind.Bool:
+                text.Append((bool)value! ? "true" : "false");
+                break;
+            case ValueKind.Int:
+                text.Append(CultureInfo.InvariantCulture, $"{(int)value!}");
+                break;
+            case ValueKind.Long:
+                text.Append(CultureInfo.InvariantCulture, $"{(long)value!}");
+                break;
+            case ValueKind.Enum:
+                text.Append(CultureInfo.InvariantCulture, $"{Convert.ToInt64(value, CultureInfo.InvariantCulture)}");
+                break;
+            case ValueKind.Float:
+                WriteFloat(text, (float)value!);
+                break;
+            case ValueKind.String:
+                WriteString(text, (string?)value ?? "");
+                break;
+            case ValueKind.List:
+                WriteList(text, (IList?)value, shape.Element!);
+                break;
+            case ValueKind.Record:
+                WriteRecord(text, value ?? NewRecord(shape.Type));
+                break;
         }
     }
 
-    private static void WriteList(StringBuilder text, IList? list, Type elementType)
+    private static void WriteList(StringBuilder text, IList? list, ValueShape element)
     {
         text.Append('[');
         for (int i = 0; list != null && i < list.Count; i++)
         {
             if (i > 0) text.Append(',');
-            WriteValue(text, list[i], elementType);
+            WriteValue(text, list[i], element);
         }
         text.Append(']');
     }
@@ -116,7 +119,7 @@ public static class SaveJson
         if (float.IsNaN(number)) WriteString(text, NaNText);
         else if (float.IsPositiveInfinity(number)) WriteString(text, InfinityText);
         else if (float.IsNegativeInfinity(number)) WriteString(text, NegativeInfinityText);
-        else text.Append(number.ToString("R", CultureInfo.InvariantCulture));
+        else text.Append(CultureInfo.InvariantCulture, $"{number:R}");
     }
 
     private static void WriteString(StringBuilder text, string value)
@@ -138,78 +141,95 @@ public static class SaveJson
         text.Append('"');
     }
 
-    private static object ReadRecord(JsonElement element, Type type, string where)
+    private static object ReadRecord(JsonElement element, Type type)
     {
         var record = NewRecord(type);
         var shape = ShapeOf(type);
         foreach (var property in element.EnumerateObject())
         {
             if (!shape.ByName.TryGetValue(property.Name, out var field)) continue;
-            var fieldWhere = where + "." + field.Name;
-            if (property.Value.ValueKind == JsonValueKind.Null && !field.FieldType.IsValueType) continue;
-            field.SetValue(record, ReadValue(property.Value, field.FieldType, fieldWhere));
+            // An absent record, text or list leaves the field at its default.
+            if (property.Value.ValueKind == JsonValueKind.Null && !field.Info.FieldType.IsValueType) continue;
+            try
+            {
+                field.Info.SetValue(record, ReadValue(property.Value, field.Value));
+            }
+            catch (MisplacedValue error)
+            {
+                error.Place.Insert(0, "." + field.Info.Name);
+                throw;
+            }
         }
         return record;
     }
 
-    private static object? ReadValue(JsonElement element, Type type, string where)
+    private static object? ReadValue(JsonElement element, ValueShape shape)
     {
-        if (type == typeof(bool))
+        switch (shape.Kind)
         {
-            return element.ValueKind switch
-            {
-                JsonValueKind.True => true,
-                JsonValueKind.False => false,
-                _ => throw Wrong(where, "true or false", element),
-            };
+            case ValueKind.Bool:
+                return element.ValueKind switch
+                {
+                    JsonValueKind.True => true,
+                    JsonValueKind.False => false,
+                    _ => throw new MisplacedValue("true or false", element),
+                };
+            case ValueKind.Int:
+                return (int)ReadInteger(element, int.MinValue, int.MaxValue);
+            case ValueKind.Long:
+                return ReadInteger(element, long.MinValue, long.MaxValue);
+            case ValueKind.Enum:
+                return Enum.ToObject(shape.Type, ReadInteger(element, int.MinValue, int.MaxValue));
+            case ValueKind.Float:
+                return ReadFloat(element);
+            case ValueKind.String:
+                return element.ValueKind switch
+                {
+                    JsonValueKind.String => element.GetString(),
+                    JsonValueKind.Null => "",
+                    _ => throw new MisplacedValue("a text", element),
+                };
+            case ValueKind.List:
+                return ReadList(element, shape);
+            default:
+                return element.ValueKind switch
+                {
+                    JsonValueKind.Object => ReadRecord(element, shape.Type),
+                    // Only a list entry can be absent (a slot list may hold one); a field stays at its default.
+                    JsonValueKind.Null => null,
+                    _ => throw new MisplacedValue("an object", element),
+                };
         }
-        if (type == typeof(float)) return ReadFloat(element, where);
-        if (type == typeof(int)) return (int)ReadInteger(element, where, int.MinValue, int.MaxValue);
-        if (type == typeof(long)) return ReadInteger(element, where, long.MinValue, long.MaxValue);
-        if (type.IsEnum) return Enum.ToObject(type, ReadInteger(element, where, int.MinValue, int.MaxValue));
-        if (type == typeof(string))
-        {
-            return element.ValueKind switch
-            {
-                JsonValueKind.String => element.GetString(),
-                JsonValueKind.Null => "",
-                _ => throw Wrong(where, "a text", element),
-            };
-        }
-        if (IsList(type)) return ReadList(element, type, where);
-        if (IsRecord(type))
-        {
-            return element.ValueKind switch
-            {
-                JsonValueKind.Object => ReadRecord(element, type, where),
-                // Only a list entry can be absent (a slot list may hold one); a field stays at its default.
-                JsonValueKind.Null => null,
-                _ => throw Wrong(where, "an object", element),
-            };
-        }
-        throw new NotSupportedException($"The save file cannot hold a field of type {type.Name}.");
     }
 
-    private static IList ReadList(JsonElement element, Type listType, string where)
+    private static IList ReadList(JsonElement element, ValueShape shape)
     {
-        var list = (IList)Activator.CreateInstance(listType)!;
+        var list = (IList)NewRecord(shape.Type);
         if (element.ValueKind == JsonValueKind.Null) return list;
-        if (element.ValueKind != JsonValueKind.Array) throw Wrong(where, "an array", element);
-        var elementType = listType.GetGenericArguments()[0];
+        if (element.ValueKind != JsonValueKind.Array) throw new MisplacedValue("an array", element);
         int index = 0;
         foreach (var item in element.EnumerateArray())
         {
-            list.Add(ReadValue(item, elementType, $"{where}[{index++}]"));
+            try
+            {
+                list.Add(ReadValue(item, shape.Element!));
+            }
+            catch (MisplacedValue error)
+            {
+                error.Place.Insert(0, $"[{index}]");
+                throw;
+            }
+            index++;
         }
         return list;
     }
 
-    private static float ReadFloat(JsonElement element, string where)
+    private static float ReadFloat(JsonElement element)
     {
         if (element.ValueKind == JsonValueKind.Number)
         {
             // Parsed straight from the text to single precision, so the written shortest form reads back exactly.
-            return float.Parse(element.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture);
+            return float.Parse(JsonMarshal.GetRawUtf8Value(element), NumberStyles.Float, CultureInfo.InvariantCulture);
         }
         if (element.ValueKind == JsonValueKind.String)
         {
@@ -220,10 +240,10 @@ public static class SaveJson
                 case NegativeInfinityText: return float.NegativeInfinity;
             }
         }
-        throw Wrong(where, "a number", element);
+        throw new MisplacedValue("a number", element);
     }
 
-    private static long ReadInteger(JsonElement element, string where, long min, long max)
+    private static long ReadInteger(JsonElement element, long min, long max)
     {
         if (element.ValueKind == JsonValueKind.Number)
         {
@@ -233,32 +253,69 @@ public static class SaveJson
                 && Math.Abs(number) < 9e18)
                 return (long)number;
         }
-        throw Wrong(where, $"a whole number from {min} to {max}", element);
+        throw new MisplacedValue($"a whole number from {min} to {max}", element);
     }
-
-    private static SaveFormatException Wrong(string where, string expected, JsonElement found) =>
-        new($"{where} should be {expected}, but is {found.GetRawText()}.");
-
-    private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
-
-    private static bool IsRecord(Type type) => type.IsClass && type != typeof(string) && !IsList(type);
 
     private static object NewRecord(Type type) => Activator.CreateInstance(type)!;
 
     private static RecordShape ShapeOf(Type type) => Shapes.GetOrAdd(type, t => new RecordShape(t));
 
+    /// <summary>A value that does not fit its field; the place is filled in on the way out.</summary>
+    private sealed class MisplacedValue(string expected, JsonElement found) : Exception
+    {
+        public readonly StringBuilder Place = new();
+        public readonly string Expected = expected;
+        public readonly string Found = found.GetRawText();
+    }
+
+    private enum ValueKind { Bool, Int, Long, Enum, Float, String, List, Record }
+
+    /// <summary>How one stored type is written and read, worked out once.</summary>
+    private sealed class ValueShape
+    {
+        public readonly Type Type;
+        public readonly ValueKind Kind;
+        public readonly ValueShape? Element;
+
+        public ValueShape(Type type)
+        {
+            Type = type;
+            if (type == typeof(bool)) Kind = ValueKind.Bool;
+            else if (type == typeof(int)) Kind = ValueKind.Int;
+            else if (type == typeof(long)) Kind = ValueKind.Long;
+            else if (type == typeof(float)) Kind = ValueKind.Float;
+            else if (type == typeof(string)) Kind = ValueKind.String;
+            else if (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int)) Kind = ValueKind.Enum;
+            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            {
+                Kind = ValueKind.List;
+                Element = new ValueShape(type.GetGenericArguments()[0]);
+            }
+            else if (type.IsClass && type.GetConstructor(Type.EmptyTypes) != null) Kind = ValueKind.Record;
+            else throw new NotSupportedException($"The save file cannot hold a value of type {type.Name}.");
+        }
+    }
+
+    private sealed class FieldShape(FieldInfo info)
+    {
+        public readonly FieldInfo Info = info;
+        public readonly string QuotedName = "\"" + info.Name + "\"";
+        public readonly ValueShape Value = new(info.FieldType);
+    }
+
     private sealed class RecordShape
     {
-        public readonly FieldInfo[] Fields;
-        public readonly Dictionary<string, FieldInfo> ByName;
+        public readonly FieldShape[] Fields;
+        public readonly Dictionary<string, FieldShape> ByName;
 
         public RecordShape(Type type)
         {
             // Metadata order is declaration order; sorting by token makes that explicit.
             Fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance)
                 .OrderBy(f => f.MetadataToken)
+                .Select(f => new FieldShape(f))
                 .ToArray();
-            ByName = Fields.ToDictionary(f => f.Name, StringComparer.Ordinal);
+            ByName = Fields.ToDictionary(f => f.Info.Name, StringComparer.Ordinal);
         }
     }
 }
