@@ -1,1 +1,4 @@
-System.Console.WriteLine("bench");
+using Tidebound.Bench;
+
+// Prints what the engine and the game cost; run with: dotnet run --project bench -c Release
+CoreBench.Run(Console.Out);

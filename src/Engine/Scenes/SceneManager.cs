@@ -94,6 +94,12 @@ public static class SceneManager
         }
     }
 
+    internal static void DestroyAll()
+    {
+        foreach (var scene in new[] { active, keepAlive })
+            foreach (var root in scene.Roots.ToArray()) Lifecycle.DestroyObject(root);
+    }
+
     internal static void Reset()
     {
         active = new Scene("Untitled");

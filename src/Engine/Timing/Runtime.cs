@@ -35,9 +35,10 @@ public sealed class Runtime
         Destroyer = new Destroyer(this);
     }
 
-    /// <summary>Throws the whole run-wide state away: scenes, objects, clock. For tests and a fresh start.</summary>
+    /// <summary>Throws the whole run-wide state away: every object is destroyed, then scenes and clock start anew.</summary>
     public static Runtime Reset()
     {
+        if (current != null) SceneManager.DestroyAll();
         current = new Runtime();
         SceneManager.Reset();
         return current;

@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace Tidebound.Launch;
+
+/// <summary>What the player (or a script) asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public int Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool Stats { get; init; }
+    public string? PlayScript { get; init; }
+    public bool DumpSave { get; init; }
+    public string? DumpSavePath { get; init; }
+    public bool CheckContent { get; init; }
+    public bool Help { get; init; }
+}
+
+public sealed class CommandLineException(string message) : Exception(message);
+
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Tidebound [options]
+          --headless           run without a window, GPU or sound
+          --data-dir DIR       keep saves and settings in DIR instead of the user's data folder
+          --scene NAME         start in the scene NAME
+          --frames N           quit after N frames
+          --screenshot PATH    write the last frame to PATH as PNG (windowed only)
+          --stats              print frame times at exit: frames=N mean_ms=X p99_ms=Y
+          --play-script FILE   run the checks and actions of a play script, then quit
+          --dump-save [PATH]   print the decoded save file (default: the main save) and quit
+          --check-content      check every template and scene, then quit
+          --help               show this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{arg} needs a value");
+                return args[++i];
+            }
+            o = arg switch
+            {
+                "--headless" => o with { Headless = true },
+                "--data-dir" => o with { DataDir = Value() },
+                "--scene" => o with { Scene = Value() },
+                "--frames" => o with { Frames = PositiveInt(arg, Value()) },
+                "--screenshot" => o with { ScreenshotPath = Value() },
+                "--stats" => o with { Stats = true },
+                "--play-script" => o with { PlayScript = Value() },
+                "--dump-save" => o with
+                {
+                    DumpSave = true,
+                    DumpSavePath = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null,
+                },
+                "--check-content" => o with { CheckContent = true },
+                "--help" or "-h" => o with { Help = true },
+                _ => throw new CommandLineException($"Unknown option {arg}"),
+            };
+        }
+        if (o.Headless && o.ScreenshotPath != null)
+            throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
+        return o;
+    }
+
+    private static int PositiveInt(string flag, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n
+            : throw new CommandLineException($"{flag} takes a whole number above 0, not \"{text}\"");
+}

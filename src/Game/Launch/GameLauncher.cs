@@ -1,0 +1,29 @@
+using Tidebound.Engine;
+using Tidebound.Engine.Hosting;
+
+namespace Tidebound.Launch;
+
+/// <summary>Starts the game: content, the first scene, the window (or none), and the frame loop.</summary>
+public static class GameLauncher
+{
+    public const string Title = "Tidebound";
+    public const string DefaultScene = "Sandbox";
+
+    public static int Run(LaunchOptions options, IGameWindow window, TextWriter output)
+    {
+        Directory.CreateDirectory(Engine.Platform.DataFolder.Path);
+        Runtime.Current.Clock.TargetFrameRate = 60;
+        GameScenes.Register();
+        SceneManager.LoadScene(options.Scene ?? DefaultScene);
+
+        var host = new GameHost(window);
+        host.Run(new HostOptions
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            SimulatedClock = options.Headless,
+        });
+        if (options.Stats) output.WriteLine(host.Stats.Line(window.StatsSuffix));
+        return 0;
+    }
+}
