@@ -24,3 +24,26 @@ public class UIHelperTests
     [InlineData(-300L, "$-300")]
     public void GetCurrency(long money, string expected) => Assert.Equal(expected, UIHelper.GetCurrency(money));
 }
+
+public class UIHelperSceneTests
+{
+    [Theory]
+    [InlineData(1f, 0.5f, 0f, 1f, "FF7F00FF")] // 127.5 is cut to 127
+    [InlineData(0f, 0f, 0f, 0f, "00000000")]
+    [InlineData(0.999f, 0.1f, 0.2f, 0.5f, "FE19337F")]
+    public void ColorText_writes_truncated_channels(float r, float g, float b, float a, string digits) =>
+        Assert.Equal($"<color=#{digits}>Gold</color>", UIHelper.ColorText("Gold", new Tidebound.Engine.Color(r, g, b, a)));
+
+    [Fact]
+    public void Clear_destroys_every_child_at_the_end_of_the_frame()
+    {
+        using var driver = new Tidebound.Engine.Hosting.TestDriver();
+        var list = new Tidebound.Engine.SceneObject("list");
+        for (int i = 0; i < 3; i++) new Tidebound.Engine.SceneObject("row" + i).Transform.SetParent(list.Transform);
+        UIHelper.Clear(list.Transform);
+        Assert.Equal(3, list.Transform.ChildCount);
+        driver.Step();
+        Assert.Equal(0, list.Transform.ChildCount);
+        Assert.True(list);
+    }
+}

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tidebound.Engine;
 
 namespace Tidebound;
 
@@ -23,4 +24,16 @@ public static class UIHelper
     public static string GetShort(long money) => GetShort((float)money);
 
     public static string GetCurrency(long money) => "$" + GetShort(money);
+
+    /// <summary>Wraps a text in a rich-text colour tag: eight hex digits, red, green, blue, alpha, each channel × 255 truncated.</summary>
+    public static string ColorText(string text, Color color) =>
+        "<color=#" + Channel(color.r) + Channel(color.g) + Channel(color.b) + Channel(color.a) + ">" + text + "</color>";
+
+    /// <summary>Destroys every child of a container; they go at the end of the frame.</summary>
+    public static void Clear(Transform container)
+    {
+        foreach (var child in container.Children.ToArray()) EngineObject.Destroy(child.SceneObject);
+    }
+
+    private static string Channel(float value) => ((int)(value * 255f)).ToString("X2", CultureInfo.InvariantCulture);
 }

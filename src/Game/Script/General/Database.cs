@@ -1,7 +1,10 @@
 namespace Tidebound;
 
-// The registry of item templates, by id; filled once per run.
-public partial class Database
+/// <summary>
+/// The single-instance service that indexes every item template by id, once per run, and holds the game's
+/// shared presentation assets.
+/// </summary>
+public partial class Database : Singleton<Database>
 {
     /// <summary>True once the registry has been filled; never goes back to false.</summary>
     public static bool loaded;
