@@ -1,7 +1,12 @@
+using Tidebound.Engine;
+
 namespace Tidebound;
 
-// The player's record as the save publishes it.
-public partial class Character
+/// <summary>
+/// The one actor component: the player, enemies, bosses and non-player characters. Split by concern;
+/// this part holds the player's record as the save publishes it.
+/// </summary>
+public partial class Character : Component
 {
     /// <summary>
     /// The published player record. It is owned by the loaded save document; the player character holds the
