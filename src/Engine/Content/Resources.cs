@@ -1,0 +1,53 @@
+namespace Tidebound.Engine.Content;
+
+/// <summary>
+/// Templates by content path ("Prefabs/kotaro" is <c>content/Prefabs/kotaro.json</c>) and resource folders.
+/// Each file is loaded once and kept; the templates are <see cref="SceneObject.NewTemplate"/> objects that never
+/// run: copy them with <see cref="EngineObject.Instantiate(SceneObject, Transform?)"/>. A broken file throws a
+/// <see cref="ContentException"/> naming the file, the place and the fault. Main thread only.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, IReadOnlyList<SceneObject>> folders = new(StringComparer.Ordinal);
+
+    /// <summary>The template at <paramref name="path"/>, or null when there is no such file.</summary>
+    public static SceneObject? Load(string path)
+    {
+        var key = ContentRoot.Normalise(path);
+        return File.Exists(ContentRoot.FileOf(key)) ? TemplateLibrary.Shared.Load(key) : null;
+    }
+
+    /// <summary>The <typeparamref name="T"/> on the root of the template at <paramref name="path"/>, or null.</summary>
+    public static T? Load<T>(string path) where T : class => Load(path)?.GetComponent<T>();
+
+    /// <summary>
+    /// Every template under <c>content/&lt;folder&gt;</c>, subfolders included, in ordinal order of their paths relative
+    /// to the folder ("a/z.json" before "b.json"; capitals before small letters), so the order is the same on every
+    /// machine. An empty list when the folder does not exist.
+    /// </summary>
+    public static IReadOnlyList<SceneObject> LoadAll(string folder)
+    {
+        var key = ContentRoot.Normalise(folder);
+        if (folders.TryGetValue(key, out var cached)) return cached;
+        var directory = Path.Combine(ContentRoot.Path, key);
+        var files = Directory.Exists(directory)
+            ? Directory.EnumerateFiles(directory, "*.json", SearchOption.AllDirectories)
+                .Select(f => Path.GetRelativePath(directory, f).Replace('\\', '/'))
+                .Order(StringComparer.Ordinal)
+            : Enumerable.Empty<string>();
+        var templates = files.Select(relative => TemplateLibrary.Shared.Load(ContentRoot.Normalise($"{key}/{relative}"))).ToList();
+        folders[key] = templates;
+        return templates;
+    }
+
+    /// <summary>The <typeparamref name="T"/> of each template of the folder that has one on its root, in folder order.</summary>
+    public static IReadOnlyList<T> LoadAll<T>(string folder) where T : class =>
+        LoadAll(folder).Select(t => t.GetComponent<T>()).OfType<T>().ToList();
+
+    /// <summary>Forgets every loaded template (tests, or after the content folder changed).</summary>
+    public static void Unload()
+    {
+        folders.Clear();
+        TemplateLibrary.ResetShared();
+    }
+}

@@ -1,0 +1,93 @@
+namespace Tidebound.Engine.Content;
+
+/// <summary>
+/// Template files loaded once and kept, by content path ("Prefabs/kotaro"). A template being loaded may be
+/// referenced by the templates it loads in turn (its root exists early), but may not contain an instance of itself.
+/// A file that fails is not kept, so a fixed file loads on the next try. Used from the main thread.
+/// </summary>
+internal sealed class TemplateLibrary
+{
+    private sealed class Entry
+    {
+        public SceneObject? Root;
+        public bool Ready;
+    }
+
+    private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+
+    /// <summary>The library behind <see cref="Resources"/> and content scenes.</summary>
+    public static TemplateLibrary Shared { get; private set; } = new();
+
+    public static void ResetShared() => Shared = new TemplateLibrary();
+
+    /// <summary>A loaded template (path already normalised); throws <see cref="ContentException"/> when missing or broken.</summary>
+    public SceneObject Load(string key)
+    {
+        if (entries.TryGetValue(key, out var known))
+        {
+            if (known.Ready) return known.Root!;
+            throw new ContentException(new ContentProblem(key + ".json", "", 0, "the template contains an instance of itself"));
+        }
+        var display = key + ".json";
+        var file = ContentRoot.FileOf(key);
+        if (!File.Exists(file)) throw new ContentException(new ContentProblem(display, "", 0, "there is no such template file"));
+
+        var entry = new Entry();
+        entries[key] = entry;
+        try
+        {
+            var node = JsonParser.ParseFile(file, display);
+            var context = new BuildContext(display, this);
+            SceneObject? root = null;
+            context.Guard(node, () => root = new ObjectBuilder(context).Build(node, null, Path.GetFileName(key), made: o =>
+            {
+                entry.Root = o;
+                context.Roots.Add(o);
+            }));
+            context.ResolveReferences();
+            context.ThrowIfProblems();
+            entry.Ready = true;
+            return root!;
+        }
+        catch
+        {
+            entries.Remove(key);
+            throw;
+        }
+    }
+
+    /// <summary>The fully built template for an <c>$instance</c> written at <paramref name="at"/>.</summary>
+    public SceneObject ForInstance(string path, JsonNode at)
+    {
+        var key = KeyOf(path, at);
+        if (entries.TryGetValue(key, out var known) && !known.Ready)
+            throw new ContentError(at, $"the template \"{key}\" would contain an instance of itself");
+        return LoadAt(key, at);
+    }
+
+    /// <summary>The root of the template for a <c>$template</c> reference written at <paramref name="at"/>.</summary>
+    public SceneObject ForReference(string path, JsonNode at)
+    {
+        var key = KeyOf(path, at);
+        if (entries.TryGetValue(key, out var known))
+            return known.Root ?? throw new ContentError(at, $"the template \"{key}\" refers to itself before its root exists");
+        return LoadAt(key, at);
+    }
+
+    private SceneObject LoadAt(string key, JsonNode at)
+    {
+        try { return Load(key); }
+        catch (ContentException e)
+        {
+            var first = e.Problems[0];
+            var more = e.Problems.Count > 1 ? $" (and {e.Problems.Count - 1} more)" : "";
+            throw new ContentError(at, $"the template \"{key}\" cannot be used: {first}{more}");
+        }
+    }
+
+    private static string KeyOf(string path, JsonNode at)
+    {
+        try { return ContentRoot.Normalise(path); }
+        catch (ArgumentException e) { throw new ContentError(at, e.Message); }
+    }
+}
