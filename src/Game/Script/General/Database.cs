@@ -1,3 +1,5 @@
+using Tidebound.Engine.Content;
+
 namespace Tidebound;
 
 /// <summary>
@@ -6,11 +8,32 @@ namespace Tidebound;
 /// </summary>
 public partial class Database : Singleton<Database>
 {
+    /// <summary>The resource folder that holds every item template.</summary>
+    public const string Folder = "Prefabs";
+
     /// <summary>True once the registry has been filled; never goes back to false.</summary>
     public static bool loaded;
 
     /// <summary>Templates by their data id (exact, case-sensitive).</summary>
     public static Dictionary<string, Equipment> equipments = new(StringComparer.Ordinal);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        CheckLoad();
+    }
+
+    /// <summary>Fills the registry once from every template of the item folder that carries an Equipment.</summary>
+    public static void LoadEquipment()
+    {
+        if (!loaded) LoadEquipment(Resources.LoadAll<Equipment>(Folder));
+    }
+
+    /// <summary>
+    /// Makes sure the registry is filled before the scene is played, also when a world scene was entered
+    /// without passing the loading scene.
+    /// </summary>
+    public void CheckLoad() => LoadEquipment();
 
     /// <summary>Fills the registry once from the templates in lookup order; the first template with an id wins.</summary>
     public static void LoadEquipment(IEnumerable<Equipment> templates)
