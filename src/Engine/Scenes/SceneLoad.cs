@@ -21,7 +21,12 @@ public sealed class SceneLoad
     public bool AllowSceneActivation { get; set; } = true;
     public bool IsDone { get; private set; }
     public float Progress => IsDone ? 1f : preparing.IsCompleted ? 0.9f : 0.9f * Math.Clamp(recipe.PrepareProgress, 0f, 0.99f);
-    public Exception? Error => preparing.Exception?.GetBaseException();
+    private Exception? buildError;
+
+    /// <summary>Why the scene could not be loaded, when it could not.</summary>
+    public Exception? Error => buildError ?? preparing.Exception?.GetBaseException();
+
+    internal void Fail(Exception e) => buildError = e;
 
     /// <summary>Called at the end of each frame; true when the scene should now be activated.</summary>
     internal bool ReadyToActivate => preparing.IsCompleted && AllowSceneActivation && !IsDone;

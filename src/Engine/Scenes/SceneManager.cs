@@ -82,15 +82,25 @@ public static class SceneManager
             }
             if (!op.ReadyToActivate) continue;
             loading.Remove(op);
-            Activate(op.SceneName, op.Recipe);
+            try { Activate(op.SceneName, op.Recipe); }
+            catch (Exception e)
+            {
+                op.Fail(e);
+                Log.Error($"Scene {op.SceneName} could not be loaded: {e.Message}");
+                continue;
+            }
             op.MarkDone();
         }
         if (pendingLoad is { } name)
         {
             pendingLoad = null;
-            var recipe = Find(name);
-            recipe.Prepare();
-            Activate(name, recipe);
+            try
+            {
+                var recipe = Find(name);
+                recipe.Prepare();
+                Activate(name, recipe);
+            }
+            catch (Exception e) { Log.Error($"Scene {name} could not be loaded: {e.Message}"); }
         }
     }
 
@@ -115,16 +125,26 @@ public static class SceneManager
         return Resolver?.Invoke(name) ?? throw new ArgumentException($"There is no scene named \"{name}\"");
     }
 
+    /// <summary>
+    /// Builds the new scene beside the old one, then swaps: a scene that fails to build is thrown away and the
+    /// current scene stays as it was.
+    /// </summary>
     private static void Activate(string name, ISceneRecipe recipe)
     {
         var old = active;
-        foreach (var root in old.Roots.ToArray()) Lifecycle.DestroyObject(root);
-        old.IsLoaded = false;
         var scene = new Scene(name);
         active = scene;
         Building = true;
         try { recipe.Build(scene); }
+        catch
+        {
+            foreach (var root in scene.Roots.ToArray()) Lifecycle.DestroyObject(root);
+            active = old;
+            throw;
+        }
         finally { Building = false; }
+        foreach (var root in old.Roots.ToArray()) Lifecycle.DestroyObject(root);
+        old.IsLoaded = false;
         foreach (var root in scene.Roots.ToArray()) Lifecycle.ActivateTree(root);
         SceneLoaded?.Invoke(scene);
     }

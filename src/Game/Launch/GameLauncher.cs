@@ -1,4 +1,5 @@
 using Tidebound.Engine;
+using Tidebound.Engine.Content;
 using Tidebound.Engine.Hosting;
 
 namespace Tidebound.Launch;
@@ -9,11 +10,18 @@ public static class GameLauncher
     public const string Title = "Tidebound";
     public const string DefaultScene = "Sandbox";
 
+    /// <summary>Content loading and the assets that content names; done once before any scene loads.</summary>
+    public static void Install()
+    {
+        ContentLoader.Install();
+        GameAssets.Register();
+    }
+
     public static int Run(LaunchOptions options, IGameWindow window, TextWriter output)
     {
         Directory.CreateDirectory(Engine.Platform.DataFolder.Path);
         Runtime.Current.Clock.TargetFrameRate = 60;
-        GameScenes.Register();
+        Install();
         SceneManager.LoadScene(options.Scene ?? DefaultScene);
 
         var host = new GameHost(window);

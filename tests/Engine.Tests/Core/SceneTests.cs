@@ -80,6 +80,34 @@ public class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_that_fails_to_build_leaves_the_current_scene_standing()
+    {
+        SceneManager.Register("Broken", _ =>
+        {
+            new SceneObject("half-made");
+            throw new InvalidOperationException("broken file");
+        });
+        driver.Load("One");
+        var survivor = driver.Find("in-one");
+        var lines = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = (_, m) => lines.Add(m);
+        try
+        {
+            var op = SceneManager.LoadSceneAsync("Broken");
+            for (int i = 0; i < 50 && op.Error == null; i++) { Thread.Sleep(2); driver.Step(); }
+            Assert.Contains("broken file", op.Error!.Message);
+            Assert.False(op.IsDone);
+        }
+        finally { Log.Sink = sink; }
+        Assert.Equal("One", SceneManager.ActiveScene.Name);
+        Assert.True(survivor);
+        Assert.Contains(lines, l => l.Contains("Broken") && l.Contains("broken file"));
+        Assert.Throws<InvalidOperationException>(() => SceneManager.LoadScene("Broken"));
+        Assert.True(survivor);
+    }
+
+    [Fact]
     public void An_unknown_scene_name_fails_with_its_name()
     {
         var e = Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Atlantis"));
