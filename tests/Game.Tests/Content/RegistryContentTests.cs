@@ -72,6 +72,14 @@ public class RegistryContentTests
     }
 
     [Fact]
+    public void The_shipped_content_passes_the_check()
+    {
+        Tidebound.Launch.GameLauncher.Install(); // the assets that content names
+        var output = new StringWriter();
+        Assert.True(ContentCheck.Run(output) == 0, output.ToString());
+    }
+
+    [Fact]
     public void The_content_check_passes_on_sound_content()
     {
         using var content = new TempContent();
