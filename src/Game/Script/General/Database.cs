@@ -3,8 +3,8 @@ using Tidebound.Engine.Content;
 namespace Tidebound;
 
 /// <summary>
-/// The single-instance service that indexes every item template by id, once per run, and holds the game's
-/// shared presentation assets.
+/// The single-instance service that indexes every item template by id, once per run. Other parts of the class
+/// hold the game's shared presentation assets.
 /// </summary>
 public partial class Database : Singleton<Database>
 {
