@@ -38,6 +38,25 @@ public class Camera : Component
     public Matrix4x4 Projection =>
         Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fieldOfView * MathEx.Deg2Rad, ViewportSize.X / Math.Max(1f, ViewportSize.Y), nearClip, farClip);
 
+    /// <summary>
+    /// The same projection with clip depth from -w to w, as OpenGL clips. X and y are those of <see cref="Projection"/>,
+    /// so what is drawn lines up with <see cref="WorldToViewportPoint"/>.
+    /// </summary>
+    internal Matrix4x4 ClipProjection
+    {
+        get
+        {
+            var m = Projection;
+            float n = nearClip, f = farClip;
+            m.M33 = (f + n) / (f - n);
+            m.M43 = -2f * f * n / (f - n);
+            return m;
+        }
+    }
+
+    /// <summary>The view volume, for culling.</summary>
+    public Frustum Frustum => Frustum.FromViewProjection(View * Projection);
+
     /// <summary>World point to viewport coordinates: x and y from 0 to 1 (origin bottom left), z the distance in front.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {

@@ -11,6 +11,8 @@ public sealed class Mesh
     public Color[] Colors = Array.Empty<Color>();
     public Vector2[] UVs = Array.Empty<Vector2>();
     public int[] Indices = Array.Empty<int>();
+    /// <summary>Index ranges drawn with their own material slot; empty means one part drawn with slot 0.</summary>
+    public SubMesh[] SubMeshes = Array.Empty<SubMesh>();
 
     /// <summary>Bumped on every change, so the backend knows to upload again.</summary>
     public int Version { get; private set; }
@@ -21,6 +23,13 @@ public sealed class Mesh
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
 
+    public Bounds Bounds => new(BoundsMin, BoundsMax);
+
+    public int SubMeshCount => Math.Max(1, SubMeshes.Length);
+
+    /// <summary>The index range of part <paramref name="index"/>.</summary>
+    public SubMesh GetSubMesh(int index) => SubMeshes.Length == 0 ? new SubMesh(0, Indices.Length) : SubMeshes[index];
+
     public void MarkChanged()
     {
         Version++;
@@ -30,3 +39,6 @@ public sealed class Mesh
         BoundsMin = min; BoundsMax = max;
     }
 }
+
+/// <summary>A range of a mesh's index list (whole triangles) drawn with one material slot.</summary>
+public readonly record struct SubMesh(int Start, int Count);

@@ -1,14 +1,29 @@
 namespace Tidebound.Engine.Rendering;
 
-/// <summary>Draws a mesh at its object's transform with one material per slot.</summary>
+/// <summary>
+/// Draws a mesh at its object's transform. Part i of the mesh (<see cref="Mesh.SubMeshes"/>) takes material slot i;
+/// a mesh with fewer parts than slots draws its one part with slot 0. Hidden when disabled or when its object is inactive.
+/// </summary>
 public class MeshRenderer : Component
 {
     public Mesh? mesh;
     public List<Material> materials = new();
+    /// <summary>Farthest distance from the camera at which this is drawn; 0 uses the quality level's draw distance.</summary>
+    public float cullDistance;
+
+    /// <summary>Frame stamp of the last batch that drew this renderer (then the renderer is not drawn on its own).</summary>
+    [NotCopied] internal int batchedStamp;
 
     public Material? material
     {
         get => materials.Count > 0 ? materials[0] : null;
         set { if (materials.Count == 0) materials.Add(value!); else materials[0] = value!; }
     }
+
+    /// <summary>The material of part <paramref name="subMesh"/>, or none.</summary>
+    public Material? MaterialFor(int subMesh) =>
+        materials.Count == 0 ? null : materials[Math.Min(subMesh, materials.Count - 1)];
+
+    /// <summary>The mesh's box in world space.</summary>
+    public Bounds WorldBounds => mesh == null ? new Bounds(Transform.Position, Transform.Position) : mesh.Bounds.Transformed(Transform.LocalToWorld);
 }

@@ -1,0 +1,121 @@
+using RL = Raylib_cs.Raylib;
+using EngineMesh = Tidebound.Engine.Rendering.Mesh;
+
+namespace Tidebound.Engine.Raylib.Drawing;
+
+/// <summary>
+/// Engine meshes on the GPU: one Raylib mesh per part (sub-mesh), uploaded on first use and again when the mesh's
+/// version changes (in place when the sizes match, as dynamic batches do every frame).
+/// Triangles are wound the other way on upload: the engine winds them clockwise seen from the front,
+/// OpenGL culls clockwise ones.
+/// </summary>
+internal sealed unsafe class GpuMeshes : IDisposable
+{
+    private sealed class Entry
+    {
+        public Raylib_cs.Mesh[] Parts = Array.Empty<Raylib_cs.Mesh>();
+        public int Version = -1;
+    }
+
+    private readonly List<Entry> all = new();
+
+    /// <summary>The GPU mesh of part <paramref name="subMesh"/>, uploading when needed.</summary>
+    public Raylib_cs.Mesh Get(EngineMesh mesh, int subMesh)
+    {
+        if (mesh.BackendData is not Entry entry)
+        {
+            entry = new Entry();
+            mesh.BackendData = entry;
+            all.Add(entry);
+        }
+        if (entry.Version != mesh.Version)
+        {
+            Refresh(entry, mesh);
+            entry.Version = mesh.Version;
+        }
+        return entry.Parts[Math.Min(subMesh, entry.Parts.Length - 1)];
+    }
+
+    private static void Refresh(Entry entry, EngineMesh mesh)
+    {
+        int partCount = mesh.SubMeshCount;
+        if (entry.Parts.Length != partCount)
+        {
+            foreach (var p in entry.Parts) RL.UnloadMesh(p);
+            entry.Parts = new Raylib_cs.Mesh[partCount];
+        }
+        for (int i = 0; i < partCount; i++) entry.Parts[i] = Fill(entry.Parts[i], mesh, mesh.GetSubMesh(i));
+    }
+
+    /// <summary>Writes one part: the vertices its triangles use, indexed when they fit 16-bit indices.</summary>
+    private static Raylib_cs.Mesh Fill(Raylib_cs.Mesh gpu, EngineMesh mesh, Engine.Rendering.SubMesh range)
+    {
+        // A mesh of one part keeps its vertices as they are; a part of several keeps only those it uses.
+        var remap = new Dictionary<int, int>();
+        var order = new List<int>();
+        bool whole = mesh.SubMeshCount == 1;
+        if (whole) for (int v = 0; v < mesh.Vertices.Length; v++) order.Add(v);
+        else
+            for (int k = 0; k < range.Count; k++)
+            {
+                int v = mesh.Indices[range.Start + k];
+                if (!remap.ContainsKey(v)) { remap[v] = order.Count; order.Add(v); }
+            }
+        bool indexed = order.Count <= ushort.MaxValue;
+        int vertexCount = indexed ? order.Count : range.Count;
+        int triangleCount = range.Count / 3;
+
+        bool reuse = gpu.VaoId != 0 && gpu.VertexCount == vertexCount && gpu.TriangleCount == triangleCount && (gpu.Indices != null) == indexed;
+        if (!reuse)
+        {
+            if (gpu.VaoId != 0) RL.UnloadMesh(gpu);
+            gpu = new Raylib_cs.Mesh { VertexCount = vertexCount, TriangleCount = triangleCount };
+            gpu.Vertices = (float*)RL.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+            gpu.Normals = (float*)RL.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+            gpu.TexCoords = (float*)RL.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
+            gpu.Colors = (byte*)RL.MemAlloc((uint)(vertexCount * 4));
+            if (indexed) gpu.Indices = (ushort*)RL.MemAlloc((uint)(range.Count * sizeof(ushort)));
+        }
+
+        for (int j = 0; j < vertexCount; j++)
+        {
+            int src = indexed ? order[j] : mesh.Indices[range.Start + Rewound(j)];
+            var p = mesh.Vertices[src];
+            var n = src < mesh.Normals.Length ? mesh.Normals[src] : Vector3.UnitY;
+            var uv = src < mesh.UVs.Length ? mesh.UVs[src] : Vector2.Zero;
+            var c = src < mesh.Colors.Length ? mesh.Colors[src] : Color.White;
+            gpu.Vertices[j * 3] = p.X; gpu.Vertices[j * 3 + 1] = p.Y; gpu.Vertices[j * 3 + 2] = p.Z;
+            gpu.Normals[j * 3] = n.X; gpu.Normals[j * 3 + 1] = n.Y; gpu.Normals[j * 3 + 2] = n.Z;
+            gpu.TexCoords[j * 2] = uv.X; gpu.TexCoords[j * 2 + 1] = uv.Y;
+            var (r, g, b, a) = c.ToBytes();
+            gpu.Colors[j * 4] = r; gpu.Colors[j * 4 + 1] = g; gpu.Colors[j * 4 + 2] = b; gpu.Colors[j * 4 + 3] = a;
+        }
+        if (indexed)
+            for (int k = 0; k < range.Count; k++)
+            {
+                int v = mesh.Indices[range.Start + Rewound(k)];
+                gpu.Indices[k] = (ushort)(whole ? v : remap[v]);
+            }
+
+        if (!reuse) RL.UploadMesh(ref gpu, true);
+        else
+        {
+            RL.UpdateMeshBuffer(gpu, 0, gpu.Vertices, vertexCount * 3 * sizeof(float), 0);
+            RL.UpdateMeshBuffer(gpu, 1, gpu.TexCoords, vertexCount * 2 * sizeof(float), 0);
+            RL.UpdateMeshBuffer(gpu, 2, gpu.Normals, vertexCount * 3 * sizeof(float), 0);
+            RL.UpdateMeshBuffer(gpu, 3, gpu.Colors, vertexCount * 4, 0);
+            if (indexed) RL.UpdateMeshBuffer(gpu, 6, gpu.Indices, range.Count * sizeof(ushort), 0);
+        }
+        return gpu;
+    }
+
+    /// <summary>Index k of a triangle list with each triangle's last two corners swapped.</summary>
+    private static int Rewound(int k) => (k % 3) switch { 1 => k + 1, 2 => k - 1, _ => k };
+
+    public void Dispose()
+    {
+        foreach (var e in all)
+            foreach (var p in e.Parts) RL.UnloadMesh(p);
+        all.Clear();
+    }
+}

@@ -1,0 +1,191 @@
+using Raylib_cs;
+using Tidebound.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+using EngineColor = Tidebound.Engine.Color;
+using EngineMaterial = Tidebound.Engine.Rendering.Material;
+using Environment = Tidebound.Engine.Rendering.Environment;
+
+namespace Tidebound.Engine.Raylib.Drawing;
+
+/// <summary>
+/// Draws what a camera sees: the sky dome, the opaque scene, the translucent scene (water, glass) far to near, then
+/// the particles through rlgl's batch. The engine's left-handed view and projection are handed to rlgl as they are
+/// (with OpenGL's clip depth); meshes are rewound on upload, so front faces stay front faces.
+/// </summary>
+internal sealed unsafe class SceneDrawer : IDisposable
+{
+    private const float SkyRadius = 50f;
+    private readonly GpuMeshes meshes = new();
+    private readonly GpuTextures textures = new();
+    private readonly RenderQueue queue = new();
+    private readonly SurfaceShader surface;
+    private readonly Shader sky;
+    private readonly Raylib_cs.Material surfaceMaterial, skyMaterial;
+    private readonly Texture2D white, particleDot;
+    private readonly Engine.Rendering.Mesh skyDome = Primitives.Sphere(1f, 24, 12);
+    private readonly int skyViewProj, skyViewPos, skyRadius, skyZenith, skyHorizon, skySunDir, skySunColor;
+
+    /// <summary>Draw calls issued by the last <see cref="Draw"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    public RenderQueue Queue => queue;
+
+    public SceneDrawer()
+    {
+        surface = new SurfaceShader();
+        surfaceMaterial = RL.LoadMaterialDefault();
+        surfaceMaterial.Shader = surface.Shader;
+        white = surfaceMaterial.Maps[0].Texture;
+
+        sky = RL.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        skyMaterial = RL.LoadMaterialDefault();
+        skyMaterial.Shader = sky;
+        skyViewProj = RL.GetShaderLocation(sky, "matViewProj");
+        skyViewPos = RL.GetShaderLocation(sky, "viewPos");
+        skyRadius = RL.GetShaderLocation(sky, "radius");
+        skyZenith = RL.GetShaderLocation(sky, "zenithColor");
+        skyHorizon = RL.GetShaderLocation(sky, "horizonColor");
+        skySunDir = RL.GetShaderLocation(sky, "sunDir");
+        skySunColor = RL.GetShaderLocation(sky, "sunColor");
+
+        var dot = RL.GenImageGradientRadial(32, 32, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        particleDot = RL.LoadTextureFromImage(dot);
+        RL.UnloadImage(dot);
+    }
+
+    public void Draw(Camera camera)
+    {
+        DrawCalls = 0;
+        var env = Environment.Current;
+        var view = camera.View;
+        var projection = camera.ClipProjection;
+        var viewProj = Matrix4x4.Transpose(view * projection);
+        var eye = camera.Transform.Position;
+        var (sunDir, sunColor) = env.ResolveSun();
+        sunDir = sunDir.LengthSquared() > 1e-8f ? Vector3.Normalize(sunDir) : -Vector3.UnitY;
+
+        Begin3D(view, projection);
+        DrawSky(env, viewProj, eye, sunDir, sunColor);
+        surface.SetFrame(viewProj, eye, sunDir, sunColor, env, (float)Time.Seconds);
+
+        queue.Build(camera);
+        foreach (var d in queue.Opaque) DrawItem(d);
+        Rlgl.DisableDepthMask();
+        foreach (var d in queue.Translucent) DrawItem(d);
+        DrawParticles(camera);
+        Rlgl.EnableDepthMask();
+        End3D();
+    }
+
+    private void DrawItem(in DrawItem d)
+    {
+        var gpu = meshes.Get(d.Mesh, d.SubMesh);
+        var m = d.Material;
+        surface.SetMaterial(m);
+        surfaceMaterial.Maps[0].Texture = m.MainTexture != null ? textures.Get(m.MainTexture) : white;
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        RL.DrawMesh(gpu, surfaceMaterial, Matrix4x4.Transpose(d.World));
+        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+        DrawCalls++;
+    }
+
+    private void DrawSky(Environment env, Matrix4x4 viewProj, Vector3 eye, Vector3 sunDir, EngineColor sunColor)
+    {
+        RL.SetShaderValueMatrix(sky, skyViewProj, viewProj);
+        RL.SetShaderValue(sky, skyViewPos, eye, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(sky, skyRadius, SkyRadius, ShaderUniformDataType.Float);
+        RL.SetShaderValue(sky, skyZenith, Rgb(env.SkyColor), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(sky, skyHorizon, Rgb(env.FogColor), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(sky, skySunDir, sunDir, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(sky, skySunColor, Rgb(sunColor), ShaderUniformDataType.Vec3);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        RL.DrawMesh(meshes.Get(skyDome, 0), skyMaterial, Matrix4x4.Identity);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        DrawCalls++;
+    }
+
+    /// <summary>Camera-facing quads through rlgl's batch: one draw for the alpha-blended systems, one for the additive ones.</summary>
+    private void DrawParticles(Camera camera)
+    {
+        if (queue.Particles.Count == 0) return;
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        Rlgl.DisableBackfaceCulling();
+        foreach (bool additive in new[] { false, true })
+        {
+            bool any = false;
+            foreach (var ps in queue.Particles)
+            {
+                if (ps.additive != additive) continue;
+                if (!any)
+                {
+                    RL.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+                    Rlgl.SetTexture(particleDot.Id);
+                    Rlgl.Begin(DrawMode.Quads);
+                    any = true;
+                }
+                foreach (ref readonly var p in ps.Particles)
+                {
+                    Rlgl.CheckRenderBatchLimit(4);
+                    var (r, g, b, a) = p.Color.ToBytes();
+                    Rlgl.Color4ub(r, g, b, a);
+                    var h = p.Size * 0.5f;
+                    var rx = right * h; var uy = up * h;
+                    Quad(p.Position - rx - uy, p.Position + rx - uy, p.Position + rx + uy, p.Position - rx + uy);
+                }
+            }
+            if (!any) continue;
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetTexture(0);
+            RL.EndBlendMode();
+            DrawCalls++;
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+    }
+
+    private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    internal static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        RL.UnloadTexture(particleDot);
+        RL.UnloadShader(sky);
+        surface.Dispose();
+    }
+}

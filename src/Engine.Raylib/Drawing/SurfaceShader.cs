@@ -1,0 +1,50 @@
+using Raylib_cs;
+using Tidebound.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+using EngineColor = Tidebound.Engine.Color;
+using EngineMaterial = Tidebound.Engine.Rendering.Material;
+using Environment = Tidebound.Engine.Rendering.Environment;
+
+namespace Tidebound.Engine.Raylib.Drawing;
+
+/// <summary>The one surface shader and its uniforms: per frame the sun, ambient, fog and view; per draw the material.</summary>
+internal sealed class SurfaceShader : IDisposable
+{
+    public Shader Shader { get; }
+    private readonly int viewProj, viewPos, sunDir, sunColor, ambient, fogColor, fogDensity, time;
+    private readonly int baseColor, emission, shading, wave;
+
+    public SurfaceShader()
+    {
+        Shader = RL.LoadShaderFromMemory(ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment);
+        int L(string name) => RL.GetShaderLocation(Shader, name);
+        viewProj = L("matViewProj"); viewPos = L("viewPos"); sunDir = L("sunDir"); sunColor = L("sunColor");
+        ambient = L("ambient"); fogColor = L("fogColor"); fogDensity = L("fogDensity"); time = L("time");
+        baseColor = L("baseColor"); emission = L("emission"); shading = L("shading"); wave = L("wave");
+    }
+
+    public void SetFrame(Matrix4x4 viewProjection, Vector3 eye, Vector3 sun, EngineColor sunLight, Environment env, float seconds)
+    {
+        RL.SetShaderValueMatrix(Shader, viewProj, viewProjection);
+        RL.SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, sunDir, sun, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, sunColor, SceneDrawer.Rgb(sunLight), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, ambient, SceneDrawer.Rgb(env.AmbientColor), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, fogColor, SceneDrawer.Rgb(env.FogColor), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, fogDensity, env.FogEnabled ? env.FogDensity : 0f, ShaderUniformDataType.Float);
+        RL.SetShaderValue(Shader, time, seconds, ShaderUniformDataType.Float);
+    }
+
+    public void SetMaterial(EngineMaterial m)
+    {
+        var c = m.Color;
+        RL.SetShaderValue(Shader, baseColor, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
+        var e = m.HasProperty(EngineMaterial.EmissionColor) ? m.GetColor(EngineMaterial.EmissionColor) : EngineColor.Black;
+        RL.SetShaderValue(Shader, emission, new Vector3(e.r, e.g, e.b), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, shading, (int)m.Shading, ShaderUniformDataType.Int);
+        if (m.Shading == ShadingModel.Water)
+            RL.SetShaderValue(Shader, wave, new Vector3(m.GetFloat(EngineMaterial.WaveHeight, 0.25f), m.GetFloat(EngineMaterial.WaveLength, 9f), m.GetFloat(EngineMaterial.WaveSpeed, 1.4f)), ShaderUniformDataType.Vec3);
+    }
+
+    public void Dispose() => RL.UnloadShader(Shader);
+}

@@ -1,1 +1,0 @@
-namespace Tidebound.Engine.Raylib;

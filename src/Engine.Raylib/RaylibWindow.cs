@@ -1,0 +1,101 @@
+using Raylib_cs;
+using Tidebound.Engine.Hosting;
+using Tidebound.Engine.Input;
+using Tidebound.Engine.Raylib.Drawing;
+using Tidebound.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Tidebound.Engine.Raylib;
+
+/// <summary>
+/// The game's desktop window through Raylib: keyboard and mouse input, the 3D scene seen from <see cref="Camera.Main"/>,
+/// then every pass in <see cref="Overlays"/> (the interface paints itself there), then the frame is presented.
+/// The host paces frames, so Raylib's own frame cap is off; Escape is left to the game.
+/// Open it only where <see cref="DisplayAvailable"/> is true: without a display Raylib crashes instead of failing.
+/// </summary>
+public sealed class RaylibWindow : IGameWindow
+{
+    private readonly RaylibInput input = new();
+    private readonly SceneDrawer drawer;
+    private long drawCallsTotal;
+    private long framesDrawn;
+    private bool disposed;
+
+    /// <summary>
+    /// Passes drawn after the 3D scene, in list order, inside the frame with 2D screen coordinates (pixels, origin
+    /// top left). Each may use Raylib's 2D drawing and text calls.
+    /// </summary>
+    public List<Action> Overlays { get; } = new();
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>What the last frame's camera saw (for checks and benchmarks).</summary>
+    public RenderQueue LastQueue => drawer.Queue;
+
+    /// <summary>True when there is a display to open a window on (X11 or Wayland).</summary>
+    public static bool DisplayAvailable() =>
+        !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public RaylibWindow(string title, int width = 1280, int height = 720)
+    {
+        if (!DisplayAvailable()) throw new InvalidOperationException("There is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset).");
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        RL.SetTargetFPS(0);
+        RL.SetExitKey(KeyboardKey.Null);
+        drawer = new SceneDrawer();
+    }
+
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    public Vector2 Size => new(RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    public IInputSource Input => input;
+
+    public void Render()
+    {
+        RL.BeginDrawing();
+        var env = Rendering.Environment.Current;
+        var (r, g, b, a) = env.FogColor.ToBytes();
+        RL.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+        int calls = 0;
+        var camera = Camera.Main;
+        if (camera != null)
+        {
+            Camera.ViewportSize = Size;
+            drawer.Draw(camera);
+            calls = drawer.DrawCalls;
+        }
+        foreach (var overlay in Overlays.ToArray()) overlay();
+        RL.EndDrawing();
+        LastDrawCalls = calls;
+        drawCallsTotal += calls;
+        framesDrawn++;
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        if (framesDrawn == 0) return false;
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var image = RL.LoadImageFromScreen();
+        try { return RL.ExportImage(image, full); }
+        finally { RL.UnloadImage(image); }
+    }
+
+    /// <summary>Mean draw calls per frame drawn so far.</summary>
+    public string StatsSuffix => framesDrawn == 0 ? " draws=0" : $" draws={(double)drawCallsTotal / framesDrawn:0}";
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        drawer.Dispose();
+        RL.CloseWindow();
+    }
+}

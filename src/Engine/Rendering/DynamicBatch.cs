@@ -1,0 +1,78 @@
+namespace Tidebound.Engine.Rendering;
+
+/// <summary>
+/// Put on a character (or any moving group of small parts): every frame its opaque mesh renderers are merged on the
+/// CPU into one world-space mesh per material, so a character of thirty parts costs a few draw calls instead of thirty.
+/// Translucent parts are still drawn on their own.
+/// </summary>
+public class DynamicBatch : Component
+{
+    private sealed class Group
+    {
+        public readonly List<MeshCombiner.Part> Parts = new();
+        public readonly Mesh Mesh = new() { Name = "DynamicBatch" };
+    }
+
+    [NotCopied] private Dictionary<Material, Group>? groups;
+    [NotCopied] private int signature;
+    [NotCopied] private readonly List<MeshRenderer> found = new();
+
+    /// <summary>Draw calls this batch made last frame (one per material).</summary>
+    public int GroupCount => groups?.Count(g => g.Value.Parts.Count > 0) ?? 0;
+
+    /// <summary>Merges the parts and adds one draw per material to <paramref name="output"/>; marks the renderers it took.</summary>
+    internal void Gather(int stamp, List<DrawItem> output)
+    {
+        groups ??= new Dictionary<Material, Group>();
+        found.Clear();
+        var hash = new HashCode();
+        foreach (var t in Transform.SelfAndDescendants())
+        {
+            if (!t.SceneObject.ActiveInHierarchy) continue;
+            foreach (var c in t.SceneObject.Components)
+            {
+                if (c is not MeshRenderer r || !r.Enabled || r.mesh == null || r.batchedStamp == stamp || !AllOpaque(r)) continue;
+                found.Add(r);
+                r.batchedStamp = stamp;
+                hash.Add(r); hash.Add(t.Version); hash.Add(r.mesh); hash.Add(r.mesh.Version);
+                foreach (var m in r.materials) hash.Add(m);
+            }
+        }
+        int now = hash.ToHashCode();
+        if (now != signature || found.Count == 0)
+        {
+            signature = now;
+            Rebuild();
+        }
+        foreach (var (material, group) in groups)
+            if (group.Parts.Count > 0) output.Add(new DrawItem(group.Mesh, 0, material, Matrix4x4.Identity, group.Mesh.Bounds));
+    }
+
+    private static bool AllOpaque(MeshRenderer r)
+    {
+        if (r.materials.Count == 0) return false;
+        for (int i = 0; i < r.mesh!.SubMeshCount; i++)
+            if (r.MaterialFor(i) is not { } m || m.IsTranslucent) return false;
+        return true;
+    }
+
+    private void Rebuild()
+    {
+        foreach (var g in groups!.Values) g.Parts.Clear();
+        foreach (var r in found)
+        {
+            var world = r.Transform.LocalToWorld;
+            for (int i = 0; i < r.mesh!.SubMeshCount; i++)
+            {
+                var m = r.MaterialFor(i)!;
+                if (!groups.TryGetValue(m, out var g)) groups[m] = g = new Group();
+                g.Parts.Add(new MeshCombiner.Part(r.mesh, i, world));
+            }
+        }
+        foreach (var (m, g) in groups.ToArray())
+        {
+            if (g.Parts.Count == 0) { groups.Remove(m); continue; }
+            MeshCombiner.Combine(g.Parts, g.Mesh);
+        }
+    }
+}

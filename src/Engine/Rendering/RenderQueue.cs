@@ -1,0 +1,64 @@
+namespace Tidebound.Engine.Rendering;
+
+/// <summary>
+/// One draw: a part of a mesh with a material at a world placement. <see cref="WorldBounds"/> is used for culling
+/// and sorting; <see cref="CullDistance"/> above 0 draws it only that near.
+/// </summary>
+public readonly record struct DrawItem(Mesh Mesh, int SubMesh, Material Material, Matrix4x4 World, Bounds WorldBounds, float CullDistance = 0);
+
+/// <summary>
+/// What a camera sees this frame: the visible draws (opaque ones grouped by material, translucent ones far to
+/// near) and the particle systems. Dynamic batches are merged first; draws outside the view volume or beyond
+/// the draw distance are dropped. Pure data: the drawing backend only executes the lists.
+/// </summary>
+public sealed class RenderQueue
+{
+    private static int stamps;
+    private readonly List<DrawItem> candidates = new();
+    private readonly List<DynamicBatch> batches = new();
+    private readonly List<MeshRenderer> renderers = new();
+
+    public List<DrawItem> Opaque { get; } = new();
+    public List<DrawItem> Translucent { get; } = new();
+    public List<ParticleSystem> Particles { get; } = new();
+    /// <summary>Draws dropped by the view volume or the draw distance in the last build.</summary>
+    public int Culled { get; private set; }
+
+    public void Build(Camera camera)
+    {
+        Opaque.Clear(); Translucent.Clear(); Particles.Clear(); candidates.Clear(); batches.Clear(); renderers.Clear();
+        Culled = 0;
+        int stamp = ++stamps;
+        foreach (var c in SceneManager.AllComponents<Component>(includeInactive: false))
+        {
+            if (!c.Enabled) continue;
+            switch (c)
+            {
+                case DynamicBatch b: batches.Add(b); break;
+                case MeshRenderer r when r.mesh != null && r.mesh.Indices.Length > 0: renderers.Add(r); break;
+                case ParticleSystem p when p.ParticleCount > 0: Particles.Add(p); break;
+            }
+        }
+        foreach (var b in batches) b.Gather(stamp, candidates);
+        foreach (var r in renderers)
+        {
+            if (r.batchedStamp == stamp) continue;
+            var world = r.Transform.LocalToWorld;
+            var bounds = r.mesh!.Bounds.Transformed(world);
+            for (int i = 0; i < r.mesh.SubMeshCount; i++)
+                if (r.MaterialFor(i) is { } m) candidates.Add(new DrawItem(r.mesh, i, m, world, bounds, r.cullDistance));
+        }
+
+        var frustum = camera.Frustum;
+        var eye = camera.Transform.Position;
+        float drawDistance = MathF.Min(Quality.DrawDistance, camera.farClip);
+        foreach (var d in candidates)
+        {
+            float limit = d.CullDistance > 0 ? MathF.Min(drawDistance, d.CullDistance) : drawDistance;
+            if (d.WorldBounds.DistanceTo(eye) > limit || !frustum.Intersects(d.WorldBounds)) { Culled++; continue; }
+            (d.Material.IsTranslucent ? Translucent : Opaque).Add(d);
+        }
+        Opaque.Sort((a, b) => a.Material.GetHashCode().CompareTo(b.Material.GetHashCode()));
+        Translucent.Sort((a, b) => Vector3.DistanceSquared(b.WorldBounds.Center, eye).CompareTo(Vector3.DistanceSquared(a.WorldBounds.Center, eye)));
+    }
+}

@@ -1,0 +1,115 @@
+using Tidebound.Engine.Hosting;
+using Tidebound.Engine.Rendering;
+
+namespace Tidebound.Engine.Tests.Rendering;
+
+public class BatchingTests : IDisposable
+{
+    private readonly TestDriver driver = new();
+    private readonly Camera camera;
+    private readonly Material skin = new("skin", new Color(0.9f, 0.7f, 0.6f));
+    private readonly Material cloth = new("cloth", Color.Blue);
+
+    public BatchingTests()
+    {
+        Quality.Reset();
+        var obj = new SceneObject("Camera");
+        camera = obj.AddComponent<Camera>();
+        obj.Transform.Position = new Vector3(0, 1, -10);
+    }
+
+    public void Dispose() => driver.Dispose();
+
+    private static MeshRenderer Part(Transform parent, string name, Vector3 local, Material material, Vector3? scale = null)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, worldPositionStays: false);
+        obj.Transform.LocalPosition = local;
+        obj.Transform.LocalScale = scale ?? Vector3.One;
+        var r = obj.AddComponent<MeshRenderer>();
+        r.mesh = Primitives.Cube;
+        r.material = material;
+        return r;
+    }
+
+    private SceneObject Character(string name, Vector3 at, int parts)
+    {
+        var root = new SceneObject(name);
+        root.Transform.Position = at;
+        root.AddComponent<DynamicBatch>();
+        for (int i = 0; i < parts; i++) Part(root.Transform, $"part{i}", new Vector3(0, i * 0.2f, 0), i % 3 == 0 ? cloth : skin);
+        return root;
+    }
+
+    [Fact]
+    public void A_character_of_many_parts_draws_once_per_material_in_world_space()
+    {
+        Character("hero", new Vector3(2, 0, 0), parts: 30);
+        var queue = new RenderQueue();
+        queue.Build(camera);
+        Assert.Equal(2, queue.Opaque.Count);
+        var skinDraw = queue.Opaque.Single(d => d.Material == skin);
+        Assert.Equal(20 * 24, skinDraw.Mesh.Vertices.Length);
+        Assert.Equal(Matrix4x4.Identity, skinDraw.World);
+        Assert.Equal(2 - 0.5f, skinDraw.Mesh.BoundsMin.X, 4);
+        Assert.Equal(2 + 0.5f, skinDraw.Mesh.BoundsMax.X, 4);
+    }
+
+    [Fact]
+    public void The_batch_follows_moving_parts_and_leaves_out_hidden_and_translucent_ones()
+    {
+        var hero = Character("hero", Vector3.Zero, parts: 3);
+        var queue = new RenderQueue();
+        queue.Build(camera);
+        hero.Transform.Position = new Vector3(0, 0, 5);
+        hero.Transform.Find("part1")!.SceneObject.SetActive(false);
+        var ghost = Part(hero.Transform, "ghost", Vector3.Zero, new Material("ghost", new Color(1, 1, 1, 0.3f)));
+        queue.Build(camera);
+
+        var skinDraw = queue.Opaque.Single(d => d.Material == skin);
+        Assert.Equal(24, skinDraw.Mesh.Vertices.Length);
+        Assert.Equal(5 - 0.5f, skinDraw.Mesh.BoundsMin.Z, 4);
+        Assert.Single(queue.Translucent);
+        Assert.Same(ghost.mesh, queue.Translucent[0].Mesh);
+    }
+
+    [Fact]
+    public void Combined_normals_follow_non_uniform_scale_and_mirroring_keeps_triangles_facing_out()
+    {
+        var slanted = new MeshBuilder("slope");
+        var n = Vector3.Normalize(new Vector3(0, 1, -1));
+        slanted.Quad(new(0, 0, 0), new(0, 1, 1), new(1, 1, 1), new(1, 0, 0), n);
+        var mesh = slanted.Build();
+        var squash = MeshCombiner.Combine(new[] { new MeshCombiner.Part(mesh, 0, Matrix4x4.CreateScale(1, 2, 1)) });
+        Assert.Equal(Vector3.Normalize(new Vector3(0, 1, -2)).Z, squash.Normals[0].Z, 4);
+
+        var mirrored = MeshCombiner.Combine(new[] { new MeshCombiner.Part(Primitives.Cube, 0, Matrix4x4.CreateScale(-1, 1, 1)) });
+        for (int t = 0; t < mirrored.Indices.Length; t += 3)
+        {
+            var a = mirrored.Vertices[mirrored.Indices[t]]; var b = mirrored.Vertices[mirrored.Indices[t + 1]]; var c = mirrored.Vertices[mirrored.Indices[t + 2]];
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), mirrored.Normals[mirrored.Indices[t]]) > 0);
+        }
+    }
+
+    [Fact]
+    public void Static_dressing_merges_into_one_renderer_per_material_and_area()
+    {
+        var island = new SceneObject("Island");
+        island.Transform.Position = new Vector3(0, 0, 10);
+        for (int i = 0; i < 10; i++) Part(island.Transform, $"rock{i}", new Vector3(i, 0, 0), i % 2 == 0 ? skin : cloth);
+        Part(island.Transform, "far rock", new Vector3(200, 0, 0), skin);
+        var glass = Part(island.Transform, "glass", Vector3.Zero, new Material("glass", new Color(1, 1, 1, 0.5f)));
+
+        var made = StaticBatch.Combine(island);
+        Assert.Equal(3, made.Count);
+        Assert.True(glass.Enabled);
+        Assert.Equal(11, island.GetComponentsInChildren<MeshRenderer>().Count(r => !r.Enabled));
+        var near = made.Single(r => r.material == skin && r.mesh!.Vertices.Length == 5 * 24);
+        Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), near.mesh!.BoundsMin);
+
+        var queue = new RenderQueue();
+        queue.Build(camera);
+        Assert.Equal(2, queue.Opaque.Count);
+        Assert.All(queue.Opaque, d => Assert.Equal(10f, d.WorldBounds.Center.Z, 3));
+    }
+}
