@@ -14,6 +14,7 @@ public sealed class SaveControllerTests : IDisposable
         Setting.save = new SettingData();
         SaveController.Name = "";
         SaveController.Load("");
+        Tidebound.Engine.Rendering.Quality.Reset();
         folder.Dispose();
     }
 
@@ -197,6 +198,7 @@ public sealed class SaveControllerTests : IDisposable
         panel.SetMusic(1f);
         var stored = SaveJson.Read<SaveList>(FileHelper.Read("Save", "save")).GetMain()!.setting;
         Assert.Equal((0, 0.7f, 0.1f, 1f), (stored.graphic, stored.sensitivy, stored.sound, stored.music));
+        Assert.Equal(0, Tidebound.Engine.Rendering.Quality.Level);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Tidebound.Engine;
+using Tidebound.Engine.Rendering;
 
 namespace Tidebound;
 
@@ -14,6 +15,7 @@ public class Setting : Component
     public void SetGraphic(int graphic)
     {
         save.graphic = graphic;
+        Quality.Level = graphic;
         SaveController.Save();
     }
 
