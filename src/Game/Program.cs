@@ -1,5 +1,8 @@
+using Tidebound.Engine.Content;
 using Tidebound.Engine.Hosting;
+using Tidebound.Engine.Physics;
 using Tidebound.Engine.Platform;
+using Tidebound.Engine.Raylib;
 using Tidebound.Launch;
 
 LaunchOptions options;
@@ -17,10 +20,19 @@ if (options.Help)
 }
 DataFolder.Override(options.DataDir);
 
-if (!options.Headless)
+if (!options.Headless && !RaylibWindow.DisplayAvailable())
 {
-    Console.Error.WriteLine("Tidebound cannot open its window here yet; run it with --headless.");
+    Console.Error.WriteLine("Tidebound needs a display to open its window and none is set (DISPLAY is empty): run it on a desktop, under xvfb-run, or with --headless.");
     return 1;
 }
-using var window = new HeadlessWindow();
-return GameLauncher.Run(options, window, Console.Out);
+try
+{
+    using IGameWindow window = options.Headless ? new HeadlessWindow() : new RaylibWindow(GameLauncher.Title);
+    return GameLauncher.Run(options, window, Console.Out);
+}
+catch (Exception e) when (e is ContentException or PhysicsSettingsException or IOException or UnauthorizedAccessException)
+{
+    // Broken content or an unwritable folder: say what and where, not a stack trace.
+    Console.Error.WriteLine($"Tidebound could not start: {e.Message}");
+    return 1;
+}

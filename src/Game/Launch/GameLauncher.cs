@@ -1,6 +1,7 @@
 using Tidebound.Engine;
 using Tidebound.Engine.Content;
 using Tidebound.Engine.Hosting;
+using Tidebound.Engine.Physics;
 
 namespace Tidebound.Launch;
 
@@ -15,6 +16,7 @@ public static class GameLauncher
     {
         ContentLoader.Install();
         GameAssets.Register();
+        Physics.LoadSettings(Path.Combine(ContentRoot.Path, "config", "physics.json"));
     }
 
     public static int Run(LaunchOptions options, IGameWindow window, TextWriter output)
