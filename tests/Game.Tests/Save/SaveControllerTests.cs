@@ -191,7 +191,7 @@ public sealed class SaveControllerTests : IDisposable
     {
         SaveController.Load();
         Character.save = NewGame();
-        var panel = new Setting();
+        var panel = new Setting { mixer = Tidebound.Engine.Audio.AudioMixer.CreateDefault() };
         panel.SetGraphic(0);
         panel.SetSensitivy(0.7f);
         panel.SetSound(0.1f);
@@ -205,9 +205,17 @@ public sealed class SaveControllerTests : IDisposable
     [InlineData(1f, 0f)]
     [InlineData(0.1f, -20f)]
     [InlineData(0.5f, -6.0206f)]
-    public void Volumes_become_decibels(float volume, float decibels) =>
-        Assert.Equal(decibels, Setting.ToDecibels(volume), 3);
-
-    [Fact]
-    public void Volume_zero_is_silence() => Assert.Equal(float.NegativeInfinity, Setting.ToDecibels(0f));
+    [InlineData(0f, float.NegativeInfinity)] // silence
+    public void Volumes_set_the_mixer_in_decibels(float volume, float decibels)
+    {
+        var mixer = Tidebound.Engine.Audio.AudioMixer.CreateDefault();
+        var panel = new Setting { mixer = mixer };
+        panel.SetSound(volume);
+        panel.SetMusic(volume);
+        Assert.True(mixer.GetFloat("Sound", out var sound));
+        Assert.True(mixer.GetFloat("Music", out var music));
+        Assert.Equal(decibels, sound, 3);
+        Assert.Equal(decibels, music, 3);
+        Assert.Equal((volume, volume), (Setting.save.sound, Setting.save.music));
+    }
 }

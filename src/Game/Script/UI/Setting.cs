@@ -1,4 +1,5 @@
 using Tidebound.Engine;
+using Tidebound.Engine.Audio;
 using Tidebound.Engine.Rendering;
 
 namespace Tidebound;
@@ -11,6 +12,11 @@ public class Setting : Component
 {
     /// <summary>The settings in force; replaced when a save document is loaded.</summary>
     public static SettingData save = new();
+
+    /// <summary>Mixer with the volume parameters "Sound" and "Music" in decibels; none means the game's own mixer.</summary>
+    public AudioMixer? mixer;
+
+    private AudioMixer Mixer => mixer ?? AudioSystem.Current.Mixer;
 
     public void SetGraphic(int graphic)
     {
@@ -29,15 +35,14 @@ public class Setting : Component
     public void SetSound(float volume)
     {
         save.sound = volume;
+        Mixer.SetFloat(AudioMixer.SoundGroup, Decibels.FromLinear(volume));
         SaveController.Save();
     }
 
     public void SetMusic(float volume)
     {
         save.music = volume;
+        Mixer.SetFloat(AudioMixer.MusicGroup, Decibels.FromLinear(volume));
         SaveController.Save();
     }
-
-    /// <summary>Mixer level of a volume from 0 to 1: 1 is 0 dB, 0.5 about -6 dB, 0 minus infinity (silence).</summary>
-    public static float ToDecibels(float volume) => 20f * MathF.Log10(volume);
 }
