@@ -1,8 +1,10 @@
+using Tidebound.Engine.Audio;
 using Tidebound.Engine.Content;
 using Tidebound.Engine.Hosting;
 using Tidebound.Engine.Physics;
 using Tidebound.Engine.Platform;
 using Tidebound.Engine.Raylib;
+using Tidebound.Engine.Raylib.Audio;
 using Tidebound.Launch;
 
 LaunchOptions options;
@@ -28,7 +30,8 @@ if (!options.Headless && !RaylibWindow.DisplayAvailable())
 try
 {
     using IGameWindow window = options.Headless ? new HeadlessWindow() : new RaylibWindow(GameLauncher.Title);
-    return GameLauncher.Run(options, window, Console.Out);
+    IAudioBackend audio = options.Headless ? new NullAudioBackend() : new RaylibAudioBackend();
+    return GameLauncher.Run(options, window, audio, Console.Out);
 }
 catch (Exception e) when (e is ContentException or PhysicsSettingsException or IOException or UnauthorizedAccessException)
 {

@@ -3,7 +3,7 @@ using Tidebound.Engine.Input;
 namespace Tidebound.Engine.Hosting;
 
 /// <summary>
-/// Drives a headless game for tests: a fresh runtime, scenes by name, frames or simulated seconds,
+/// Drives a headless game for tests: a fresh runtime and a silent sound system, scenes by name, frames or simulated seconds,
 /// keys pressed and held, objects found by path. A component callback that throws fails the step that ran it.
 /// </summary>
 public sealed class TestDriver : IDisposable
@@ -19,6 +19,7 @@ public sealed class TestDriver : IDisposable
         Runtime.Reset();
         Input.Input.Reset();
         Input.Input.Source = Keys;
+        Audio.AudioSystem.Current = Audio.AudioSystem.CreateSilent();
         Runtime.Current.OnCallbackError = (c, e) => errors.Add(new InvalidOperationException($"{c.Name} ({c.GetType().Name}) failed: {e.Message}", e));
     }
 
@@ -77,5 +78,6 @@ public sealed class TestDriver : IDisposable
     {
         Input.Input.Reset();
         Runtime.Reset();
+        Audio.AudioSystem.Current = Audio.AudioSystem.CreateSilent();
     }
 }

@@ -1,4 +1,6 @@
 using Tidebound.Engine;
+using Tidebound.Engine.Audio;
+using Tidebound.Engine.Audio.Synthesis;
 using Tidebound.Engine.Content;
 using Tidebound.Engine.Hosting;
 using Tidebound.Engine.Physics;
@@ -16,11 +18,17 @@ public static class GameLauncher
     {
         ContentLoader.Install();
         GameAssets.Register();
+        SoundBank.RegisterAssets();
         Physics.LoadSettings(Path.Combine(ContentRoot.Path, "config", "physics.json"));
     }
 
-    public static int Run(LaunchOptions options, IGameWindow window, TextWriter output)
+    public static int Run(LaunchOptions options, IGameWindow window, IAudioBackend audio, TextWriter output)
     {
+        using var sound = new AudioSystem(audio, AudioMixer.CreateDefault());
+        AudioSystem.Current = sound;
+        if (!audio.Ready && !options.Headless) Log.Warning("No sound device: the game runs silent.");
+        sound.Preload(SoundBank.Library.Clips);
+
         Directory.CreateDirectory(Engine.Platform.DataFolder.Path);
         Runtime.Current.Clock.TargetFrameRate = 60;
         Install();
