@@ -3,7 +3,7 @@ using Tidebound.Engine.Input;
 namespace Tidebound.Engine.Hosting;
 
 /// <summary>
-/// Drives a headless game for tests: a fresh runtime and a silent sound system, scenes by name, frames or simulated seconds,
+/// Drives a headless game for tests: a fresh runtime, a silent sound system, default quality and layer settings, scenes by name, frames or simulated seconds,
 /// keys pressed and held, objects found by path. A component callback that throws fails the step that ran it.
 /// </summary>
 public sealed class TestDriver : IDisposable
@@ -20,6 +20,8 @@ public sealed class TestDriver : IDisposable
         Input.Input.Reset();
         Input.Input.Source = Keys;
         Audio.AudioSystem.Current = Audio.AudioSystem.CreateSilent();
+        Rendering.Quality.Reset();
+        Physics.Physics.ResetSettings();
         Runtime.Current.OnCallbackError = (c, e) => errors.Add(new InvalidOperationException($"{c.Name} ({c.GetType().Name}) failed: {e.Message}", e));
     }
 

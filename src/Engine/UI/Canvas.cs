@@ -1,0 +1,106 @@
+namespace Tidebound.Engine.UI;
+
+/// <summary>
+/// The root of a widget tree drawn over the 3D view. Its children are laid out against <see cref="referenceResolution"/>
+/// scaled to the window (width and height weighed by <see cref="matchWidthOrHeight"/>: 0 follows the width,
+/// 1 the height), so a screen authored at 1280x720 fits any window. Higher <see cref="sortingOrder"/> draws on top.
+/// A <see cref="worldSpace"/> canvas (a name and health bar over a character) is instead a panel of its own
+/// rectangle's size standing over its object's place in the 3D world, shrinking with distance from the main camera;
+/// it is drawn below the screen's canvases, the farthest first, and not at all behind the camera.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private static readonly List<Canvas> liveCanvases = new();
+    private static long enableCounter;
+
+    public Vector2 referenceResolution = new(1280, 720);
+    public float matchWidthOrHeight = 0.5f;
+    /// <summary>When false the canvas uses <see cref="scaleFactor"/> as it is, whatever the window size.</summary>
+    public bool scaleWithScreenSize = true;
+    public float scaleFactor = 1f;
+    public int sortingOrder;
+    public bool worldSpace;
+    /// <summary>Distance from the camera at which a world canvas is drawn at its full size.</summary>
+    public float worldReferenceDistance = 10f;
+    /// <summary>Bounds of the distance scaling, so near panels do not swamp the view and far ones stay legible.</summary>
+    public float worldMinScale = 0.35f, worldMaxScale = 1.5f;
+
+    [NotCopied] private long enabledAt;
+
+    /// <summary>A canvas inside another canvas's tree is laid out as an ordinary widget of it.</summary>
+    public bool IsRoot => SceneObject.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(includeInactive: true) == null;
+
+    /// <summary>Canvas units to screen pixels.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (!scaleWithScreenSize) return scaleFactor;
+            var screen = UiLayout.ScreenSize;
+            if (referenceResolution.X <= 0 || referenceResolution.Y <= 0 || screen.X <= 0 || screen.Y <= 0) return 1f;
+            float logW = MathF.Log2(screen.X / referenceResolution.X);
+            float logH = MathF.Log2(screen.Y / referenceResolution.Y);
+            return MathF.Pow(2, logW + (logH - logW) * Math.Clamp(matchWidthOrHeight, 0, 1));
+        }
+    }
+
+    internal UiPlacement RootPlacement
+    {
+        get
+        {
+            if (worldSpace) return WorldPlacement(out _);
+            float s = ScaleFactor;
+            var screen = UiLayout.ScreenSize;
+            return new UiPlacement(new UiRect(0, 0, screen.X / s, screen.Y / s), Vector2.Zero, new Vector2(s, s));
+        }
+    }
+
+    /// <summary>Where a world canvas stands on the screen; <paramref name="distance"/> is how far in front of the
+    /// camera it is (0 or less: behind it, not shown).</summary>
+    private UiPlacement WorldPlacement(out float distance)
+    {
+        var rt = GetComponent<RectTransform>();
+        var size = rt?.sizeDelta ?? referenceResolution;
+        var pivot = rt?.pivot ?? new Vector2(0.5f, 0.5f);
+        var local = new UiRect(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
+        distance = 0;
+        if (UiLayout.MainCamera is not { } camera) return new UiPlacement(local, Vector2.Zero, Vector2.Zero);
+        var v = camera.WorldToViewportPoint(Transform.Position);
+        distance = v.Z;
+        if (v.Z <= camera.nearClip) return new UiPlacement(local, Vector2.Zero, Vector2.Zero);
+        float s = ScaleFactor * Math.Clamp(worldReferenceDistance / v.Z, worldMinScale, worldMaxScale);
+        var screen = UiLayout.ScreenSize;
+        return new UiPlacement(local, new Vector2(v.X * screen.X, v.Y * screen.Y), new Vector2(s, s));
+    }
+
+    /// <summary>Root canvases that take part in the frame, bottom first: world canvases (far to near), then the
+    /// screen's by sorting order.</summary>
+    internal static List<Canvas> Live
+    {
+        get
+        {
+            liveCanvases.RemoveAll(c => !c.IsActiveAndEnabled);
+            var world = new List<(Canvas canvas, float distance)>();
+            var screen = new List<Canvas>();
+            foreach (var c in liveCanvases)
+            {
+                if (!c.IsRoot) continue;
+                if (!c.worldSpace) { screen.Add(c); continue; }
+                c.WorldPlacement(out float d);
+                if (d > 0) world.Add((c, d));
+            }
+            return world.OrderBy(w => w.canvas.sortingOrder).ThenByDescending(w => w.distance).Select(w => w.canvas)
+                .Concat(screen.OrderBy(c => c.sortingOrder).ThenBy(c => c.enabledAt)).ToList();
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        enabledAt = ++enableCounter;
+        if (!liveCanvases.Contains(this)) liveCanvases.Add(this);
+        // The keep-alive scene outlives every load, so its system keeps routing the pointer whichever scene is active.
+        SceneManager.KeepAliveScene.GetSystem<UiSystem>();
+    }
+
+    protected internal override void OnDisable() => liveCanvases.Remove(this);
+}
