@@ -49,4 +49,24 @@ public sealed class DatabaseTests : IDisposable
             [Template("Kotaro", "kotaro"), Template("Apple", "apple"), Template("KotaroCopy", "kotaro"), Template("KotaroThird", "kotaro")]);
         Assert.Equal(["KotaroCopy id conflict with Kotaro", "KotaroThird id conflict with Kotaro"], lines);
     }
+
+    [Theory]
+    [InlineData(Rarity.Common, "common")]
+    [InlineData(Rarity.Uncommon, "uncommon")]
+    [InlineData(Rarity.Rare, "rare")]
+    [InlineData(Rarity.Legendary, "legendary")]
+    [InlineData(Rarity.Mythical, "mythical")]
+    [InlineData((Rarity)7, "common")]
+    public void Frames_by_rarity(Rarity rarity, string frame)
+    {
+        var database = new Database
+        {
+            common = Tidebound.Engine.UI.Sprite.Circle("common"),
+            uncommon = Tidebound.Engine.UI.Sprite.Circle("uncommon"),
+            rare = Tidebound.Engine.UI.Sprite.Circle("rare"),
+            legendary = Tidebound.Engine.UI.Sprite.Circle("legendary"),
+            mythical = Tidebound.Engine.UI.Sprite.Circle("mythical"),
+        };
+        Assert.Equal(frame, database.GetFrame(rarity)!.name);
+    }
 }

@@ -1,4 +1,5 @@
 using Tidebound.Engine.Content;
+using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
@@ -17,6 +18,13 @@ public partial class Database : Singleton<Database>
     /// <summary>Templates by their data id (exact, case-sensitive).</summary>
     public static Dictionary<string, Equipment> equipments = new(StringComparer.Ordinal);
 
+    // Frames drawn around item icons, by rarity.
+    public Sprite? common;
+    public Sprite? uncommon;
+    public Sprite? rare;
+    public Sprite? legendary;
+    public Sprite? mythical;
+
     protected override void Awake()
     {
         base.Awake();
@@ -34,6 +42,16 @@ public partial class Database : Singleton<Database>
     /// without passing the loading scene.
     /// </summary>
     public void CheckLoad() => LoadEquipment();
+
+    /// <summary>The frame drawn around an item icon; Common and unknown rarities get the common frame.</summary>
+    public Sprite? GetFrame(Rarity rarity) => rarity switch
+    {
+        Rarity.Uncommon => uncommon,
+        Rarity.Rare => rare,
+        Rarity.Legendary => legendary,
+        Rarity.Mythical => mythical,
+        _ => common,
+    };
 
     /// <summary>Fills the registry once from the templates in lookup order; the first template with an id wins.</summary>
     public static void LoadEquipment(IEnumerable<Equipment> templates)
