@@ -5,6 +5,7 @@ using Tidebound.Engine.Physics;
 using Tidebound.Engine.Platform;
 using Tidebound.Engine.Raylib;
 using Tidebound.Engine.Raylib.Audio;
+using Tidebound.Engine.Raylib.UI;
 using Tidebound.Launch;
 
 LaunchOptions options;
@@ -30,10 +31,11 @@ if (!options.Headless && !RaylibWindow.DisplayAvailable())
 try
 {
     using IGameWindow window = options.Headless ? new HeadlessWindow() : new RaylibWindow(GameLauncher.Title);
+    using var widgets = window is RaylibWindow raylibWindow ? RaylibUi.Install(raylibWindow) : null;
     IAudioBackend audio = options.Headless ? new NullAudioBackend() : new RaylibAudioBackend();
     return GameLauncher.Run(options, window, audio, Console.Out);
 }
-catch (Exception e) when (e is ContentException or PhysicsSettingsException or IOException or UnauthorizedAccessException)
+catch (Exception e) when (e is ContentException or PhysicsSettingsException or PlayScriptException or IOException or UnauthorizedAccessException)
 {
     // Broken content or an unwritable folder: say what and where, not a stack trace.
     Console.Error.WriteLine($"Tidebound could not start: {e.Message}");

@@ -49,6 +49,22 @@ public sealed class TestDriver : IDisposable
     public TestDriver StepSeconds(float seconds, float frameSeconds = FrameSeconds) =>
         Step(Math.Max(1, (int)MathF.Round(seconds / frameSeconds)), frameSeconds);
 
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds, for work on other threads (background loads);
+    /// gives up after <paramref name="timeoutSeconds"/> of real time and returns whether it held.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, float timeoutSeconds = 10f)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > timeoutSeconds) return false;
+            Thread.Sleep(1);
+            Step();
+        }
+        return true;
+    }
+
     public TestDriver Press(Key key) { Keys.Press(key); return this; }
     public TestDriver Release(Key key) { Keys.Release(key); return this; }
 

@@ -32,9 +32,20 @@ public static class GameLauncher
         Directory.CreateDirectory(Engine.Platform.DataFolder.Path);
         Runtime.Current.Clock.TargetFrameRate = 60;
         Install();
-        SceneManager.LoadScene(options.Scene ?? DefaultScene);
+        string scene = options.Scene ?? DefaultScene;
+        if (!SceneManager.Exists(scene))
+        {
+            Console.Error.WriteLine($"There is no scene named \"{scene}\".");
+            return 1;
+        }
+        // The script is read before anything runs, so a faulty one fails at once and names its line.
+        var script = options.PlayScript is { } path
+            ? PlayScriptRunner.FromFile(path, PlayScriptCommands.CreateDefault(), window, output)
+            : null;
+        SceneManager.LoadScene(scene);
 
         var host = new GameHost(window);
+        script?.Attach(host);
         host.Run(new HostOptions
         {
             Frames = options.Frames,
@@ -42,6 +53,6 @@ public static class GameLauncher
             SimulatedClock = options.Headless,
         });
         if (options.Stats) output.WriteLine(host.Stats.Line(window.StatsSuffix));
-        return 0;
+        return script?.Result() ?? 0;
     }
 }
