@@ -46,8 +46,8 @@ public class RegistryContentTests
     {
         using var content = new TempContent();
         content.Item("kotaro", "Kotaro", "kotaro");
-        SceneManager.Register("DatabaseTest", _ => new SceneObject("Database").AddComponent<Database>());
         using var driver = new TestDriver();
+        SceneManager.Register("DatabaseTest", _ => new SceneObject("Database").AddComponent<Database>());
         driver.Load("DatabaseTest");
         Assert.True(Database.loaded);
         Assert.True(Database.Contains("kotaro"));

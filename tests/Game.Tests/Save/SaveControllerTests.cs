@@ -162,8 +162,8 @@ public sealed class SaveControllerTests : IDisposable
     public void The_main_menu_keeps_only_the_name_and_the_sea()
     {
         FileHelper.Write("Save", "save", DocumentWith(NewGame("Zoro", sea: 4)));
-        SceneManager.Register("MenuTest", scene => new SceneObject("Save").AddComponent(new SaveController { mainMenu = true }));
         using var driver = new TestDriver();
+        SceneManager.Register("MenuTest", scene => new SceneObject("Save").AddComponent(new SaveController { mainMenu = true }));
         driver.Load("MenuTest");
 
         Assert.Equal(("Zoro", 4), (SaveController.Name, SaveController.Sea));
@@ -178,8 +178,8 @@ public sealed class SaveControllerTests : IDisposable
     public void A_world_scene_publishes_the_stored_records()
     {
         FileHelper.Write("Save", "save", DocumentWith(NewGame("Usopp")));
-        SceneManager.Register("WorldTest", scene => new SceneObject("Save").AddComponent(new SaveController()));
         using var driver = new TestDriver();
+        SceneManager.Register("WorldTest", scene => new SceneObject("Save").AddComponent(new SaveController()));
         driver.Load("WorldTest");
         Assert.True(Character.save.initiated);
         Assert.Equal("Usopp", Character.save.thing.id);
