@@ -12,9 +12,8 @@ public static class SaveBench
     private const int Stacks = 200;
     private const int Rounds = 100;
 
-    public static void Run(TextWriter? output = null)
+    public static void Run(TextWriter output)
     {
-        output ??= Console.Out;
         var folder = Directory.CreateTempSubdirectory("tidebound-bench-").FullName;
         var previousFolder = FileHelper.DataFolder;
         var previousRecord = Character.save;
