@@ -4,3 +4,4 @@ using Tidebound.Bench;
 CoreBench.Run(Console.Out);
 PhysicsBench.Run(Console.Out);
 Tidebound.Engine.Audio.Synthesis.SoundBank.RunBenchmark(Console.Out);
+SaveBench.Run(Console.Out);

@@ -20,6 +20,7 @@ public static class GameLauncher
         GameAssets.Register();
         SoundBank.RegisterAssets();
         Physics.LoadSettings(Path.Combine(ContentRoot.Path, "config", "physics.json"));
+        _ = FileHelper.Keys; // a missing or broken key file stops the start, before any save could be lost
     }
 
     public static int Run(LaunchOptions options, IGameWindow window, IAudioBackend audio, TextWriter output)
