@@ -11,19 +11,34 @@ public class Camera : Component
     /// <summary>Size of the view in pixels, set by the host each frame.</summary>
     public static Vector2 ViewportSize { get; set; } = new(1280, 720);
 
+    private static Camera? mainOfFrame;
+    private static long mainFrame = -1;
+
+    /// <summary>The main camera, looked up once a frame (characters and labels ask for it many times a frame).</summary>
     public static Camera? Main
     {
         get
         {
-            Camera? any = null;
-            foreach (var c in SceneManager.AllComponents<Camera>(includeInactive: false))
+            long frame = Time.FrameCount;
+            if (frame != mainFrame || mainOfFrame == null || !mainOfFrame.IsActiveAndEnabled)
             {
-                if (!c.Enabled) continue;
-                if (c.CompareTag("MainCamera")) return c;
-                any ??= c;
+                mainOfFrame = FindMain();
+                mainFrame = frame;
             }
-            return any;
+            return mainOfFrame;
         }
+    }
+
+    private static Camera? FindMain()
+    {
+        Camera? any = null;
+        foreach (var c in SceneManager.AllComponents<Camera>(includeInactive: false))
+        {
+            if (!c.Enabled) continue;
+            if (c.CompareTag("MainCamera")) return c;
+            any ??= c;
+        }
+        return any;
     }
 
     public Matrix4x4 View
