@@ -127,6 +127,22 @@ public sealed class SaveControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_save_file_that_cannot_be_opened_is_moved_aside_before_a_new_game_can_replace_it()
+    {
+        FileHelper.Write("Save", "save", DocumentWith(NewGame("Locked")));
+        var stored = File.ReadAllBytes(folder.PathOf("save"));
+        // Another program holds the file: it can neither be read nor copied, but a rename would still replace it.
+        using (new FileStream(folder.PathOf("save"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            SaveController.Load();
+            Assert.Equal(SaveController.LoadProblemMessage, SaveController.LoadProblem);
+            Character.save = NewGame("Fresh");
+            SaveController.Save();
+        }
+        Assert.Equal(stored, File.ReadAllBytes(folder.PathOf("save.damaged")));
+    }
+
+    [Fact]
     public void Copies_aside_are_made_once_per_content_and_never_overwritten()
     {
         folder.WriteRaw("save", "first damage");

@@ -128,7 +128,11 @@ public class SaveController : Singleton<SaveController>
         }
     }
 
-    /// <summary>Copies a damaged file to Save/NAME.damaged.txt (numbered when such a copy already differs) so that no save overwrites it.</summary>
+    /// <summary>
+    /// Copies a damaged file to Save/NAME.damaged.txt (numbered when such a copy already differs) so that no save
+    /// overwrites it. A file that cannot even be read (held by another program, no permission, a failing disk) is
+    /// moved there instead: the next save would otherwise replace it, and it may hold a good game.
+    /// </summary>
     private static void KeepAside(string file)
     {
         var path = FileHelper.PathOf(SaveFiles.Folder, file);
@@ -138,7 +142,7 @@ public class SaveController : Singleton<SaveController>
             var content = File.ReadAllBytes(path);
             for (int n = 0; ; n++)
             {
-                var copy = FileHelper.PathOf(SaveFiles.Folder, n == 0 ? $"{file}.damaged" : $"{file}.damaged.{n}");
+                var copy = AsidePath(file, n);
                 if (File.Exists(copy) && !File.ReadAllBytes(copy).AsSpan().SequenceEqual(content)) continue;
                 if (!File.Exists(copy)) AtomicFile.WriteAllBytes(copy, content);
                 Log($"The unreadable save file is kept as {copy}.");
@@ -147,9 +151,28 @@ public class SaveController : Singleton<SaveController>
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log($"The unreadable save file {path} could not be copied aside: {error.Message}");
+            Log($"The unreadable save file {path} could not be copied aside ({error.Message}); it is moved aside.");
+            MoveAside(file, path);
         }
     }
+
+    private static void MoveAside(string file, string path)
+    {
+        try
+        {
+            int n = 0;
+            while (File.Exists(AsidePath(file, n))) n++;
+            File.Move(path, AsidePath(file, n));
+            Log($"The unreadable save file is kept as {AsidePath(file, n)}.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log($"The unreadable save file {path} could not be moved aside either: {error.Message}");
+        }
+    }
+
+    private static string AsidePath(string file, int n) =>
+        FileHelper.PathOf(SaveFiles.Folder, n == 0 ? $"{file}.damaged" : $"{file}.damaged.{n}");
 
     private static void Log(string message) => Engine.Log.Warning(message);
 }
