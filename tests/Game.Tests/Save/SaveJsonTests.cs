@@ -98,6 +98,18 @@ public class SaveJsonTests
     }
 
     [Fact]
+    public void Null_entries_of_record_lists_other_than_the_slots_read_as_default_records()
+    {
+        var slot = SaveJson.Read<SaveList>(
+            "{\"saves\":[{\"character\":{\"inventory\":{\"things\":[null,{\"id\":\"kotaro\"}]}},\"other\":[null]}]}").GetMain()!;
+        var things = slot.character!.inventory.things;
+        Assert.Equal(2, things.Count);
+        Assert.Equal("kotaro", slot.character.inventory.GetThing("kotaro")!.id);
+        Assert.Null(slot.GetData("daily"));
+        Assert.Equal(["", "kotaro"], things.Select(t => t.id));
+    }
+
+    [Fact]
     public void Whole_numbers_written_with_a_fraction_are_accepted()
     {
         var thing = SaveJson.Read<Thing>("{\"amount\":3.0,\"level\":1e2}");

@@ -195,8 +195,10 @@ public static class SaveJson
                 return element.ValueKind switch
                 {
                     JsonValueKind.Object => ReadRecord(element, shape.Type),
-                    // Only a list entry can be absent (a slot list may hold one); a field stays at its default.
-                    JsonValueKind.Null => null,
+                    // A field stays at its default before we get here. Of list entries only a slot may be absent;
+                    // any other absent entry (a stack, a named record) reads as a default one, as it is written,
+                    // so that no lookup meets a null.
+                    JsonValueKind.Null => shape.MayBeAbsent ? null : NewRecord(shape.Type),
                     _ => throw new MisplacedValue("an object", element),
                 };
         }
@@ -276,10 +278,12 @@ public static class SaveJson
         public readonly Type Type;
         public readonly ValueKind Kind;
         public readonly ValueShape? Element;
+        public readonly bool MayBeAbsent;
 
-        public ValueShape(Type type)
+        public ValueShape(Type type, NullabilityInfo nullability)
         {
             Type = type;
+            MayBeAbsent = nullability.ReadState == NullabilityState.Nullable;
             if (type == typeof(bool)) Kind = ValueKind.Bool;
             else if (type == typeof(int)) Kind = ValueKind.Int;
             else if (type == typeof(long)) Kind = ValueKind.Long;
@@ -289,7 +293,7 @@ public static class SaveJson
             else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             {
                 Kind = ValueKind.List;
-                Element = new ValueShape(type.GetGenericArguments()[0]);
+                Element = new ValueShape(type.GetGenericArguments()[0], nullability.GenericTypeArguments[0]);
             }
             else if (type.IsClass && type.GetConstructor(Type.EmptyTypes) != null) Kind = ValueKind.Record;
             else throw new NotSupportedException($"The save file cannot hold a value of type {type.Name}.");
@@ -300,7 +304,7 @@ public static class SaveJson
     {
         public readonly FieldInfo Info = info;
         public readonly string QuotedName = "\"" + info.Name + "\"";
-        public readonly ValueShape Value = new(info.FieldType);
+        public readonly ValueShape Value = new(info.FieldType, new NullabilityInfoContext().Create(info));
     }
 
     private sealed class RecordShape
