@@ -16,18 +16,22 @@ public static class ContentCheck
         foreach (var problem in problems) output.WriteLine(problem);
 
         var conflicts = new List<string>();
+        var missingIds = new List<string>();
         try
         {
-            conflicts = BugCollector.FindConflicts(Resources.LoadAll<Equipment>(Database.Folder));
+            var templates = Resources.LoadAll<Equipment>(Database.Folder).ToList();
+            missingIds = templates.Where(t => Database.IdOf(t) == null).Select(Database.MissingIdLine).ToList();
+            conflicts = BugCollector.FindConflicts(templates);
         }
         catch (ContentException)
         {
             // The broken template is listed above; ids are checked once every item template loads.
             output.WriteLine($"Duplicate item ids not checked: a template in {Database.Folder} does not load.");
         }
-        foreach (var line in conflicts) output.WriteLine(line);
+        foreach (var line in missingIds.Concat(conflicts)) output.WriteLine(line);
 
-        output.WriteLine($"Content check: {problems.Count} problem(s), {conflicts.Count} duplicate item id(s).");
-        return problems.Count == 0 && conflicts.Count == 0 ? 0 : 1;
+        int problemCount = problems.Count + missingIds.Count;
+        output.WriteLine($"Content check: {problemCount} problem(s), {conflicts.Count} duplicate item id(s).");
+        return problemCount == 0 && conflicts.Count == 0 ? 0 : 1;
     }
 }

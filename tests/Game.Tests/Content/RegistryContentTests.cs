@@ -102,6 +102,24 @@ public class RegistryContentTests
     }
 
     [Fact]
+    public void A_template_authored_without_an_id_is_reported_and_left_out_instead_of_failing_the_registry()
+    {
+        using var content = new TempContent();
+        content.Item("a", "Kotaro", "kotaro");
+        content.Write("Prefabs/b.json", """{"name": "No Id", "components": [{"type": "Equipment", "data": {"id": null}}]}""");
+        content.Write("Prefabs/c.json", """{"name": "No Data", "components": [{"type": "Equipment", "data": null}]}""");
+        content.Item("d", "Apple", "apple");
+        var output = new StringWriter();
+        Assert.Equal(1, ContentCheck.Run(output));
+        Assert.Contains("No Id has no item id", output.ToString());
+        Assert.Contains("No Data has no item id", output.ToString());
+
+        Database.LoadEquipment();
+        Assert.True(Database.loaded);
+        Assert.Equal(["kotaro", "apple"], Database.equipments.Keys);
+    }
+
+    [Fact]
     public void The_content_check_reports_broken_files_and_references()
     {
         using var content = new TempContent();

@@ -21,10 +21,12 @@ public class BugCollector : Component
         var lines = new List<string>();
         foreach (var template in templates)
         {
-            if (first.TryGetValue(template.data.id, out var holder))
+            // A template without an id cannot clash; the registry reports it when it leaves it out.
+            if (Database.IdOf(template) is not { } id) continue;
+            if (first.TryGetValue(id, out var holder))
                 lines.Add(template.Name + " id conflict with " + holder.Name);
             else
-                first.Add(template.data.id, template);
+                first.Add(id, template);
         }
         return lines;
     }

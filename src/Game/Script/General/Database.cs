@@ -1,3 +1,4 @@
+using Tidebound.Engine;
 using Tidebound.Engine.Content;
 using Tidebound.Engine.UI;
 
@@ -57,9 +58,18 @@ public partial class Database : Singleton<Database>
     public static void LoadEquipment(IEnumerable<Equipment> templates)
     {
         if (loaded) return;
-        foreach (var template in templates) equipments.TryAdd(template.data.id, template);
+        foreach (var template in templates)
+        {
+            if (IdOf(template) is { } id) equipments.TryAdd(id, template);
+            else Log.Warning(MissingIdLine(template));
+        }
         loaded = true;
     }
+
+    /// <summary>The template's item id; none when its data or id was authored as null, so no lookup can reach it.</summary>
+    public static string? IdOf(Equipment template) => template.data?.id;
+
+    public static string MissingIdLine(Equipment template) => template.Name + " has no item id and is left out of the registry.";
 
     /// <exception cref="KeyNotFoundException">No template has this id.</exception>
     public static Equipment GetEquip(string id) =>
