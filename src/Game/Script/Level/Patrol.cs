@@ -11,6 +11,12 @@ public sealed class Patrol : Component
 
     protected override void Start()
     {
+        // Legs that take no time would never wait for a frame, and the routine would spin inside this one forever.
+        if (!(duration > 0f))
+        {
+            Log.Warning($"{Name} patrols with a duration of {duration}; it needs a positive number of seconds and stays where it is.");
+            return;
+        }
         StartRoutine(Sail(Transform.LocalPosition));
     }
 
