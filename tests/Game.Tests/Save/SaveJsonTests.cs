@@ -145,6 +145,17 @@ public class SaveJsonTests
         Assert.True(float.IsNegative(back.pen));
     }
 
+    // The half is passed as a number: a text attribute cannot carry half a pair (it would become U+FFFD).
+    [Theory]
+    [InlineData("Ace", 0xD83D, "", "Ace?")] // an emoji half taken away by Backspace
+    [InlineData("", 0xDE00, "Ace", "?Ace")]
+    public void A_text_with_half_a_character_pair_still_clones(string before, int half, string after, string cloned)
+    {
+        var thing = new Thing { id = before + (char)half + after };
+        Assert.Equal(cloned, thing.Clone().id);
+        Assert.Equal("Ace\uD83D\uDE00", new Thing { id = "Ace\uD83D\uDE00" }.Clone().id); // a whole pair is kept
+    }
+
     [Fact]
     public void Floats_round_trip_exactly()
     {

@@ -125,8 +125,12 @@ public static class SaveJson
     private static void WriteString(StringBuilder text, string value)
     {
         text.Append('"');
-        foreach (char c in value)
+        for (int i = 0; i < value.Length; i++)
         {
+            char c = value[i];
+            // Half of a character pair (an emoji cut by Backspace or a length limit) is no text JSON can carry;
+            // it becomes "?", as the file would store it anyway.
+            if (char.IsSurrogate(c) && !IsWholePair(value, i)) c = '?';
             switch (c)
             {
                 case '"': text.Append("\\\""); break;
@@ -140,6 +144,11 @@ public static class SaveJson
         }
         text.Append('"');
     }
+
+    private static bool IsWholePair(string text, int i) =>
+        char.IsHighSurrogate(text[i])
+            ? i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])
+            : i > 0 && char.IsHighSurrogate(text[i - 1]);
 
     private static object ReadRecord(JsonElement element, Type type)
     {
