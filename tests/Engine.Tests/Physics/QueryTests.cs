@@ -1,0 +1,116 @@
+using Tidebound.Engine;
+using Tidebound.Engine.Physics;
+using static Tidebound.Engine.Tests.Physics.PhysicsFixture;
+using PhysicsApi = Tidebound.Engine.Physics.Physics;
+
+namespace Tidebound.Engine.Tests.Physics;
+
+public class QueryTests
+{
+    [Fact]
+    public void A_ray_skips_layers_outside_its_mask_and_triggers_unless_asked()
+    {
+        using var f = new PhysicsFixture();
+        Box("Ghost", new Vector3(0, 0, 3), Vector3.One, layer: 8);
+        Put<SphereCollider>("Mist", new Vector3(0, 0, 6), s => s.isTrigger = true);
+        Box("Wall", new Vector3(0, 0, 10), Vector3.One);
+
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var all, 50));
+        Assert.Equal("Ghost", all.Collider.Name);
+        Assert.Equal(2.5f, all.Distance, 0.001f);
+        Assert.Equal(-Vector3.UnitZ, all.Normal);
+
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var masked, 50, ~PhysicsApi.LayerMask(8)));
+        Assert.Equal("Wall", masked.Collider.Name);
+        Assert.Equal(new Vector3(0, 0, 9.5f), masked.Point);
+
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var withTriggers, 50, ~PhysicsApi.LayerMask(8), includeTriggers: true));
+        Assert.Equal("Mist", withTriggers.Collider.Name);
+
+        Assert.False(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, 9f, ~PhysicsApi.LayerMask(8)));
+    }
+
+    [Fact]
+    public void Rays_find_far_colliders_terrain_and_capsules()
+    {
+        using var f = new PhysicsFixture();
+        Box("Far", new Vector3(0, 0, 300), Vector3.One);
+        Put<CapsuleCollider>("Post", new Vector3(5, 0, 0), c => c.radius = 0.5f);
+        Put<TerrainCollider>("Ground", new Vector3(-50, -2, -50), t => { t.SetHeights(11, 11, new float[121]); t.cellSize = 10; });
+
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var far));
+        Assert.Equal(299.5f, far.Distance, 0.01f);
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitX, out var post));
+        Assert.Equal(4.5f, post.Distance, 0.01f);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 3, 0), new Vector3(0.3f, -1, 0), out var ground));
+        Assert.Equal("Ground", ground.Collider.Name);
+        Assert.Equal(-2f, ground.Point.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Overlap_queries_fill_the_callers_list_by_mask()
+    {
+        using var f = new PhysicsFixture();
+        Box("A", new Vector3(1, 0, 0), Vector3.One);
+        Box("B", new Vector3(-1, 0, 0), Vector3.One, layer: 6);
+        Box("Far", new Vector3(10, 0, 0), Vector3.One);
+        var buffer = new List<Collider> { null! };
+
+        Assert.Equal(2, PhysicsApi.OverlapSphere(Vector3.Zero, 0.6f, buffer));
+        Assert.Equal(1, PhysicsApi.OverlapSphere(Vector3.Zero, 0.6f, buffer, PhysicsApi.LayerMask(6)));
+        Assert.Equal("B", buffer[0].Name);
+        Assert.Equal(new[] { "A" }, PhysicsApi.OverlapBox(new Vector3(2, 0, 0), new Vector3(0.6f, 0.1f, 0.1f), Quaternion.Identity).Select(c => c.Name));
+    }
+
+    [Fact]
+    public void Queries_see_a_collider_where_code_has_just_moved_it()
+    {
+        using var f = new PhysicsFixture();
+        var crate = Box("Crate", new Vector3(0, 0, 3), Vector3.One);
+        crate.isStatic = false;
+        f.Steps(1);
+
+        crate.Transform.Position = new Vector3(60, 0, 60);
+
+        Assert.False(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+        Assert.True(PhysicsApi.Raycast(new Vector3(60, 10, 60), -Vector3.UnitY, out var hit, 20f));
+        Assert.Equal("Crate", hit.Collider.Name);
+        Assert.Single(PhysicsApi.OverlapSphere(new Vector3(60, 0, 61), 0.6f));
+    }
+
+    public static TheoryData<string, Vector3, Vector3> Nearest => new()
+    {
+        { "sphere", new Vector3(0, 0, 5), new Vector3(0, 0, 1) },
+        { "sphere", new Vector3(0, 0.5f, 0), new Vector3(0, 0.5f, 0) },
+        { "box", new Vector3(5, 5, 0), new Vector3(1, 1, 0) },
+        { "box", new Vector3(0, 3, 0.2f), new Vector3(0, 1, 0.2f) },
+        { "capsule", new Vector3(4, 0.5f, 0), new Vector3(1, 0.5f, 0) },
+        { "capsule", new Vector3(0, 6, 0), new Vector3(0, 2, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Nearest))]
+    public void ClosestPoint_is_on_the_shape_or_the_point_itself_inside(string shape, Vector3 point, Vector3 expected)
+    {
+        using var f = new PhysicsFixture();
+        Collider c = shape switch
+        {
+            "sphere" => Put<SphereCollider>("S", Vector3.Zero, s => s.radius = 1),
+            "box" => Put<BoxCollider>("B", Vector3.Zero, b => b.size = new Vector3(2, 2, 2)),
+            _ => Put<CapsuleCollider>("C", Vector3.Zero, k => { k.radius = 1; k.height = 4; }),
+        };
+        var got = c.ClosestPoint(point);
+        Assert.True(Vector3.Distance(expected, got) < 1e-3f, $"{shape}: expected {expected}, got {got}");
+    }
+
+    [Fact]
+    public void Closest_point_follows_the_object_when_it_moves_and_scales()
+    {
+        using var f = new PhysicsFixture();
+        var s = Put<SphereCollider>("S", Vector3.Zero, x => x.radius = 1);
+        Assert.Equal(new Vector3(0, 0, 1), s.ClosestPoint(new Vector3(0, 0, 10)));
+        s.Transform.Position = new Vector3(0, 0, 4);
+        s.Transform.LocalScale = new Vector3(2, 2, 2);
+        Assert.Equal(new Vector3(0, 0, 6), s.ClosestPoint(new Vector3(0, 0, 10)));
+    }
+}
