@@ -1,0 +1,112 @@
+using Raylib_cs;
+using Tidebound.Engine.Raylib.Drawing;
+using Tidebound.Engine.UI;
+using RL = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+
+namespace Tidebound.Engine.Raylib.UI;
+
+/// <summary>Paints widgets with Raylib's 2D calls, inside a frame (window pixels, origin top left).</summary>
+internal sealed class RaylibUiPainter : IUiPainter, IDisposable
+{
+    private readonly UiFonts fonts = new();
+    private readonly GpuTextures textures = new();
+    private readonly Stack<UiRect> clips = new();
+
+    public string FontSource => fonts.Source;
+
+    public void FillRect(UiRect r, Tidebound.Engine.Color c) => RL.DrawRectangleRec(Rect(r), C(c));
+
+    public void FillRoundedRect(UiRect r, float radius, Tidebound.Engine.Color c)
+    {
+        float shortest = MathF.Min(r.width, r.height);
+        if (shortest <= 0) return;
+        // Raylib takes roundness as a share of the shorter side.
+        float roundness = Math.Clamp(2 * radius / shortest, 0, 1);
+        RL.DrawRectangleRounded(Rect(r), roundness, 12, C(c));
+    }
+
+    public void FillEllipse(UiRect r, Tidebound.Engine.Color c) =>
+        RL.DrawEllipse((int)MathF.Round(r.center.X), (int)MathF.Round(r.center.Y), r.width / 2f, r.height / 2f, C(c));
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Sprite? sprite, Tidebound.Engine.Color c)
+    {
+        if (points.Length < 3) return;
+        var color = C(c);
+        var texture = sprite?.texture is { } t ? textures.Get(t) : (Texture2D?)null;
+        Rlgl.SetTexture(texture?.Id ?? 0);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 1; i + 1 < points.Length; i++)
+        {
+            int a = 0, b = i, d = i + 1;
+            // Raylib keeps triangles wound counter-clockwise on screen.
+            var cross = (points[b].X - points[a].X) * (points[d].Y - points[a].Y) - (points[b].Y - points[a].Y) * (points[d].X - points[a].X);
+            if (cross > 0) (b, d) = (d, b);
+            foreach (int k in new[] { a, b, d })
+            {
+                var uv = k < uvs.Length ? uvs[k] : Vector2.Zero;
+                Rlgl.TexCoord2f(uv.X, uv.Y);
+                Rlgl.Vertex2f(points[k].X, points[k].Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawSprite(Sprite sprite, UiRect dest, UiRect uv, Tidebound.Engine.Color tint)
+    {
+        if (sprite.texture == null) { FillRect(dest, tint); return; }
+        var tex = textures.Get(sprite.texture);
+        var source = new Rectangle(uv.x * tex.Width, uv.y * tex.Height, uv.width * tex.Width, uv.height * tex.Height);
+        RL.DrawTexturePro(tex, source, Rect(dest), Vector2.Zero, 0, C(tint));
+    }
+
+    public void DrawText(string text, Vector2 topLeft, float fontSize, Tidebound.Engine.Color c)
+    {
+        var font = fonts.Get(fontSize);
+        RL.DrawTextEx(font, text, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), MathF.Round(fontSize), fonts.Spacing(fontSize), C(c));
+    }
+
+    public float MeasureText(string text, float fontSize) =>
+        text.Length == 0 ? 0 : RL.MeasureTextEx(fonts.Get(fontSize), text, MathF.Round(fontSize), fonts.Spacing(fontSize)).X;
+
+    public void PushClip(UiRect r)
+    {
+        var clip = clips.Count > 0 ? clips.Peek().Intersect(r) : r;
+        clips.Push(clip);
+        Scissor(clip);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        RL.EndScissorMode();
+        if (clips.Count > 0) Scissor(clips.Peek());
+    }
+
+    /// <summary>Drops clips a faulty pass left open, so the next frame starts clean.</summary>
+    public void EndFrame()
+    {
+        if (clips.Count > 0) RL.EndScissorMode();
+        clips.Clear();
+    }
+
+    private static void Scissor(UiRect r) =>
+        RL.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+
+    private static Rectangle Rect(UiRect r) => new(r.x, r.y, r.width, r.height);
+
+    private static RColor C(Tidebound.Engine.Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RColor(r, g, b, a);
+    }
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        textures.Dispose();
+    }
+}

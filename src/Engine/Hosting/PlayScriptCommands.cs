@@ -1,0 +1,179 @@
+using System.Globalization;
+using Tidebound.Engine.Input;
+using Tidebound.Engine.UI;
+
+namespace Tidebound.Engine.Hosting;
+
+/// <summary>What a running command may use: the merged input, the window, the output, and its own line.</summary>
+public sealed class PlayScriptContext
+{
+    internal PlayScriptContext(PlayScriptInput input, IGameWindow? window, TextWriter output)
+    {
+        Input = input;
+        Window = window;
+        Output = output;
+    }
+
+    public PlayScriptInput Input { get; }
+    public IGameWindow? Window { get; }
+    public TextWriter Output { get; }
+    public PlayScriptLine Line { get; internal set; } = new(0, "", "", "");
+
+    /// <summary>Makes the current line fail with a reason.</summary>
+    public static PlayScriptException Fail(string reason) => new(reason);
+}
+
+/// <summary>
+/// A play-script command: <see cref="Check"/> vets the argument when the script is read (null when fine), and
+/// <see cref="Run"/> is a routine stepped once after every drawn frame (each yield waits for the next frame); it fails
+/// by throwing (use <see cref="PlayScriptContext.Fail"/>).
+/// </summary>
+public sealed record PlayScriptCommand(
+    string Name, string Usage, Func<string, string?> Check, Func<PlayScriptContext, string, IEnumerable<object?>> Run);
+
+/// <summary>The commands a play script may use. The game adds its own (checks on the player's state) with <see cref="Register"/>.</summary>
+public sealed class PlayScriptCommands
+{
+    private readonly Dictionary<string, PlayScriptCommand> commands = new(StringComparer.Ordinal);
+
+    public IEnumerable<string> Names => commands.Keys.Order(StringComparer.Ordinal);
+
+    public void Register(PlayScriptCommand command) => commands[command.Name] = command;
+
+    public void Register(string name, string usage, Func<string, string?> check, Func<PlayScriptContext, string, IEnumerable<object?>> run) =>
+        Register(new PlayScriptCommand(name, usage, check, run));
+
+    public bool TryGet(string name, out PlayScriptCommand command) => commands.TryGetValue(name, out command!);
+
+    /// <summary>wait, click, type, key, screenshot, expect-scene, expect-visible and log.</summary>
+    public static PlayScriptCommands CreateDefault()
+    {
+        var c = new PlayScriptCommands();
+        c.Register("wait", "wait SECONDS", a => Seconds(a, out _), (ctx, a) => Wait(Seconds(a)));
+        c.Register("click", "click NAME-OR-PATH", NeedsText("a widget name"), Click);
+        c.Register("type", "type TEXT", NeedsText("the text to type"), TypeText);
+        c.Register("key", "key KEY SECONDS", CheckKey, HoldKey);
+        c.Register("screenshot", "screenshot PATH", NeedsText("a file path"), Screenshot);
+        c.Register("expect-scene", "expect-scene NAME [within SECONDS]", CheckExpect, (ctx, a) =>
+            Expect(a, name => SceneManager.ActiveScene.Name == name, name => $"the active scene is \"{SceneManager.ActiveScene.Name}\", not \"{name}\""));
+        c.Register("expect-visible", "expect-visible NAME [within SECONDS]", CheckExpect, (ctx, a) =>
+            Expect(a, IsShown, name => Widgets.Find(name) == null ? $"there is no object named \"{name}\"" : $"\"{name}\" is not visible"));
+        c.Register("log", "log TEXT", _ => null, (ctx, a) => Log(ctx, a));
+        return c;
+    }
+
+    private static Func<string, string?> NeedsText(string what) => a => a.Length == 0 ? $"needs {what}" : null;
+
+    private static string? Seconds(string text, out float seconds) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds >= 0 && float.IsFinite(seconds)
+            ? null
+            : $"\"{text}\" is not a number of seconds";
+
+    private static float Seconds(string text)
+    {
+        if (Seconds(text, out float s) is { } problem) throw new PlayScriptException(problem);
+        return s;
+    }
+
+    private static IEnumerable<object?> Wait(float seconds)
+    {
+        float until = Time.Seconds + seconds;
+        while (Time.Seconds < until - 1e-4f) yield return null;
+    }
+
+    private static IEnumerable<object?> Click(PlayScriptContext ctx, string name)
+    {
+        var matches = Widgets.FindAll(name).ToList();
+        if (matches.Count == 0) throw PlayScriptContext.Fail($"there is no widget named \"{name}\"");
+        var target = matches.FirstOrDefault(Widgets.IsInteractable)
+            ?? throw PlayScriptContext.Fail(matches.Any(Widgets.IsVisible) ? $"\"{name}\" is visible but cannot be pressed" : $"\"{name}\" is not visible");
+        var window = Widgets.WindowCentre(target);
+        var top = UiPointer.Raycast(Widgets.WindowToScreen(window))?.SceneObject;
+        if (top == null || !(top == target || top.Transform.IsChildOf(target.Transform) || target.Transform.IsChildOf(top.Transform)))
+            throw PlayScriptContext.Fail($"\"{name}\" is covered by {(top == null ? "nothing that takes the pointer" : $"\"{top.Name}\"")}");
+        ctx.Input.MovePointer(window);
+        ctx.Input.SetButton(true);
+        yield return null;
+        ctx.Input.SetButton(false);
+        yield return null;
+    }
+
+    private static IEnumerable<object?> TypeText(PlayScriptContext ctx, string text)
+    {
+        if (InputField.Focused == null) throw PlayScriptContext.Fail("no input field has the keyboard (click one first)");
+        ctx.Input.Type(text);
+        yield return null;
+    }
+
+    private static string? CheckKey(string argument)
+    {
+        var parts = argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2) return "needs a key and a number of seconds";
+        return ParseKey(parts[0], out _) ? Seconds(parts[1], out _) : $"\"{parts[0]}\" is not a key";
+    }
+
+    private static bool ParseKey(string text, out Key key)
+    {
+        if (text.Length == 1 && char.IsAsciiDigit(text[0])) text = "Alpha" + text;
+        return Enum.TryParse(text, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+    }
+
+    private static IEnumerable<object?> HoldKey(PlayScriptContext ctx, string argument)
+    {
+        var parts = argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        ParseKey(parts[0], out var key);
+        ctx.Input.Hold(key);
+        yield return null;
+        foreach (var step in Wait(Seconds(parts[1]))) yield return step;
+        ctx.Input.Release(key);
+        yield return null;
+    }
+
+    private static IEnumerable<object?> Screenshot(PlayScriptContext ctx, string path)
+    {
+        if (ctx.Window is null or HeadlessWindow)
+        {
+            ctx.Output.WriteLine($"play script {ctx.Line}: no window, no screenshot");
+            yield break;
+        }
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+        if (!ctx.Window.SaveScreenshot(full)) throw PlayScriptContext.Fail($"the window could not write {full}");
+        ctx.Output.WriteLine($"play script: screenshot {full}");
+    }
+
+    private static string? CheckExpect(string argument) =>
+        argument.Length == 0 ? "needs a name" : SplitWithin(argument, out _, out _);
+
+    /// <summary>"NAME" or "NAME within SECONDS".</summary>
+    private static string? SplitWithin(string argument, out string name, out float seconds)
+    {
+        seconds = 0;
+        name = argument;
+        int at = argument.LastIndexOf(" within ", StringComparison.Ordinal);
+        if (at < 0) return null;
+        name = argument[..at].Trim();
+        return Seconds(argument[(at + 8)..].Trim(), out seconds);
+    }
+
+    private static IEnumerable<object?> Expect(string argument, Func<string, bool> holds, Func<string, string> why)
+    {
+        SplitWithin(argument, out var name, out float within);
+        float until = Time.Seconds + within;
+        while (!holds(name))
+        {
+            if (Time.Seconds >= until - 1e-4f) throw PlayScriptContext.Fail(why(name));
+            yield return null;
+        }
+    }
+
+    /// <summary>A widget that can be seen, or (for objects off the interface) an active object.</summary>
+    private static bool IsShown(string name) =>
+        Widgets.FindAll(name).Any(o => o.GetComponentInParent<Canvas>(includeInactive: true) != null ? Widgets.IsVisible(o) : o.ActiveInHierarchy);
+
+    private static IEnumerable<object?> Log(PlayScriptContext ctx, string text)
+    {
+        ctx.Output.WriteLine($"play script: {text}");
+        yield break;
+    }
+}

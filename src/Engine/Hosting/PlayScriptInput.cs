@@ -1,0 +1,33 @@
+using Tidebound.Engine.Input;
+
+namespace Tidebound.Engine.Hosting;
+
+/// <summary>The window's own input with a play script's keys, pointer and typing merged in.</summary>
+public sealed class PlayScriptInput(IInputSource inner) : IInputSource
+{
+    private readonly HashSet<Key> held = new();
+    private bool buttonDown;
+    private Vector2? pointer;
+    private string typed = "";
+
+    public IInputSource Inner => inner;
+
+    public void Hold(Key key) => held.Add(key);
+    public void Release(Key key) => held.Remove(key);
+    /// <summary>Places the pointer (window pixels, origin top left); it stays there for the rest of the script.</summary>
+    public void MovePointer(Vector2 window) => pointer = window;
+    public void SetButton(bool down) => buttonDown = down;
+    public void Type(string text) => typed += text;
+
+    public bool IsKeyDown(Key key) => held.Contains(key) || inner.IsKeyDown(key);
+    public Vector2 MousePosition => pointer ?? inner.MousePosition;
+    public bool IsMouseButtonDown(int button) => (button == 0 && buttonDown) || inner.IsMouseButtonDown(button);
+    public float MouseWheel => inner.MouseWheel;
+
+    public string TakeTypedText()
+    {
+        var t = typed + inner.TakeTypedText();
+        typed = "";
+        return t;
+    }
+}

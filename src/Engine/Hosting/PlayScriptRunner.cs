@@ -1,0 +1,87 @@
+namespace Tidebound.Engine.Hosting;
+
+/// <summary>
+/// Runs a play script alongside the frame loop: after every drawn frame the current line takes a step; lines that
+/// need no time run in the same frame. A failing line prints its number, its text and the reason, and the run ends
+/// with <see cref="ExitCode"/> 1; a script that runs to its end gives 0.
+/// </summary>
+public sealed class PlayScriptRunner
+{
+    private readonly IReadOnlyList<PlayScriptLine> lines;
+    private readonly PlayScriptCommands commands;
+    private readonly IGameWindow? window;
+    private readonly TextWriter output;
+    private PlayScriptContext? context;
+    private IEnumerator<object?>? current;
+    private int next;
+
+    public PlayScriptRunner(IReadOnlyList<PlayScriptLine> lines, PlayScriptCommands commands, IGameWindow? window, TextWriter output)
+    {
+        this.lines = lines;
+        this.commands = commands;
+        this.window = window;
+        this.output = output;
+    }
+
+    /// <summary>Null while running; 0 when the script finished, 1 when a line failed.</summary>
+    public int? ExitCode { get; private set; }
+    public string? Failure { get; private set; }
+    public bool Finished => ExitCode != null;
+
+    /// <summary>Hooks the runner after every frame of <paramref name="host"/> and stops the loop when the script ends.</summary>
+    public void Attach(GameHost host)
+    {
+        var before = host.AfterFrame;
+        host.AfterFrame = frame =>
+        {
+            before?.Invoke(frame);
+            if (!Step()) GameHost.Quit();
+        };
+    }
+
+    /// <summary>Advances the script by one frame; false once it has finished or failed.</summary>
+    public bool Step()
+    {
+        if (Finished) return false;
+        // The script's input is merged into whatever source the loop reads (the window's, or a test's).
+        if (context == null)
+        {
+            var input = new PlayScriptInput(Input.Input.Source);
+            Input.Input.Source = input;
+            context = new PlayScriptContext(input, window, output);
+        }
+        while (true)
+        {
+            if (current == null)
+            {
+                if (next >= lines.Count)
+                {
+                    ExitCode = 0;
+                    output.WriteLine($"play script: finished ({lines.Count} lines)");
+                    return false;
+                }
+                var line = lines[next++];
+                context.Line = line;
+                if (!commands.TryGet(line.Command, out var command)) return Fail(line, $"unknown command \"{line.Command}\"");
+                try { current = command.Run(context, line.Argument).GetEnumerator(); }
+                catch (Exception e) { return Fail(line, e.Message); }
+            }
+            try
+            {
+                if (current.MoveNext()) return true;
+            }
+            catch (Exception e) { return Fail(context.Line, e.Message); }
+            current.Dispose();
+            current = null;
+        }
+    }
+
+    private bool Fail(PlayScriptLine line, string reason)
+    {
+        current = null;
+        Failure = $"play script failed at {line}: {reason}";
+        output.WriteLine(Failure);
+        ExitCode = 1;
+        return false;
+    }
+}

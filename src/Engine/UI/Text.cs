@@ -1,0 +1,69 @@
+namespace Tidebound.Engine.UI;
+
+/// <summary>
+/// A text widget: colour tags when <see cref="richText"/> is on, one of nine alignments, wrapping at the box's width,
+/// and a size in canvas units. With <see cref="bestFit"/> the size shrinks (down to <see cref="minFontSize"/>) until the
+/// text fits the box. Texts let the pointer through unless <see cref="Graphic.raycastTarget"/> is set.
+/// </summary>
+public sealed class Text : Graphic
+{
+    public string text = "";
+    public float fontSize = 24;
+    public TextAnchor alignment = TextAnchor.UpperLeft;
+    public bool wrap = true;
+    public bool richText = true;
+    public float lineSpacing = 1f;
+    public bool bestFit;
+    public float minFontSize = 10;
+
+    /// <summary>Where an input field's caret stands (a character index), or -1 for none.</summary>
+    [NotCopied] internal int caretIndex = -1;
+
+    public Text() => raycastTarget = false;
+
+    protected internal override void OnDraw(UiDrawContext context)
+    {
+        var color = context.Final(this.color);
+        if (string.IsNullOrEmpty(text) && caretIndex < 0) return;
+        var p = context.Painter;
+        var box = context.Rect;
+        var runs = richText ? RichText.Parse(text, color) : [new TextRun(text, color)];
+        if (richText && color.a < 1) runs = runs.Select(r => r with { color = r.color.WithAlpha(r.color.a * color.a) }).ToList();
+
+        float size = MathF.Max(1, MathF.Round(fontSize * context.Scale));
+        float least = MathF.Max(1, MathF.Round(minFontSize * context.Scale));
+        var lines = LayOut(runs, size, box, p);
+        while (bestFit && size > least && !Fits(lines, size, box))
+        {
+            size = MathF.Max(least, size - 1);
+            lines = LayOut(runs, size, box, p);
+        }
+
+        float lineHeight = TextLayout.LineHeight(size, lineSpacing);
+        var corners = TextLayout.Place(lines, box, alignment, lineHeight);
+        // A line sits in the middle of its line height, whatever the font's own spacing.
+        float lead = (lineHeight - size) / 2f;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float x = corners[i].X;
+            for (int r = 0; r < lines[i].runs.Count; r++)
+            {
+                var run = lines[i].runs[r];
+                if (run.color.a > 0) p.DrawText(run.text, new Vector2(x, corners[i].Y + lead), size, run.color);
+                x += lines[i].widths[r];
+            }
+        }
+        if (caretIndex >= 0 && lines.Count > 0 && (Time.Seconds % 1f) < 0.6f)
+        {
+            var start = corners[0];
+            float cx = start.X + p.MeasureText(text[..Math.Clamp(caretIndex, 0, text.Length)], size);
+            p.FillRect(new UiRect(MathF.Round(cx), start.Y + lead, MathF.Max(1, MathF.Round(size / 14f)), size), color.WithAlpha(Math.Max(color.a, 0.8f)));
+        }
+    }
+
+    private List<TextLine> LayOut(List<TextRun> runs, float size, UiRect box, IUiPainter p) =>
+        TextLayout.Wrap(runs, size, wrap ? box.width : float.PositiveInfinity, p.MeasureText);
+
+    private bool Fits(List<TextLine> lines, float size, UiRect box) =>
+        lines.Count * TextLayout.LineHeight(size, lineSpacing) <= box.height + 0.5f && lines.All(l => l.width <= box.width + 0.5f);
+}

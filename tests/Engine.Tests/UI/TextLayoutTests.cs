@@ -1,0 +1,45 @@
+using Tidebound.Engine.UI;
+
+namespace Tidebound.Engine.Tests.UI;
+
+public class TextLayoutTests
+{
+    // Every character is half the font size wide: at size 10, five pixels.
+    private static float Measure(string s, float size) => s.Length * size / 2f;
+
+    private static List<string> Lines(string text, float width) =>
+        TextLayout.Wrap(RichText.Parse(text, Color.White), 10, width, Measure).Select(l => string.Concat(l.runs.Select(r => r.text))).ToList();
+
+    [Theory]
+    [InlineData("one two three", 1000, new[] { "one two three" })]
+    [InlineData("one two three", 40, new[] { "one two", "three" })]
+    [InlineData("one two three", 35, new[] { "one two", "three" })]
+    [InlineData("one two three", 34, new[] { "one", "two", "three" })]
+    [InlineData("first\nsecond", 1000, new[] { "first", "second" })]
+    [InlineData("abcdefghij", 25, new[] { "abcde", "fghij" })]
+    [InlineData("", 100, new[] { "" })]
+    public void Wraps_at_spaces_and_inside_long_words(string text, float width, string[] expected) =>
+        Assert.Equal(expected, Lines(text, width));
+
+    [Fact]
+    public void A_colour_change_inside_a_word_keeps_the_word_together()
+    {
+        var lines = TextLayout.Wrap(RichText.Parse("aa b<color=#FF0000>cc</color>d", Color.White), 10, 30, Measure);
+        Assert.Equal(2, lines.Count);
+        Assert.Equal(new[] { "b", "cc", "d" }, lines[1].runs.Select(r => r.text));
+        Assert.Equal(20, lines[1].width);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0, 0)]
+    [InlineData(TextAnchor.MiddleCenter, 40, 44)]
+    [InlineData(TextAnchor.LowerRight, 80, 88)]
+    [InlineData(TextAnchor.UpperRight, 80, 0)]
+    [InlineData(TextAnchor.LowerLeft, 0, 88)]
+    public void Places_lines_by_alignment(TextAnchor anchor, float x, float y)
+    {
+        var lines = TextLayout.Wrap([new TextRun("abcd", Color.White)], 10, 1000, Measure);
+        var at = TextLayout.Place(lines, new UiRect(0, 0, 100, 100), anchor, lineHeight: 12);
+        Assert.Equal(new Vector2(x, y), at[0]);
+    }
+}
