@@ -104,7 +104,7 @@ public sealed class DemoHud : Component
 
     private void BuildLog()
     {
-        logView = HudKit.List("EventLog", this, new Vector2(0, 0), new Vector2(16, 16), new Vector2(360, 150), out var content);
+        logView = HudKit.List("EventLog", this, new Vector2(0, 0), new Vector2(16, 16), new Vector2(400, 150), out var content);
         logContent = content;
         var title = HudKit.Label(HudKit.Widget("LogTitle", this, new Vector2(0, 0), new Vector2(20, 168), new Vector2(200, 22)), "Ship's log", 15, color: HudKit.SoftText);
         title.SceneObject.GetComponent<RectTransform>()!.pivot = Vector2.Zero;
@@ -142,12 +142,12 @@ public sealed class DemoHud : Component
     {
         logLines.Add(line);
         if (logContent == null) return;
-        var row = HudKit.Widget($"Entry {logLines.Count}", logContent, new Vector2(0, 1), Vector2.Zero, new Vector2(340, 22));
+        var row = HudKit.Widget($"Entry {logLines.Count}", logContent, new Vector2(0, 1), Vector2.Zero, new Vector2(380, 22));
         var stamp = HudKit.Label(HudKit.Widget("Time", row, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(44, 22)),
             string.Create(CultureInfo.InvariantCulture, $"{Time.Seconds:0}s"), 15, color: HudKit.Accent);
         stamp.richText = false;
         // Names typed by the player go in as typed: no colour tags from outside.
-        HudKit.Label(HudKit.Widget("Line", row, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(300, 22)), line, 15).richText = false;
+        HudKit.Label(HudKit.Widget("Line", row, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(336, 22)), line, 15).richText = false;
         while (logLines.Count > logLimit)
         {
             logLines.RemoveAt(0);
