@@ -96,7 +96,7 @@ public sealed class DemoHud : Component
         Top(ParticlesToggle);
         ParticlesToggle.onValueChanged.AddListener(ShowParticles);
 
-        NameInput = HudKit.Input("NameInput", panel, new Vector2(0, 1), new Vector2(16, -100), new Vector2(258, 32), sailorName, "Your name", 16);
+        NameInput = HudKit.Input("NameInput", panel, new Vector2(0, 1), new Vector2(16, -100), new Vector2(258, 32), "", "Your name", 16);
         Top(NameInput);
         NameInput.onValueChanged.AddListener(Rename);
         NameInput.onSubmit.AddListener(n => Log($"You are now known as {Shown(n)}"));

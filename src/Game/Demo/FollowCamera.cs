@@ -78,8 +78,9 @@ public sealed class FollowCamera : Component
         lastTarget = target.Position;
         moved.Y = 0;
         if (Time.Seconds < manualUntil || moved.LengthSquared() < 1e-6f) return;
-        var facing = target.Forward;
-        float targetYaw = MathF.Atan2(facing.X, facing.Z) * MathEx.Rad2Deg;
+        // The way it runs, not the way it faces: running straight ahead keeps the camera where it is.
+        float targetYaw = MathF.Atan2(moved.X, moved.Z) * MathEx.Rad2Deg;
+        if (MathF.Abs(MathEx.DeltaAngle(yaw, targetYaw)) > 150f) return; // running at the camera: do not spin round
         yaw += MathEx.DeltaAngle(yaw, targetYaw) * (1 - MathF.Exp(-followTurn * dt));
     }
 
