@@ -24,7 +24,7 @@ public static class DemoAssets
         Material("ring", Glow("Ring", new Color(1f, 0.78f, 0.3f), new Color(0.9f, 0.6f, 0.15f)));
         Material("embers", Glow("Embers", new Color(1f, 0.45f, 0.1f), new Color(0.8f, 0.3f, 0.05f)));
 
-        Mesh("sea", DemoMeshes.Sea(480f, 64));
+        Mesh("sea", DemoMeshes.Sea(480f, 56));
         Mesh("ring", DemoMeshes.Ring(2.8f, 0.28f, 40));
         Mesh("pole", Primitives.Cylinder(0.07f, 3.2f, 6));
         Mesh("pennant", DemoMeshes.Pennant(1.1f, 0.7f));

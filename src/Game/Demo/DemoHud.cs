@@ -48,9 +48,11 @@ public sealed class DemoHud : Component
         BuildLog();
         BuildBanner();
         BuildHints();
-        nameTagRect = HudKit.Widget("NameTag", this, Vector2.Zero, Vector2.Zero, new Vector2(240, 30));
+        nameTagRect = HudKit.Widget("NameTag", this, Vector2.Zero, Vector2.Zero, new Vector2(150, 28));
         nameTagRect.pivot = new Vector2(0.5f, 0);
-        nameTag = HudKit.Label(nameTagRect, sailorName, 20, TextAnchor.MiddleCenter, HudKit.TextColor);
+        HudKit.Panel(nameTagRect, new Color(0.05f, 0.07f, 0.1f, 0.55f), Sprite.RoundedRect(12, "hud tag")).raycastTarget = false;
+        nameTag = HudKit.Label(HudKit.Fill("Text", nameTagRect), sailorName, 18, TextAnchor.MiddleCenter, HudKit.TextColor);
+        FitNameTag(sailorName);
         nameTag.richText = false;
         SetMusic(musicDecibels);
         Log("Welcome to Palm Key. Find the cove on the beach!");
@@ -190,6 +192,13 @@ public sealed class DemoHud : Component
         var shown = Shown(typed);
         if (nameLabel != null) nameLabel.text = shown;
         if (nameTag != null) nameTag.text = shown;
+        FitNameTag(shown);
+    }
+
+    /// <summary>The tag's backing is about as wide as the name.</summary>
+    private void FitNameTag(string shown)
+    {
+        if (nameTagRect != null) nameTagRect.sizeDelta = new Vector2(Math.Clamp(24 + shown.Length * 10, 80, 260), 28);
     }
 
     private string Shown(string typed) => string.IsNullOrWhiteSpace(typed) ? sailorName : typed.Trim();
@@ -214,7 +223,7 @@ public sealed class DemoHud : Component
     private void FloatNameTag()
     {
         if (nameTagRect == null || player == null || Camera.Main is not { } camera) return;
-        var head = player.Transform.Position + new Vector3(0, 2.35f, 0);
+        var head = player.Transform.Position + new Vector3(0, 2.15f, 0);
         var screen = camera.WorldToViewportPoint(head);
         bool inFront = screen.Z > 0.1f;
         if (nameTagRect.SceneObject.ActiveSelf != inFront) nameTagRect.SceneObject.SetActive(inFront);

@@ -29,7 +29,7 @@ public sealed class IslandDressing : Component
         var palmMeshes = Enumerable.Range(0, 4).Select(i => Primitives.PalmTree(5.5f + i * 0.6f, seed + i)).ToArray();
         var rockMeshes = Enumerable.Range(0, 4).Select(i => Primitives.Rock(1f, seed + 10 + i)).ToArray();
 
-        Scatter(random, palms, minHeight: 1.0f, maxHeight: 5.5f, (spot, i) =>
+        Scatter(random, palms, minHeight: 0.55f, maxHeight: 5.5f, (spot, i) =>
         {
             var palm = Piece($"Palm {i}", palmMeshes[i % palmMeshes.Length], spot, random, 0.9f + (float)random.NextDouble() * 0.3f);
             palm.AddComponent(new CapsuleCollider { radius = 0.3f, height = 4f, center = new Vector3(0, 2, 0), isStatic = true });

@@ -19,6 +19,8 @@ public sealed class IslandTerrain : Component
     /// <summary>Ground from the waterline up to <see cref="shelfTop"/> is flattened by this factor into a wide beach.</summary>
     public float beachShelf = 0.35f;
     public float shelfTop = 3f;
+    /// <summary>Sea floor deeper than this is not drawn (the sea hides it): fewer vertices for the same island.</summary>
+    public float hiddenBelow = -1.2f;
 
     public TerrainCollider? Collider { get; private set; }
 
@@ -43,7 +45,7 @@ public sealed class IslandTerrain : Component
         grid.Transform.LocalPosition = new Vector3(-size / 2, 0, -size / 2);
 
         var renderer = grid.AddComponent<MeshRenderer>();
-        renderer.mesh = Primitives.Terrain(heights, CellSize);
+        renderer.mesh = DemoMeshes.WithoutTrianglesBelow(Primitives.Terrain(heights, CellSize), hiddenBelow);
         if (material != null) renderer.material = material;
 
         var flat = new float[resolution * resolution];
