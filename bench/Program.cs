@@ -4,3 +4,6 @@ using Tidebound.Bench;
 // "demo" measures the demo island in a window instead (it needs a display).
 if (args.Length > 0 && args[0] == "demo") { DemoBench.Run(Console.Out); return; }
 CoreBench.Run(Console.Out);
+PhysicsBench.Run(Console.Out);
+Tidebound.Engine.Audio.Synthesis.SoundBank.RunBenchmark(Console.Out);
+SaveBench.Run(Console.Out);

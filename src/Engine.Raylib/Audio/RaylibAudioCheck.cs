@@ -5,9 +5,11 @@ using Tidebound.Engine.Audio.Synthesis;
 namespace Tidebound.Engine.Raylib.Audio;
 
 /// <summary>
-/// A manual check of real playback (it needs a sound device, or ALSA routed to its null device): plays every
-/// effect cue, then each music track past its loop point at about 60 frames a second, and prints whether the
-/// device was ready, how the music streams kept up, and the time it all took.
+/// A manual check of real playback: plays every effect cue, then each music track past its loop point at about
+/// 60 frames a second, and prints whether the device was ready, how the music streams kept up, and the time
+/// it all took. It needs a sound device. ALSA routed to its null device makes one ready, but that device takes
+/// frames far faster than real time, so stream figures mean nothing there; a PulseAudio null sink plays in
+/// real time (and its monitor can be recorded with parec to look for gaps).
 /// </summary>
 public static class RaylibAudioCheck
 {

@@ -5,16 +5,29 @@ namespace Tidebound.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Engine meshes on the GPU: one Raylib mesh per part (sub-mesh), uploaded on first use and again when the mesh's
-/// version changes (in place when the sizes match, as dynamic batches do every frame).
+/// version changes. A mesh that keeps changing (a dynamic batch, every frame) rotates through a few copies, so the
+/// frame never rewrites a buffer that the rasteriser may still be reading from the frame before.
 /// Triangles are wound the other way on upload: the engine winds them clockwise seen from the front,
 /// OpenGL culls clockwise ones.
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
+    private const int DynamicCopies = 3;
+
     private sealed class Entry
     {
-        public Raylib_cs.Mesh[] Parts = Array.Empty<Raylib_cs.Mesh>();
+        public readonly Raylib_cs.Mesh[][] Copies = new Raylib_cs.Mesh[DynamicCopies][];
+        public int Current;
+        public int Refreshes;
         public int Version = -1;
+        public WeakReference<EngineMesh>? Owner;
+        public Raylib_cs.Mesh[] Parts => Copies[Current];
+
+        public void Unload()
+        {
+            foreach (var copy in Copies)
+                if (copy != null) foreach (var p in copy) RL.UnloadMesh(p);
+        }
     }
 
     private readonly List<Entry> all = new();
@@ -24,7 +37,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         if (mesh.BackendData is not Entry entry)
         {
-            entry = new Entry();
+            entry = new Entry { Owner = new WeakReference<EngineMesh>(mesh) };
             mesh.BackendData = entry;
             all.Add(entry);
         }
@@ -38,13 +51,15 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     private static void Refresh(Entry entry, EngineMesh mesh)
     {
+        if (entry.Refreshes++ > 0) entry.Current = (entry.Current + 1) % DynamicCopies;
         int partCount = mesh.SubMeshCount;
-        if (entry.Parts.Length != partCount)
+        var parts = entry.Copies[entry.Current];
+        if (parts == null || parts.Length != partCount)
         {
-            foreach (var p in entry.Parts) RL.UnloadMesh(p);
-            entry.Parts = new Raylib_cs.Mesh[partCount];
+            if (parts != null) foreach (var p in parts) RL.UnloadMesh(p);
+            parts = entry.Copies[entry.Current] = new Raylib_cs.Mesh[partCount];
         }
-        for (int i = 0; i < partCount; i++) entry.Parts[i] = Fill(entry.Parts[i], mesh, mesh.GetSubMesh(i));
+        for (int i = 0; i < partCount; i++) parts[i] = Fill(parts[i], mesh, mesh.GetSubMesh(i));
     }
 
     /// <summary>Writes one part: the vertices its triangles use, indexed when they fit 16-bit indices.</summary>
@@ -77,6 +92,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
             if (indexed) gpu.Indices = (ushort*)RL.MemAlloc((uint)(range.Count * sizeof(ushort)));
         }
 
+        // Positions and normals change whenever parts move; colours, texture coordinates and triangles only when
+        // the set of parts changes, so those are sent again only when they differ.
+        bool colorsChanged = !reuse, uvsChanged = !reuse, indicesChanged = !reuse;
         for (int j = 0; j < vertexCount; j++)
         {
             int src = indexed ? order[j] : mesh.Indices[range.Start + Rewound(j)];
@@ -86,36 +104,53 @@ internal sealed unsafe class GpuMeshes : IDisposable
             var c = src < mesh.Colors.Length ? mesh.Colors[src] : Color.White;
             gpu.Vertices[j * 3] = p.X; gpu.Vertices[j * 3 + 1] = p.Y; gpu.Vertices[j * 3 + 2] = p.Z;
             gpu.Normals[j * 3] = n.X; gpu.Normals[j * 3 + 1] = n.Y; gpu.Normals[j * 3 + 2] = n.Z;
-            gpu.TexCoords[j * 2] = uv.X; gpu.TexCoords[j * 2 + 1] = uv.Y;
+            uvsChanged |= Store(gpu.TexCoords + j * 2, uv.X) | Store(gpu.TexCoords + j * 2 + 1, uv.Y);
             var (r, g, b, a) = c.ToBytes();
-            gpu.Colors[j * 4] = r; gpu.Colors[j * 4 + 1] = g; gpu.Colors[j * 4 + 2] = b; gpu.Colors[j * 4 + 3] = a;
+            uint packed = r | (uint)g << 8 | (uint)b << 16 | (uint)a << 24;
+            uint* slot = (uint*)(gpu.Colors + j * 4);
+            if (*slot != packed) { *slot = packed; colorsChanged = true; }
         }
         if (indexed)
             for (int k = 0; k < range.Count; k++)
             {
                 int v = mesh.Indices[range.Start + Rewound(k)];
-                gpu.Indices[k] = (ushort)(whole ? v : remap[v]);
+                var index = (ushort)(whole ? v : remap[v]);
+                if (gpu.Indices[k] != index) { gpu.Indices[k] = index; indicesChanged = true; }
             }
 
         if (!reuse) RL.UploadMesh(ref gpu, true);
         else
         {
             RL.UpdateMeshBuffer(gpu, 0, gpu.Vertices, vertexCount * 3 * sizeof(float), 0);
-            RL.UpdateMeshBuffer(gpu, 1, gpu.TexCoords, vertexCount * 2 * sizeof(float), 0);
             RL.UpdateMeshBuffer(gpu, 2, gpu.Normals, vertexCount * 3 * sizeof(float), 0);
-            RL.UpdateMeshBuffer(gpu, 3, gpu.Colors, vertexCount * 4, 0);
-            if (indexed) RL.UpdateMeshBuffer(gpu, 6, gpu.Indices, range.Count * sizeof(ushort), 0);
+            if (uvsChanged) RL.UpdateMeshBuffer(gpu, 1, gpu.TexCoords, vertexCount * 2 * sizeof(float), 0);
+            if (colorsChanged) RL.UpdateMeshBuffer(gpu, 3, gpu.Colors, vertexCount * 4, 0);
+            if (indexed && indicesChanged) RL.UpdateMeshBuffer(gpu, 6, gpu.Indices, range.Count * sizeof(ushort), 0);
         }
         return gpu;
+    }
+
+    private static bool Store(float* slot, float value)
+    {
+        if (*slot == value) return false;
+        *slot = value;
+        return true;
     }
 
     /// <summary>Index k of a triangle list with each triangle's last two corners swapped.</summary>
     private static int Rewound(int k) => (k % 3) switch { 1 => k + 1, 2 => k - 1, _ => k };
 
+    /// <summary>Frees the GPU copies of meshes that nothing uses any more (a respawned enemy's old batch, a reloaded scene's terrain).</summary>
+    public void Sweep() => all.RemoveAll(e =>
+    {
+        if (e.Owner!.TryGetTarget(out _)) return false;
+        e.Unload();
+        return true;
+    });
+
     public void Dispose()
     {
-        foreach (var e in all)
-            foreach (var p in e.Parts) RL.UnloadMesh(p);
+        foreach (var e in all) e.Unload();
         all.Clear();
     }
 }

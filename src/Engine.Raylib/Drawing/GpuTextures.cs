@@ -7,7 +7,7 @@ namespace Tidebound.Engine.Raylib.Drawing;
 /// <summary>Engine textures on the GPU, uploaded on first use and again after their version changes.</summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    private sealed class Entry { public Texture2D Texture; public int Version = -1; }
+    private sealed class Entry { public Texture2D Texture; public int Version = -1; public WeakReference<EngineTexture>? Owner; }
 
     private readonly List<Entry> all = new();
 
@@ -15,7 +15,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         if (texture.BackendData is not Entry entry)
         {
-            entry = new Entry();
+            entry = new Entry { Owner = new WeakReference<EngineTexture>(texture) };
             texture.BackendData = entry;
             all.Add(entry);
         }
@@ -34,6 +34,14 @@ internal sealed unsafe class GpuTextures : IDisposable
         entry.Version = texture.Version;
         return entry.Texture;
     }
+
+    /// <summary>Frees the GPU copies of textures that nothing uses any more.</summary>
+    public void Sweep() => all.RemoveAll(e =>
+    {
+        if (e.Owner!.TryGetTarget(out _)) return false;
+        if (e.Texture.Id != 0) RL.UnloadTexture(e.Texture);
+        return true;
+    });
 
     public void Dispose()
     {

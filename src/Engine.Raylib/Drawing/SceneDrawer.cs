@@ -15,6 +15,9 @@ namespace Tidebound.Engine.Raylib.Drawing;
 internal sealed unsafe class SceneDrawer : IDisposable
 {
     private const float SkyRadius = 50f;
+    /// <summary>Frames between sweeps for GPU copies whose meshes and textures are gone.</summary>
+    private const int SweepInterval = 600;
+    private int framesToSweep = SweepInterval;
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly RenderQueue queue = new();
@@ -75,6 +78,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
         DrawParticles(camera);
         Rlgl.EnableDepthMask();
         End3D();
+        if (--framesToSweep <= 0)
+        {
+            framesToSweep = SweepInterval;
+            meshes.Sweep();
+            textures.Sweep();
+        }
     }
 
     private void DrawItem(in DrawItem d)

@@ -12,6 +12,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     private readonly UiFonts fonts = new();
     private readonly GpuTextures textures = new();
     private readonly Stack<UiRect> clips = new();
+    private readonly HashSet<uint> clamped = new();
 
     public string FontSource => fonts.Source;
 
@@ -19,7 +20,7 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     public void FillRoundedRect(UiRect r, float radius, Tidebound.Engine.Color c)
     {
-        float shortest = MathF.Min(r.width, r.height);
+        float shortest = MathF.Min(r.Width, r.Height);
         if (shortest <= 0) return;
         // Raylib takes roundness as a share of the shorter side.
         float roundness = Math.Clamp(2 * radius / shortest, 0, 1);
@@ -27,13 +28,13 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     }
 
     public void FillEllipse(UiRect r, Tidebound.Engine.Color c) =>
-        RL.DrawEllipse((int)MathF.Round(r.center.X), (int)MathF.Round(r.center.Y), r.width / 2f, r.height / 2f, C(c));
+        RL.DrawEllipse((int)MathF.Round(r.Center.X), (int)MathF.Round(r.Center.Y), r.Width / 2f, r.Height / 2f, C(c));
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Sprite? sprite, Tidebound.Engine.Color c)
     {
         if (points.Length < 3) return;
         var color = C(c);
-        var texture = sprite?.texture is { } t ? textures.Get(t) : (Texture2D?)null;
+        var texture = sprite?.texture is { } t ? Upload(t) : (Texture2D?)null;
         Rlgl.SetTexture(texture?.Id ?? 0);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -54,12 +55,23 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    public void DrawSprite(Sprite sprite, UiRect dest, UiRect uv, Tidebound.Engine.Color tint)
+    public void DrawSprite(Sprite sprite, UiRect dest, UiRect uv, Tidebound.Engine.Color tint, float degrees = 0)
     {
         if (sprite.texture == null) { FillRect(dest, tint); return; }
-        var tex = textures.Get(sprite.texture);
-        var source = new Rectangle(uv.x * tex.Width, uv.y * tex.Height, uv.width * tex.Width, uv.height * tex.Height);
-        RL.DrawTexturePro(tex, source, Rect(dest), Vector2.Zero, 0, C(tint));
+        var tex = Upload(sprite.texture);
+        var source = new Rectangle(uv.X * tex.Width, uv.Y * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
+        if (MathF.Abs(degrees) < 0.01f) { RL.DrawTexturePro(tex, source, Rect(dest), Vector2.Zero, 0, C(tint)); return; }
+        var half = new Vector2(dest.Width / 2f, dest.Height / 2f);
+        RL.DrawTexturePro(tex, source, new Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height), half, degrees, C(tint));
+    }
+
+    /// <summary>The texture on the GPU; pictures on widgets clamp at their edges, so a filtered edge does not pick up
+    /// the opposite side.</summary>
+    private Texture2D Upload(Tidebound.Engine.Rendering.Texture texture)
+    {
+        var tex = textures.Get(texture);
+        if (clamped.Add(tex.Id)) RL.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
     }
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, Tidebound.Engine.Color c)
@@ -94,9 +106,9 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     }
 
     private static void Scissor(UiRect r) =>
-        RL.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+        RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
-    private static Rectangle Rect(UiRect r) => new(r.x, r.y, r.width, r.height);
+    private static Rectangle Rect(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 
     private static RColor C(Tidebound.Engine.Color c)
     {

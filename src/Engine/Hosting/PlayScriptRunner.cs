@@ -28,6 +28,30 @@ public sealed class PlayScriptRunner
     public string? Failure { get; private set; }
     public bool Finished => ExitCode != null;
 
+    /// <summary>Reads and checks a script file; a missing or faulty file is a <see cref="PlayScriptException"/> that says why.</summary>
+    public static PlayScriptRunner FromFile(string path, PlayScriptCommands commands, IGameWindow? window, TextWriter output)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new PlayScriptException($"Play script {path} cannot be read: {e.Message}");
+        }
+        return new PlayScriptRunner(PlayScript.Parse(text, commands), commands, window, output);
+    }
+
+    /// <summary>The exit code once the loop has stopped: the script's own, or 1 when the loop ended first (the window
+    /// was closed or the game quit) with lines still to run.</summary>
+    public int Result()
+    {
+        if (ExitCode is { } code) return code;
+        var at = next == 0 ? "before its first line" : $"during {lines[next - 1]}";
+        Failure = $"play script failed: the game stopped {at}";
+        output.WriteLine(Failure);
+        ExitCode = 1;
+        return 1;
+    }
+
     /// <summary>Hooks the runner after every frame of <paramref name="host"/> and stops the loop when the script ends.</summary>
     public void Attach(GameHost host)
     {

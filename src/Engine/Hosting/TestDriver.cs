@@ -3,7 +3,7 @@ using Tidebound.Engine.Input;
 namespace Tidebound.Engine.Hosting;
 
 /// <summary>
-/// Drives a headless game for tests: a fresh runtime, scenes by name, frames or simulated seconds,
+/// Drives a headless game for tests: a fresh runtime, a silent sound system, default quality and layer settings, scenes by name, frames or simulated seconds,
 /// keys pressed and held, objects found by path. A component callback that throws fails the step that ran it.
 /// </summary>
 public sealed class TestDriver : IDisposable
@@ -19,6 +19,9 @@ public sealed class TestDriver : IDisposable
         Runtime.Reset();
         Input.Input.Reset();
         Input.Input.Source = Keys;
+        Audio.AudioSystem.Current = Audio.AudioSystem.CreateSilent();
+        Rendering.Quality.Reset();
+        Physics.Physics.ResetSettings();
         Runtime.Current.OnCallbackError = (c, e) => errors.Add(new InvalidOperationException($"{c.Name} ({c.GetType().Name}) failed: {e.Message}", e));
     }
 
@@ -45,6 +48,22 @@ public sealed class TestDriver : IDisposable
 
     public TestDriver StepSeconds(float seconds, float frameSeconds = FrameSeconds) =>
         Step(Math.Max(1, (int)MathF.Round(seconds / frameSeconds)), frameSeconds);
+
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds, for work on other threads (background loads);
+    /// gives up after <paramref name="timeoutSeconds"/> of real time and returns whether it held.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, float timeoutSeconds = 10f)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > timeoutSeconds) return false;
+            Thread.Sleep(1);
+            Step();
+        }
+        return true;
+    }
 
     public TestDriver Press(Key key) { Keys.Press(key); return this; }
     public TestDriver Release(Key key) { Keys.Release(key); return this; }
@@ -77,5 +96,6 @@ public sealed class TestDriver : IDisposable
     {
         Input.Input.Reset();
         Runtime.Reset();
+        Audio.AudioSystem.Current = Audio.AudioSystem.CreateSilent();
     }
 }

@@ -17,7 +17,7 @@ public sealed class CharacterController : CapsuleCollider
 
     private const int MaxSubsteps = 256;
     private const int ResolvePasses = 6;
-    private readonly List<Collider> nearby = new();
+    [NotCopied] private readonly List<Collider> nearby = new();
     private Vector3 offsetA, offsetB;
 
     public CharacterController() => height = 2f;

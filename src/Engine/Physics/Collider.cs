@@ -15,10 +15,11 @@ public abstract class Collider : Component
     /// <summary>Offset of the shape from the object's origin, in the object's own axes.</summary>
     public Vector3 center;
 
-    private int shapeVersion = int.MinValue;
-    internal PhysicsWorld? world;
-    internal readonly GridEntry gridEntry = new();
-    internal int queryStamp;
+    // The world's bookkeeping belongs to this instance: a copy made by Instantiate starts afresh.
+    [NotCopied] private int shapeVersion = int.MinValue;
+    [NotCopied] internal PhysicsWorld? world;
+    [NotCopied] internal readonly GridEntry gridEntry = new();
+    [NotCopied] internal int queryStamp;
 
     /// <summary>The world-space box around the shape.</summary>
     public Aabb Bounds { get { Refresh(); return bounds; } }

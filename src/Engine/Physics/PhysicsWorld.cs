@@ -70,7 +70,8 @@ public sealed class PhysicsWorld : ISceneSystem
     private void DetectTriggers()
     {
         var settings = Physics.Settings;
-        foreach (var trigger in colliders.ToArray())
+        // No handler runs inside this loop (they run in Finish), so the list cannot change under it.
+        foreach (var trigger in colliders)
         {
             if (!trigger.isTrigger) continue;
             candidates.Clear();

@@ -69,7 +69,7 @@ internal sealed class TriggerTracker
 
     private static void Tell(Kind kind, SceneObject target, Collider about)
     {
-        if (target.destroyed) return;
+        if (target.destroyed || !target.components.Exists(c => c is ITriggerHandler)) return;
         foreach (var component in target.components.ToArray())
         {
             if (component is not ITriggerHandler handler || !component.IsActiveAndEnabled) continue;

@@ -112,6 +112,7 @@ public static class SceneManager
 
     internal static void Reset()
     {
+        registered.Clear();
         active = new Scene("Untitled");
         keepAlive = new Scene("KeepAlive");
         pendingLoad = null;

@@ -53,7 +53,8 @@ internal sealed class FrameRegistry
         {
             var c = list[i];
             if (!c.live || c.destroyed || !c.started) continue;
-            runtime.Guard(c, () => call(c));
+            try { call(c); }
+            catch (Exception e) { runtime.Report(c, e); }
         }
         Compact();
     }

@@ -91,9 +91,9 @@ public sealed class Runtime
     internal void Guard(Component c, Action call)
     {
         try { call(); }
-        catch (Exception e)
-        {
-            OnCallbackError(c, e is TargetInvocationException { InnerException: { } inner } ? inner : e);
-        }
+        catch (Exception e) { Report(c, e); }
     }
+
+    internal void Report(Component c, Exception e) =>
+        OnCallbackError(c, e is TargetInvocationException { InnerException: { } inner } ? inner : e);
 }

@@ -4,6 +4,9 @@ namespace Tidebound.Engine.UI;
 /// The root of a widget tree drawn over the 3D view. Its children are laid out against <see cref="referenceResolution"/>
 /// scaled to the window (width and height weighed by <see cref="matchWidthOrHeight"/>: 0 follows the width,
 /// 1 the height), so a screen authored at 1280x720 fits any window. Higher <see cref="sortingOrder"/> draws on top.
+/// A <see cref="worldSpace"/> canvas (a name and health bar over a character) is instead a panel of its own
+/// rectangle's size standing over its object's place in the 3D world, shrinking with distance from the main camera;
+/// it is drawn below the screen's canvases, the farthest first, and not at all behind the camera.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -16,6 +19,11 @@ public sealed class Canvas : Component
     public bool scaleWithScreenSize = true;
     public float scaleFactor = 1f;
     public int sortingOrder;
+    public bool worldSpace;
+    /// <summary>Distance from the camera at which a world canvas is drawn at its full size.</summary>
+    public float worldReferenceDistance = 10f;
+    /// <summary>Bounds of the distance scaling, so near panels do not swamp the view and far ones stay legible.</summary>
+    public float worldMinScale = 0.35f, worldMaxScale = 1.5f;
 
     [NotCopied] private long enabledAt;
 
@@ -40,19 +48,49 @@ public sealed class Canvas : Component
     {
         get
         {
+            if (worldSpace) return WorldPlacement(out _);
             float s = ScaleFactor;
             var screen = UiLayout.ScreenSize;
             return new UiPlacement(new UiRect(0, 0, screen.X / s, screen.Y / s), Vector2.Zero, new Vector2(s, s));
         }
     }
 
-    /// <summary>Root canvases that take part in the frame, bottom first.</summary>
+    /// <summary>Where a world canvas stands on the screen; <paramref name="distance"/> is how far in front of the
+    /// camera it is (0 or less: behind it, not shown).</summary>
+    private UiPlacement WorldPlacement(out float distance)
+    {
+        var rt = GetComponent<RectTransform>();
+        var size = rt?.sizeDelta ?? referenceResolution;
+        var pivot = rt?.pivot ?? new Vector2(0.5f, 0.5f);
+        var local = new UiRect(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
+        distance = 0;
+        if (UiLayout.MainCamera is not { } camera) return new UiPlacement(local, Vector2.Zero, Vector2.Zero);
+        var v = camera.WorldToViewportPoint(Transform.Position);
+        distance = v.Z;
+        if (v.Z <= camera.nearClip) return new UiPlacement(local, Vector2.Zero, Vector2.Zero);
+        float s = ScaleFactor * Math.Clamp(worldReferenceDistance / v.Z, worldMinScale, worldMaxScale);
+        var screen = UiLayout.ScreenSize;
+        return new UiPlacement(local, new Vector2(v.X * screen.X, v.Y * screen.Y), new Vector2(s, s));
+    }
+
+    /// <summary>Root canvases that take part in the frame, bottom first: world canvases (far to near), then the
+    /// screen's by sorting order.</summary>
     internal static List<Canvas> Live
     {
         get
         {
             liveCanvases.RemoveAll(c => !c.IsActiveAndEnabled);
-            return liveCanvases.Where(c => c.IsRoot).OrderBy(c => c.sortingOrder).ThenBy(c => c.enabledAt).ToList();
+            var world = new List<(Canvas canvas, float distance)>();
+            var screen = new List<Canvas>();
+            foreach (var c in liveCanvases)
+            {
+                if (!c.IsRoot) continue;
+                if (!c.worldSpace) { screen.Add(c); continue; }
+                c.WorldPlacement(out float d);
+                if (d > 0) world.Add((c, d));
+            }
+            return world.OrderBy(w => w.canvas.sortingOrder).ThenByDescending(w => w.distance).Select(w => w.canvas)
+                .Concat(screen.OrderBy(c => c.sortingOrder).ThenBy(c => c.enabledAt)).ToList();
         }
     }
 
@@ -60,7 +98,8 @@ public sealed class Canvas : Component
     {
         enabledAt = ++enableCounter;
         if (!liveCanvases.Contains(this)) liveCanvases.Add(this);
-        SceneObject.Scene?.GetSystem<UiSystem>();
+        // The keep-alive scene outlives every load, so its system keeps routing the pointer whichever scene is active.
+        SceneManager.KeepAliveScene.GetSystem<UiSystem>();
     }
 
     protected internal override void OnDisable() => liveCanvases.Remove(this);

@@ -13,7 +13,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     public UiEvent<int> onValueChanged = new();
     /// <summary>Look of the opened list, in canvas units.</summary>
     public float rowHeight = 40f;
-    public float fontSize = 22f;
+    /// <summary>Size of the rows' text; 0 takes the caption's.</summary>
+    public float fontSize;
     public Color listColor = new(0.12f, 0.14f, 0.18f, 0.97f);
     public Color rowTextColor = Color.White;
     public Color chosenRowColor = new(0.25f, 0.45f, 0.7f);
@@ -65,14 +66,14 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         opened.AddComponent<DropdownCloser>().dropdown = this;
 
         float height = rowHeight * options.Count;
-        var topLeft = root.ToLocal(new Vector2(at.x, at.y));
+        var topLeft = root.ToLocal(new Vector2(at.X, at.Y));
         // Below the drop-down when there is room, otherwise above it.
-        if (topLeft.Y - height < 0) topLeft.Y = root.ToLocal(new Vector2(at.x, at.yMax)).Y + height;
+        if (topLeft.Y - height < 0) topLeft.Y = root.ToLocal(new Vector2(at.X, at.YMax)).Y + height;
         var list = Make("List", opened.Transform);
         var listRect = list.AddComponent<RectTransform>();
         listRect.anchorMin = listRect.anchorMax = listRect.pivot = new Vector2(0, 1);
-        listRect.anchoredPosition = new Vector2(topLeft.X, topLeft.Y - root.rect.height);
-        listRect.sizeDelta = new Vector2(at.width / root.scale.X, height);
+        listRect.anchoredPosition = new Vector2(topLeft.X, topLeft.Y - root.Rect.Height);
+        listRect.sizeDelta = new Vector2(at.Width / root.Scale.X, height);
         list.AddComponent<Image>().color = listColor;
 
         for (int i = 0; i < options.Count; i++)
@@ -93,7 +94,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             label.AddComponent<RectTransform>().Stretch(8);
             var t = label.AddComponent<Text>();
             t.text = options[i];
-            t.fontSize = fontSize;
+            t.fontSize = fontSize > 0 ? fontSize : captionText?.fontSize ?? 22f;
             t.color = rowTextColor;
             t.alignment = TextAnchor.MiddleLeft;
             t.wrap = false;

@@ -12,8 +12,9 @@ public interface IUiPainter
     /// <summary>A convex polygon given as a fan around its first point; with a sprite, textured by <paramref name="uvs"/>
     /// (0..1, v downwards as in the picture).</summary>
     void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Sprite? sprite, Color color);
-    /// <summary>Draws the part <paramref name="uv"/> (0..1, (x, y) its top left corner) of a picture into <paramref name="dest"/>.</summary>
-    void DrawSprite(Sprite sprite, UiRect dest, UiRect uv, Color tint);
+    /// <summary>Draws the part <paramref name="uv"/> (0..1, (x, y) its top left corner) of a picture into <paramref name="dest"/>,
+    /// turned clockwise by <paramref name="degrees"/> about the rectangle's centre.</summary>
+    void DrawSprite(Sprite sprite, UiRect dest, UiRect uv, Color tint, float degrees = 0);
     /// <summary>Draws one run of text (no line breaks) with its top left corner at <paramref name="topLeft"/>.</summary>
     void DrawText(string text, Vector2 topLeft, float fontSize, Color color);
     /// <summary>The width of a run of text in pixels.</summary>

@@ -18,7 +18,7 @@ public sealed class Image : Graphic
         if (color.a <= 0) return;
         var rect = context.Rect;
         float amount = Math.Clamp(fillAmount, 0, 1);
-        if (amount <= 0 || rect.width <= 0 || rect.height <= 0) return;
+        if (amount <= 0 || rect.Width <= 0 || rect.Height <= 0) return;
         var p = context.Painter;
         if (amount >= 1) { DrawWhole(p, rect, color, context.Scale); return; }
 
@@ -29,7 +29,7 @@ public sealed class Image : Graphic
             var uvs = new Vector2[fan.Count];
             for (int i = 0; i < fan.Count; i++)
             {
-                points[i] = new Vector2(rect.x + fan[i].X * rect.width, rect.y + (1 - fan[i].Y) * rect.height);
+                points[i] = new Vector2(rect.X + fan[i].X * rect.Width, rect.Y + (1 - fan[i].Y) * rect.Height);
                 uvs[i] = new Vector2(fan[i].X, 1 - fan[i].Y);
             }
             p.FillPolygon(points, uvs, sprite?.shape == SpriteShape.Picture ? sprite : null, color);
@@ -37,11 +37,11 @@ public sealed class Image : Graphic
         }
 
         var part = FillGeometry.Linear(fillMethod, amount, fillOrigin);
-        var shown = new UiRect(rect.x + part.x * rect.width, rect.y + (1 - part.yMax) * rect.height, part.width * rect.width, part.height * rect.height);
+        var shown = new UiRect(rect.X + part.X * rect.Width, rect.Y + (1 - part.YMax) * rect.Height, part.Width * rect.Width, part.Height * rect.Height);
         if (sprite == null) { p.FillRect(shown, color); return; }
         if (sprite.shape == SpriteShape.Picture)
         {
-            p.DrawSprite(sprite, shown, new UiRect(part.x, 1 - part.yMax, part.width, part.height), color);
+            p.DrawSprite(sprite, shown, new UiRect(part.X, 1 - part.YMax, part.Width, part.Height), color);
             return;
         }
         // Shapes are cut rather than squeezed, so a rounded bar keeps its rounded ends.
@@ -57,7 +57,8 @@ public sealed class Image : Graphic
             case null: p.FillRect(rect, color); break;
             case SpriteShape.RoundedRect: p.FillRoundedRect(rect, sprite.cornerRadius * scale, color); break;
             case SpriteShape.Circle: p.FillEllipse(rect, color); break;
-            default: p.DrawSprite(sprite, rect, new UiRect(0, 0, 1, 1), color); break;
+            // A picture turns with its object about the screen's axis (an arrow that points the other way).
+            default: p.DrawSprite(sprite, rect, new UiRect(0, 0, 1, 1), color, -MathEx.ToEuler(Transform.Rotation).Z); break;
         }
     }
 }

@@ -37,7 +37,7 @@ public sealed class LayoutGroup : Component
         if (own == null) return;
         var children = Transform.Children.Select(c => c.SceneObject)
             .Where(o => o.ActiveSelf && !o.IsDestroyed).Select(o => o.GetComponent<RectTransform>()).OfType<RectTransform>().ToList();
-        float width = own.rect.width;
+        float width = own.Rect.Width;
         float extent = direction switch
         {
             LayoutDirection.Vertical => Column(children),
@@ -45,11 +45,11 @@ public sealed class LayoutGroup : Component
             _ => Grid(children, width),
         };
         if (!fitContent) return;
-        var parentRect = UiLayout.ParentPlacement(SceneObject).rect;
+        var parentRect = UiLayout.ParentPlacement(SceneObject).Rect;
         if (direction == LayoutDirection.Horizontal)
-            own.sizeDelta = own.sizeDelta with { X = extent - parentRect.width * (own.anchorMax.X - own.anchorMin.X) };
+            own.sizeDelta = own.sizeDelta with { X = extent - parentRect.Width * (own.anchorMax.X - own.anchorMin.X) };
         else
-            own.sizeDelta = own.sizeDelta with { Y = extent - parentRect.height * (own.anchorMax.Y - own.anchorMin.Y) };
+            own.sizeDelta = own.sizeDelta with { Y = extent - parentRect.Height * (own.anchorMax.Y - own.anchorMin.Y) };
     }
 
     private float Column(List<RectTransform> children)
@@ -57,7 +57,7 @@ public sealed class LayoutGroup : Component
         float y = paddingTop;
         foreach (var c in children)
         {
-            float h = c.rect.height;
+            float h = c.Rect.Height;
             c.pivot = new Vector2(0, 1);
             c.anchorMin = new Vector2(0, 1);
             c.anchorMax = new Vector2(stretchChildren ? 1 : 0, 1);
@@ -74,7 +74,7 @@ public sealed class LayoutGroup : Component
         float x = paddingLeft;
         foreach (var c in children)
         {
-            float w = c.rect.width;
+            float w = c.Rect.Width;
             c.pivot = new Vector2(0, 1);
             c.anchorMin = new Vector2(0, stretchChildren ? 0 : 1);
             c.anchorMax = new Vector2(0, 1);

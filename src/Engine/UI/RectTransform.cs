@@ -16,7 +16,7 @@ public sealed class RectTransform : Component
     public Vector2 sizeDelta = new(100, 100);
 
     /// <summary>The widget's rectangle in its own space (the pivot at the origin), in canvas units.</summary>
-    public UiRect rect => Placement.rect;
+    public UiRect Rect => Placement.Rect;
 
     /// <summary>The widget's rectangle in screen pixels (y upwards from the bottom of the window).</summary>
     public UiRect ScreenRect => Placement.ScreenRect;
@@ -26,11 +26,11 @@ public sealed class RectTransform : Component
     /// <summary>The pivot in screen pixels (y upwards); setting it moves the widget there.</summary>
     public Vector2 Position
     {
-        get => Placement.offset;
+        get => Placement.Offset;
         set
         {
             var parent = UiLayout.ParentPlacement(SceneObject);
-            var here = parent.ToLocal(Placement.offset);
+            var here = parent.ToLocal(Placement.Offset);
             anchoredPosition += parent.ToLocal(value) - here;
         }
     }
@@ -58,15 +58,15 @@ public sealed class RectTransform : Component
     /// <summary>The widget's placement inside a parent placed at <paramref name="parent"/>.</summary>
     internal UiPlacement PlaceIn(UiPlacement parent)
     {
-        var pr = parent.rect;
-        var aMin = pr.min + pr.size * anchorMin;
-        var aMax = pr.min + pr.size * anchorMax;
+        var pr = parent.Rect;
+        var aMin = pr.Min + pr.Size * anchorMin;
+        var aMax = pr.Min + pr.Size * anchorMax;
         var size = Vector2.Max(Vector2.Zero, aMax - aMin + sizeDelta);
         var pivotAt = aMin + (aMax - aMin) * pivot + anchoredPosition;
         var s = Transform.LocalScale;
         return new UiPlacement(
             new UiRect(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y),
             parent.ToScreen(pivotAt),
-            parent.scale * new Vector2(s.X, s.Y));
+            parent.Scale * new Vector2(s.X, s.Y));
     }
 }

@@ -3,7 +3,7 @@ using System.Text;
 namespace Tidebound.Engine.UI;
 
 /// <summary>A piece of text in one colour.</summary>
-public readonly record struct TextRun(string text, Color color);
+public readonly record struct TextRun(string Text, Color Color);
 
 /// <summary>
 /// Reads colour tags: <c>&lt;color=#RRGGBB&gt;</c> or <c>&lt;color=#RRGGBBAA&gt;</c> (either letter case, also a few
@@ -61,7 +61,7 @@ public static class RichText
     }
 
     /// <summary>The text without its colour tags, as it reads on screen.</summary>
-    public static string Strip(string text) => string.Concat(Parse(text, Color.White).Select(r => r.text));
+    public static string Strip(string text) => string.Concat(Parse(text, Color.White).Select(r => r.Text));
 
     private static bool IsCloseIgnoringCase(string text, int at) =>
         at + Close.Length <= text.Length && string.Compare(text, at, Close, 0, Close.Length, StringComparison.OrdinalIgnoreCase) == 0;

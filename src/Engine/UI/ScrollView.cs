@@ -5,7 +5,7 @@ namespace Tidebound.Engine.UI;
 /// this widget) by dragging and by the mouse wheel; the viewport clips what lies outside it. The content never
 /// leaves a gap: a list shorter than the viewport stays at the top.
 /// </summary>
-public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollView : Component, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public RectTransform? content;
     public RectTransform? viewport;
@@ -22,8 +22,6 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     }
 
     protected internal override void LateUpdate() => Clamp();
-
-    public void OnBeginDrag(PointerEventData e) { }
 
     public void OnDrag(PointerEventData e) => MoveBy(e.delta);
 
@@ -44,16 +42,16 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         {
             if (content == null || View == null) return 1;
             var (c, v) = (content.ScreenRect, View.ScreenRect);
-            float room = c.height - v.height;
-            return room <= 0 ? 1 : Math.Clamp((v.y - c.y) / room, 0, 1);
+            float room = c.Height - v.Height;
+            return room <= 0 ? 1 : Math.Clamp((v.Y - c.Y) / room, 0, 1);
         }
         set
         {
             if (content == null || View == null) return;
             var (c, v) = (content.ScreenRect, View.ScreenRect);
-            float room = Math.Max(0, c.height - v.height);
-            float wantBottom = v.y - room * Math.Clamp(value, 0, 1);
-            MoveBy(new Vector2(0, wantBottom - c.y));
+            float room = Math.Max(0, c.Height - v.Height);
+            float wantBottom = v.Y - room * Math.Clamp(value, 0, 1);
+            MoveBy(new Vector2(0, wantBottom - c.Y));
         }
     }
 
@@ -75,17 +73,17 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         float dy = 0, dx = 0;
         if (vertical)
         {
-            if (c.height <= v.height || c.yMax < v.yMax) dy = v.yMax - c.yMax;
-            else if (c.y > v.y) dy = v.y - c.y;
+            if (c.Height <= v.Height || c.YMax < v.YMax) dy = v.YMax - c.YMax;
+            else if (c.Y > v.Y) dy = v.Y - c.Y;
         }
         if (horizontal)
         {
-            if (c.width <= v.width || c.x > v.x) dx = v.x - c.x;
-            else if (c.xMax < v.xMax) dx = v.xMax - c.xMax;
+            if (c.Width <= v.Width || c.X > v.X) dx = v.X - c.X;
+            else if (c.XMax < v.XMax) dx = v.XMax - c.XMax;
         }
         if (dx == 0 && dy == 0) return;
         content.anchoredPosition += new Vector2(s.X == 0 ? 0 : dx / s.X, s.Y == 0 ? 0 : dy / s.Y);
     }
 
-    private Vector2 ParentScale() => content == null ? Vector2.One : UiLayout.ParentPlacement(content.SceneObject).scale;
+    private Vector2 ParentScale() => content == null ? Vector2.One : UiLayout.ParentPlacement(content.SceneObject).Scale;
 }

@@ -62,10 +62,10 @@ public sealed class Slider : Selectable, IDragHandler
         var r = track.ScreenRect;
         float t = direction switch
         {
-            SliderDirection.LeftToRight => (screen.X - r.x) / r.width,
-            SliderDirection.RightToLeft => (r.xMax - screen.X) / r.width,
-            SliderDirection.BottomToTop => (screen.Y - r.y) / r.height,
-            _ => (r.yMax - screen.Y) / r.height,
+            SliderDirection.LeftToRight => (screen.X - r.X) / r.Width,
+            SliderDirection.RightToLeft => (r.XMax - screen.X) / r.Width,
+            SliderDirection.BottomToTop => (screen.Y - r.Y) / r.Height,
+            _ => (r.YMax - screen.Y) / r.Height,
         };
         if (float.IsFinite(t)) NormalizedValue = t;
     }
@@ -88,14 +88,14 @@ public sealed class Slider : Selectable, IDragHandler
     private void ShowValue()
     {
         float n = NormalizedValue;
-        (Vector2 min, Vector2 max) fill = direction switch
+        (Vector2 Min, Vector2 Max) fill = direction switch
         {
             SliderDirection.LeftToRight => (Vector2.Zero, new Vector2(n, 1)),
             SliderDirection.RightToLeft => (new Vector2(1 - n, 0), Vector2.One),
             SliderDirection.BottomToTop => (Vector2.Zero, new Vector2(1, n)),
             _ => (new Vector2(0, 1 - n), Vector2.One),
         };
-        if (fillRect != null) { fillRect.anchorMin = fill.min; fillRect.anchorMax = fill.max; }
+        if (fillRect != null) { fillRect.anchorMin = fill.Min; fillRect.anchorMax = fill.Max; }
         if (handleRect != null)
         {
             bool across = direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;

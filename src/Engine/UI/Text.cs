@@ -28,7 +28,7 @@ public sealed class Text : Graphic
         var p = context.Painter;
         var box = context.Rect;
         var runs = richText ? RichText.Parse(text, color) : [new TextRun(text, color)];
-        if (richText && color.a < 1) runs = runs.Select(r => r with { color = r.color.WithAlpha(r.color.a * color.a) }).ToList();
+        if (richText && color.a < 1) runs = runs.Select(r => r with { Color = r.Color.WithAlpha(r.Color.a * color.a) }).ToList();
 
         float size = MathF.Max(1, MathF.Round(fontSize * context.Scale));
         float least = MathF.Max(1, MathF.Round(minFontSize * context.Scale));
@@ -46,11 +46,11 @@ public sealed class Text : Graphic
         for (int i = 0; i < lines.Count; i++)
         {
             float x = corners[i].X;
-            for (int r = 0; r < lines[i].runs.Count; r++)
+            for (int r = 0; r < lines[i].Runs.Count; r++)
             {
-                var run = lines[i].runs[r];
-                if (run.color.a > 0) p.DrawText(run.text, new Vector2(x, corners[i].Y + lead), size, run.color);
-                x += lines[i].widths[r];
+                var run = lines[i].Runs[r];
+                if (run.Color.a > 0) p.DrawText(run.Text, new Vector2(x, corners[i].Y + lead), size, run.Color);
+                x += lines[i].Widths[r];
             }
         }
         if (caretIndex >= 0 && lines.Count > 0 && (Time.Seconds % 1f) < 0.6f)
@@ -62,8 +62,8 @@ public sealed class Text : Graphic
     }
 
     private List<TextLine> LayOut(List<TextRun> runs, float size, UiRect box, IUiPainter p) =>
-        TextLayout.Wrap(runs, size, wrap ? box.width : float.PositiveInfinity, p.MeasureText);
+        TextLayout.Wrap(runs, size, wrap ? box.Width : float.PositiveInfinity, p.MeasureText);
 
     private bool Fits(List<TextLine> lines, float size, UiRect box) =>
-        lines.Count * TextLayout.LineHeight(size, lineSpacing) <= box.height + 0.5f && lines.All(l => l.width <= box.width + 0.5f);
+        lines.Count * TextLayout.LineHeight(size, lineSpacing) <= box.Height + 0.5f && lines.All(l => l.Width <= box.Width + 0.5f);
 }

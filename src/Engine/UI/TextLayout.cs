@@ -5,7 +5,7 @@ namespace Tidebound.Engine.UI;
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
 /// <summary>One laid-out line: its runs, their widths, and its own width, in pixels.</summary>
-public sealed record TextLine(List<TextRun> runs, List<float> widths, float width);
+public sealed record TextLine(List<TextRun> Runs, List<float> Widths, float Width);
 
 /// <summary>Breaks coloured runs into lines that fit a width (at spaces, or inside a word longer than a line), and
 /// places lines by a nine-way alignment.</summary>
@@ -30,7 +30,7 @@ public static class TextLayout
             }
             if (token.kind == TokenKind.Space) { pendingSpaces.Add(token.pieces); continue; }
 
-            float wordWidth = token.pieces.Sum(p => measure(p.text, fontSize));
+            float wordWidth = token.pieces.Sum(p => measure(p.Text, fontSize));
             if (!line.IsEmpty && line.Width + pendingSpaces.Width + wordWidth > maxWidth)
             {
                 lines.Add(line.Build());
@@ -41,10 +41,10 @@ public static class TextLayout
 
             if (wordWidth <= maxWidth || !line.IsEmpty) { line.Add(token.pieces); continue; }
             // A word wider than the box is broken between letters.
-            foreach (var (ch, color) in token.pieces.SelectMany(p => p.text.Select(c => (c, p.color))))
+            foreach (var (ch, color) in token.pieces.SelectMany(p => p.Text.Select(c => (c, p.Color))))
             {
                 var piece = new TextRun(ch.ToString(), color);
-                if (!line.IsEmpty && line.Width + measure(piece.text, fontSize) > maxWidth)
+                if (!line.IsEmpty && line.Width + measure(piece.Text, fontSize) > maxWidth)
                 {
                     lines.Add(line.Build());
                     line = new LineBuilder(fontSize, measure);
@@ -61,12 +61,12 @@ public static class TextLayout
     {
         int column = (int)alignment % 3, row = (int)alignment / 3;
         float total = lines.Count * lineHeight;
-        float top = row switch { 0 => box.y, 1 => box.y + (box.height - total) / 2f, _ => box.yMax - total };
+        float top = row switch { 0 => box.Y, 1 => box.Y + (box.Height - total) / 2f, _ => box.YMax - total };
         var corners = new List<Vector2>(lines.Count);
         for (int i = 0; i < lines.Count; i++)
         {
-            float w = lines[i].width;
-            float x = column switch { 0 => box.x, 1 => box.x + (box.width - w) / 2f, _ => box.xMax - w };
+            float w = lines[i].Width;
+            float x = column switch { 0 => box.X, 1 => box.X + (box.Width - w) / 2f, _ => box.XMax - w };
             corners.Add(new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)));
         }
         return corners;
@@ -89,8 +89,8 @@ public static class TextLayout
         foreach (var run in runs)
         {
             Cut();
-            color = run.color;
-            foreach (char ch in run.text)
+            color = run.Color;
+            foreach (char ch in run.Text)
             {
                 if (ch is ' ' or '\n' or '\r' or '\t')
                 {
@@ -118,7 +118,7 @@ public static class TextLayout
             foreach (var p in pieces)
             {
                 Pieces.Add(p);
-                Width += measure(p.text, fontSize);
+                Width += measure(p.Text, fontSize);
             }
         }
 
@@ -128,10 +128,10 @@ public static class TextLayout
             var runs = new List<TextRun>();
             foreach (var p in Pieces)
             {
-                if (runs.Count > 0 && runs[^1].color == p.color) runs[^1] = new TextRun(runs[^1].text + p.text, p.color);
+                if (runs.Count > 0 && runs[^1].Color == p.Color) runs[^1] = new TextRun(runs[^1].Text + p.Text, p.Color);
                 else runs.Add(p);
             }
-            var widths = runs.Select(r => measure(r.text, fontSize)).ToList();
+            var widths = runs.Select(r => measure(r.Text, fontSize)).ToList();
             return new TextLine(runs, widths, widths.Sum());
         }
     }

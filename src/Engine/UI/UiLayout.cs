@@ -8,6 +8,20 @@ internal static class UiLayout
     /// <summary>The window in screen pixels, y upwards.</summary>
     public static Vector2 ScreenSize => Camera.ViewportSize;
 
+    private static (Runtime? runtime, long frame, Camera? camera) mainCamera;
+
+    /// <summary>The main camera, looked up once a frame (world canvases project through it).</summary>
+    public static Camera? MainCamera
+    {
+        get
+        {
+            var (runtime, frame, camera) = mainCamera;
+            if (runtime != Runtime.Current || frame != Time.FrameCount || (camera is not null && !camera.IsActiveAndEnabled))
+                mainCamera = (Runtime.Current, Time.FrameCount, camera = Camera.Main);
+            return camera;
+        }
+    }
+
     public static UiPlacement Screen => new(new UiRect(0, 0, ScreenSize.X, ScreenSize.Y), Vector2.Zero, Vector2.One);
 
     public static UiPlacement PlacementOf(SceneObject obj)
@@ -26,5 +40,5 @@ internal static class UiLayout
     public static Vector2 ToWindow(Vector2 screen) => new(screen.X, ScreenSize.Y - screen.Y);
 
     /// <summary>A screen-space rectangle as the painter wants it: window pixels, (x, y) its top left corner.</summary>
-    public static UiRect ToWindow(UiRect screen) => new(screen.x, ScreenSize.Y - screen.yMax, screen.width, screen.height);
+    public static UiRect ToWindow(UiRect screen) => new(screen.X, ScreenSize.Y - screen.YMax, screen.Width, screen.Height);
 }

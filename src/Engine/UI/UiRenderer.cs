@@ -14,7 +14,7 @@ public static class UiRenderer
                 {
                     if (!g.IsActiveAndEnabled) continue;
                     context.Rect = UiLayout.ToWindow(s.ScreenRect);
-                    context.Scale = MathF.Abs(s.placement.scale.Y);
+                    context.Scale = MathF.Abs(s.placement.Scale.Y);
                     context.Alpha = s.alpha;
                     context.Tint = g.tint;
                     g.OnDraw(context);

@@ -30,9 +30,10 @@ public sealed class WidgetAnimator : Component
 
     [NotCopied] private WidgetAnimState? playing;
     [NotCopied] private float elapsed;
-    [NotCopied] private bool rested;
-    [NotCopied] private Vector3 restScale;
-    [NotCopied] private Vector2 restPosition;
+    // What the animation itself adds to the widget, so code that moves or scales the widget meanwhile is respected.
+    [NotCopied] private Vector2 appliedOffset;
+    [NotCopied] private float appliedScale = 1f;
+    [NotCopied] private Vector3 restScale = Vector3.One;
 
     public string? CurrentState { get; private set; }
     public bool IsPlaying => playing != null;
@@ -57,8 +58,9 @@ public sealed class WidgetAnimator : Component
             Log.Warning($"{Name}: there is no widget animation named \"{stateName}\"");
             return;
         }
-        Rest();
         SceneObject.SetActive(true);
+        // A scale set by other code since the last frame of animation becomes the new resting scale.
+        if (appliedScale > 1e-4f && Transform.LocalScale != restScale * appliedScale) restScale = Transform.LocalScale / appliedScale;
         playing = state;
         CurrentState = stateName;
         elapsed = 0;
@@ -88,21 +90,12 @@ public sealed class WidgetAnimator : Component
         if (done.hideAtEnd) SceneObject.SetActive(false);
     }
 
-    /// <summary>Remembers the widget's resting scale and position the first time it animates.</summary>
-    private void Rest()
-    {
-        if (rested) return;
-        rested = true;
-        restScale = Transform.LocalScale;
-        restPosition = GetComponent<RectTransform>()?.anchoredPosition ?? Vector2.Zero;
-    }
-
     private void Apply(float t)
     {
         var s = playing!;
         float eased = 1 - (1 - t) * (1 - t);
-        float scale = s.fromScale + (s.toScale - s.fromScale) * eased;
-        Transform.LocalScale = new Vector3(restScale.X * scale, restScale.Y * scale, restScale.Z);
+        appliedScale = s.fromScale + (s.toScale - s.fromScale) * eased;
+        Transform.LocalScale = new Vector3(restScale.X * appliedScale, restScale.Y * appliedScale, restScale.Z);
 
         if (s.fromAlpha != 1 || s.toAlpha != 1 || GetComponent<CanvasGroup>() != null)
         {
@@ -114,10 +107,11 @@ public sealed class WidgetAnimator : Component
 
         if (GetComponent<RectTransform>() is { } rt)
         {
-            var offset = s.fromOffset + (s.toOffset - s.fromOffset) * eased;
             float shake = s.shake * (1 - t);
             var jitter = shake > 0 ? new Vector2(MathF.Sin(t * 71f), MathF.Cos(t * 53f)) * shake : Vector2.Zero;
-            rt.anchoredPosition = restPosition + offset + jitter;
+            var offset = s.fromOffset + (s.toOffset - s.fromOffset) * eased + jitter;
+            rt.anchoredPosition += offset - appliedOffset;
+            appliedOffset = offset;
         }
 
         var tint = Color.Lerp(Color.White, s.flash.WithAlpha(1), s.flash.a * (1 - t));

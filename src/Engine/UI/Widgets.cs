@@ -34,7 +34,7 @@ public static class Widgets
         var screen = new UiRect(0, 0, UiLayout.ScreenSize.X, UiLayout.ScreenSize.Y);
         var shown = s.clip is { } c ? r.Intersect(c) : r;
         shown = shown.Intersect(screen);
-        return shown.width > 0 && shown.height > 0;
+        return shown.Width > 0 && shown.Height > 0;
     }
 
     /// <summary>Visible and able to take a press: an interactable control in interactable groups, or any widget
@@ -51,7 +51,7 @@ public static class Widgets
     {
         var s = UiTree.StateOf(obj) ?? throw new InvalidOperationException($"{obj.Name} is not on a live canvas");
         var r = s.clip is { } c ? s.ScreenRect.Intersect(c) : s.ScreenRect;
-        return UiLayout.ToWindow(r.center);
+        return UiLayout.ToWindow(r.Center);
     }
 
     /// <summary>A screen point (pixels, y upwards) as a window position (origin top left).</summary>

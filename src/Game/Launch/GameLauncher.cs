@@ -1,10 +1,9 @@
 using Tidebound.Engine;
 using Tidebound.Engine.Audio;
+using Tidebound.Engine.Audio.Synthesis;
 using Tidebound.Engine.Content;
 using Tidebound.Engine.Hosting;
-using Tidebound.Engine.Raylib;
-using Tidebound.Engine.Raylib.Audio;
-using Tidebound.Engine.Raylib.UI;
+using Tidebound.Engine.Physics;
 
 namespace Tidebound.Launch;
 
@@ -19,25 +18,32 @@ public static class GameLauncher
     {
         ContentLoader.Install();
         GameAssets.Register();
+        SoundBank.RegisterAssets();
+        Physics.LoadSettings(Path.Combine(ContentRoot.Path, "config", "physics.json"));
+        _ = FileHelper.Keys; // a missing or broken key file stops the start, before any save could be lost
     }
 
-    public static int Run(LaunchOptions options, IGameWindow window, TextWriter output)
+    public static int Run(LaunchOptions options, IGameWindow window, IAudioBackend audio, TextWriter output)
     {
+        using var sound = new AudioSystem(audio, AudioMixer.CreateDefault());
+        AudioSystem.Current = sound;
+        if (!audio.Ready && !options.Headless) Log.Warning("No sound device: the game runs silent.");
+        sound.Preload(SoundBank.Library.Clips);
+
         Directory.CreateDirectory(Engine.Platform.DataFolder.Path);
         Runtime.Current.Clock.TargetFrameRate = 60;
-        PlayScriptRunner? script = null;
-        if (options.PlayScript != null)
-        {
-            try { script = new PlayScriptRunner(PlayScript.Parse(File.ReadAllText(options.PlayScript)), PlayScriptCommands.CreateDefault(), window, output); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or PlayScriptException)
-            {
-                output.WriteLine(e is PlayScriptException ? e.Message : $"Cannot read the play script {options.PlayScript}: {e.Message}");
-                return 1;
-            }
-        }
-        using var windowParts = InstallWindowParts(window);
         Install();
-        SceneManager.LoadScene(options.Scene ?? DefaultScene);
+        string scene = options.Scene ?? DefaultScene;
+        if (!SceneManager.Exists(scene))
+        {
+            Console.Error.WriteLine($"There is no scene named \"{scene}\".");
+            return 1;
+        }
+        // The script is read before anything runs, so a faulty one fails at once and names its line.
+        var script = options.PlayScript is { } path
+            ? PlayScriptRunner.FromFile(path, PlayScriptCommands.CreateDefault(), window, output)
+            : null;
+        SceneManager.LoadScene(scene);
 
         var host = new GameHost(window);
         script?.Attach(host);
@@ -48,28 +54,6 @@ public static class GameLauncher
             SimulatedClock = options.Headless,
         });
         if (options.Stats) output.WriteLine(host.Stats.Line(window.StatsSuffix));
-        return script?.ExitCode ?? 0;
-    }
-
-    /// <summary>The interface pass and the sound device of a real window; headless runs stay silent and draw nothing.</summary>
-    private static Disposables InstallWindowParts(IGameWindow window)
-    {
-        var parts = new Disposables();
-        if (window is not RaylibWindow raylib) return parts;
-        parts.Add(RaylibUi.Install(raylib));
-        var audio = new AudioSystem(new RaylibAudioBackend(), AudioMixer.CreateDefault());
-        AudioSystem.Current = audio;
-        parts.Add(audio);
-        return parts;
-    }
-
-    private sealed class Disposables : IDisposable
-    {
-        private readonly List<IDisposable> items = new();
-        public void Add(IDisposable item) => items.Add(item);
-        public void Dispose()
-        {
-            for (int i = items.Count - 1; i >= 0; i--) items[i].Dispose();
-        }
+        return script?.Result() ?? 0;
     }
 }

@@ -34,9 +34,7 @@ public class SceneLoadingTests
         using var driver = new TestDriver();
 
         var load = SceneManager.LoadSceneAsync("Sea1");
-        for (int i = 0; i < 100 && !load.IsDone; i++) { Thread.Sleep(1); driver.Step(); }
-
-        Assert.True(load.IsDone);
+        Assert.True(driver.StepUntil(() => load.IsDone));
         Assert.NotNull(driver.Scene.Find("Wave"));
     }
 

@@ -66,7 +66,7 @@ public class SceneTests : IDisposable
         driver.Load("One");
         var op = SceneManager.LoadSceneAsync("Two");
         op.AllowSceneActivation = false;
-        for (int i = 0; i < 30 && op.Progress < 0.9f; i++) { Thread.Sleep(5); driver.Step(); }
+        Assert.True(driver.StepUntil(() => op.Progress >= 0.9f));
         driver.Step(10);
         Assert.Equal(0.9f, op.Progress);
         Assert.False(op.IsDone);
@@ -95,7 +95,7 @@ public class SceneTests : IDisposable
         try
         {
             var op = SceneManager.LoadSceneAsync("Broken");
-            for (int i = 0; i < 50 && op.Error == null; i++) { Thread.Sleep(2); driver.Step(); }
+            Assert.True(driver.StepUntil(() => op.Error != null));
             Assert.Contains("broken file", op.Error!.Message);
             Assert.False(op.IsDone);
         }

@@ -67,7 +67,7 @@ public sealed class Walker : Component
 /// <summary>Writes every trigger call it receives, with the name of the other collider's object.</summary>
 public sealed class TriggerLog : Component, ITriggerHandler
 {
-    public readonly List<string> calls = new();
+    [NotCopied] public readonly List<string> calls = new();
 
     public void OnTriggerEnter(Collider other) => calls.Add("enter " + other.Name);
     public void OnTriggerStay(Collider other) => calls.Add("stay " + other.Name);

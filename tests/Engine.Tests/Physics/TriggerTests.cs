@@ -112,4 +112,20 @@ public class TriggerTests
 
         Assert.Equal(enters, log.calls.Count(c => c == "enter Sea"));
     }
+
+    [Fact]
+    public void A_copy_of_a_live_trigger_is_a_trigger_of_its_own()
+    {
+        using var f = new PhysicsFixture();
+        var (zone, log) = Zone(Vector3.Zero);
+        Character("Near", new Vector3(0, -1, 0));
+        Character("Far", new Vector3(20, -1, 0));
+        f.Steps(1);
+
+        var copy = EngineObject.Instantiate(zone.SceneObject, new Vector3(20, 0, 0), Quaternion.Identity);
+        f.Steps(1);
+
+        Assert.Equal(new[] { "enter Near", "stay Near" }, log.calls);
+        Assert.Equal(new[] { "enter Far" }, copy.GetComponent<TriggerLog>()!.calls);
+    }
 }

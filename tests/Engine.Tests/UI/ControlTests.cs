@@ -186,7 +186,23 @@ public class ControlTests
         Assert.NotEqual(Color.White, counter.tint);
         kit.Driver.StepSeconds(0.5f);
         Assert.Equal(Color.White, counter.tint);
-        Assert.Equal(new Vector2(10, 10), counter.GetComponent<RectTransform>()!.anchoredPosition);
+        Assert.True(Vector2.Distance(new Vector2(10, 10), counter.GetComponent<RectTransform>()!.anchoredPosition) < 1e-3f);
         Assert.Equal(Vector3.One, counter.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_widget_moved_by_code_while_it_animates_keeps_its_new_place()
+    {
+        using var kit = new UiKit();
+        var label = UiKit.Panel("Label", UiKit.Canvas(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 40));
+        var anim = label.SceneObject.AddComponent<WidgetAnimator>();
+        anim.states.Add(new WidgetAnimState { name = "Rise", duration = 0.5f, toOffset = new Vector2(0, 30) });
+        var rt = label.RectTransform!;
+        anim.Play("Rise");
+        kit.Driver.StepSeconds(0.2f);
+        // A world label follows its target: it is placed anew while it rises.
+        rt.anchoredPosition += new Vector2(200, 100);
+        kit.Driver.StepSeconds(0.5f);
+        Assert.True(Vector2.Distance(new Vector2(200, 130), rt.anchoredPosition) < 1e-3f, $"at {rt.anchoredPosition}");
     }
 }

@@ -93,6 +93,18 @@ public class FillTests
         Assert.Empty(painter.Calls);
     }
 
+    [Fact]
+    public void A_picture_turns_with_its_object()
+    {
+        using var kit = new UiKit();
+        var arrow = UiKit.Panel("Arrow", UiKit.Canvas(), new Vector2(0, 1), Vector2.Zero, new Vector2(40, 40));
+        arrow.sprite = Sprite.FromTexture(new Tidebound.Engine.Rendering.Texture("arrow", 4, 4));
+        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+        var painter = new RecordingPainter();
+        UiRenderer.Draw(painter);
+        Assert.Matches("turned -?180$", painter.Calls.Single());
+    }
+
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4));
 }
 

@@ -90,7 +90,7 @@ public class LayoutTests
         rows[1].SceneObject.SetActive(false);
         group.Arrange();
 
-        Assert.Equal(10 + 40 + 5 + 40, list.rect.height, 3);
+        Assert.Equal(10 + 40 + 5 + 40, list.Rect.Height, 3);
         AssertRect(new UiRect(0, 720 - 50, 300, 40), rows[0].ScreenRect);
         AssertRect(new UiRect(0, 720 - 95, 300, 40), rows[2].ScreenRect);
     }
@@ -114,8 +114,8 @@ public class LayoutTests
 
     private static void AssertRect(UiRect expected, UiRect actual)
     {
-        Assert.True(Math.Abs(expected.x - actual.x) < 0.01f && Math.Abs(expected.y - actual.y) < 0.01f
-            && Math.Abs(expected.width - actual.width) < 0.01f && Math.Abs(expected.height - actual.height) < 0.01f,
+        Assert.True(Math.Abs(expected.X - actual.X) < 0.01f && Math.Abs(expected.Y - actual.Y) < 0.01f
+            && Math.Abs(expected.Width - actual.Width) < 0.01f && Math.Abs(expected.Height - actual.Height) < 0.01f,
             $"expected {expected}, got {actual}");
     }
 }

@@ -140,20 +140,35 @@ public class PointerTests
             UiKit.Control<Button>($"Row{i}", content, Vector2.Zero, Vector2.Zero, new Vector2(300, 50)).onClick.AddListener(() => clicked++);
         view.content = content;
         kit.Driver.Step();
-        Assert.Equal(500, content.rect.height, 3);
+        Assert.Equal(500, content.Rect.Height, 3);
 
         // Rows below the viewport's bottom edge (260) are clipped: pressing there hits nothing.
         Assert.Null(UiPointer.Raycast(new Vector2(640, 250)));
-        var top = content.ScreenRect.yMax;
+        var top = content.ScreenRect.YMax;
         kit.Down(new Vector2(640, 400)).MoveTo(new Vector2(640, 420)).MoveTo(new Vector2(640, 500)).Up(new Vector2(640, 500));
         Assert.Equal(0, clicked);
-        Assert.Equal(top + 100, content.ScreenRect.yMax, 3);
+        Assert.Equal(top + 100, content.ScreenRect.YMax, 3);
 
         // The wheel scrolls back, and the list never goes past its top.
         kit.Driver.Keys.MouseWheel = 10;
         kit.MoveTo(new Vector2(640, 400));
         kit.Driver.Keys.MouseWheel = 0;
-        Assert.Equal(top, content.ScreenRect.yMax, 3);
+        Assert.Equal(top, content.ScreenRect.YMax, 3);
         Assert.Equal(1, view.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void A_kept_interface_still_takes_presses_after_a_scene_change()
+    {
+        using var kit = new UiKit();
+        SceneManager.Register("Sea1", _ => { });
+        var hud = UiKit.Canvas("HUD");
+        EngineObject.DontDestroyOnLoad(hud.SceneObject);
+        var button = UiKit.Control<Button>("Jump", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        int jumps = 0;
+        button.onClick.AddListener(() => jumps++);
+        kit.Driver.Load("Sea1");
+        kit.Click(new Vector2(640, 360));
+        Assert.Equal(1, jumps);
     }
 }

@@ -5,7 +5,7 @@ namespace Tidebound.Engine.Tests.UI;
 public class RichTextTests
 {
     private static string Show(string text) =>
-        string.Join("|", RichText.Parse(text, Color.White).Select(r => $"{r.text}:{r.color.ToHex()}"));
+        string.Join("|", RichText.Parse(text, Color.White).Select(r => $"{r.Text}:{r.Color.ToHex()}"));
 
     [Theory]
     [InlineData("plain", "plain:#FFFFFFFF")]

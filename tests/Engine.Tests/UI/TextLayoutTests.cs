@@ -8,7 +8,7 @@ public class TextLayoutTests
     private static float Measure(string s, float size) => s.Length * size / 2f;
 
     private static List<string> Lines(string text, float width) =>
-        TextLayout.Wrap(RichText.Parse(text, Color.White), 10, width, Measure).Select(l => string.Concat(l.runs.Select(r => r.text))).ToList();
+        TextLayout.Wrap(RichText.Parse(text, Color.White), 10, width, Measure).Select(l => string.Concat(l.Runs.Select(r => r.Text))).ToList();
 
     [Theory]
     [InlineData("one two three", 1000, new[] { "one two three" })]
@@ -26,8 +26,8 @@ public class TextLayoutTests
     {
         var lines = TextLayout.Wrap(RichText.Parse("aa b<color=#FF0000>cc</color>d", Color.White), 10, 30, Measure);
         Assert.Equal(2, lines.Count);
-        Assert.Equal(new[] { "b", "cc", "d" }, lines[1].runs.Select(r => r.text));
-        Assert.Equal(20, lines[1].width);
+        Assert.Equal(new[] { "b", "cc", "d" }, lines[1].Runs.Select(r => r.Text));
+        Assert.Equal(20, lines[1].Width);
     }
 
     [Theory]

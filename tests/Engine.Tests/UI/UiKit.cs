@@ -82,7 +82,7 @@ internal sealed class RecordingPainter : IUiPainter
     public void FillRoundedRect(UiRect rect, float radius, Color color) { Rects.Add(rect); Calls.Add($"rounded {rect} r={radius}"); }
     public void FillEllipse(UiRect bounds, Color color) => Calls.Add($"ellipse {bounds}");
     public void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Sprite? sprite, Color color) { Polygons.Add(points.ToArray()); Calls.Add("polygon"); }
-    public void DrawSprite(Sprite sprite, UiRect dest, UiRect uv, Color tint) { Rects.Add(dest); Calls.Add($"sprite {dest} uv {uv}"); }
+    public void DrawSprite(Sprite sprite, UiRect dest, UiRect uv, Color tint, float degrees = 0) { Rects.Add(dest); Calls.Add($"sprite {dest} uv {uv} turned {degrees:0}"); }
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) { Texts.Add((text, topLeft, fontSize, color)); Calls.Add($"text {text}"); }
     public float MeasureText(string text, float fontSize) => text.Length * fontSize / 2f;
     public void PushClip(UiRect rect) { Depth++; Calls.Add($"clip {rect}"); }

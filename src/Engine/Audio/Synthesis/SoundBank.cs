@@ -62,7 +62,7 @@ public static class SoundBank
         output.WriteLine($"  cold (first run, parallel): {cold:0.0} ms");
         if (warm.Count > 0)
             output.WriteLine($"  warm (parallel, {warm.Count} runs): median {warm.Order().ElementAt(warm.Count / 2):0.0} ms, best {warm.Min():0.0} ms");
-        output.WriteLine($"  warm (one thread): {serial:0.0} ms");
+        output.WriteLine($"  warm (one clip at a time): {serial:0.0} ms");
         foreach (var clip in library.Clips) output.WriteLine($"  {clip}");
     }
 }

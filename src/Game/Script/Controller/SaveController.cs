@@ -1,0 +1,155 @@
+using Tidebound.Engine;
+
+namespace Tidebound;
+
+/// <summary>
+/// Loads the save document when a scene starts (the main file, else the backup), holds it while the game runs
+/// and writes it back: the main file on every progress event, the backup at a new game and once per day/night
+/// cycle. A damaged file is copied aside before anything can overwrite it; when no file can be read a new game
+/// starts and <see cref="LoadProblem"/> says so.
+/// </summary>
+public class SaveController : Singleton<SaveController>
+{
+    public const string LoadProblemMessage = "The saved game could not be read. A new game will start.";
+
+    private static SaveList saveList = new();
+    private static string name = "";
+    private static int sea;
+
+    /// <summary>The loaded document.</summary>
+    public static SaveList SaveList => saveList;
+
+    /// <summary>The player's name: from the loaded record, or typed into the naming form of a new game.</summary>
+    /// <remarks>Hides the object name for code that holds a SaveController; the object's name is still there as a Component.</remarks>
+    public static new string Name
+    {
+        get => name;
+        set => name = value;
+    }
+
+    /// <summary>The stored sea number of the loaded record; 0 until a record was loaded.</summary>
+    public static int Sea => sea;
+
+    /// <summary>Why the last load started a new game although a save file was there; none when nothing went wrong.</summary>
+    public static string? LoadProblem { get; private set; }
+
+    /// <summary>Set on the service of the main menu scene: after reading, only the name and the sea are kept.</summary>
+    public bool mainMenu;
+
+    // Every scene's service reads the document afresh, also a second copy that is about to go.
+    protected override void Awake()
+    {
+        base.Awake();
+        Load();
+        if (mainMenu) LetGo();
+    }
+
+    /// <summary>Reads the main file, falling back to the backup, and makes it the loaded document.</summary>
+    public static void Load()
+    {
+        LoadProblem = null;
+        var main = TryLoad(SaveFiles.Main);
+        if (main == FileState.Loaded) return;
+        var backup = TryLoad(SaveFiles.Backup);
+        if (backup == FileState.Loaded) return;
+        Load("");
+        if (main == FileState.Damaged || backup == FileState.Damaged) LoadProblem = LoadProblemMessage;
+    }
+
+    /// <summary>Makes <paramref name="file"/> the loaded document, or prepares an empty slot with fresh settings when it is empty.</summary>
+    /// <exception cref="SaveFormatException">The text is not a save document with a usable slot; nothing changed.</exception>
+    public static void Load(string file)
+    {
+        if (file.Length == 0)
+        {
+            var slot = new SaveData();
+            slot.setting.Reset();
+            Setting.save = slot.setting;
+            saveList.Set(slot);
+            return;
+        }
+        var document = SaveJson.Read<SaveList>(file);
+        document.Repair();
+        var main = document.GetMain() ?? throw new SaveFormatException("The document holds no save slot.");
+        main.character ??= new CharData();
+        saveList = document;
+        Setting.save = main.setting;
+        Character.save = main.character;
+        sea = main.character.sea;
+        name = main.character.thing.id;
+    }
+
+    /// <summary>Writes the whole document to Save/<paramref name="filename"/>.txt; nothing before a new game is set up.</summary>
+    public static void Save(string filename)
+    {
+        var record = Character.save;
+        if (!record.initiated) return;
+        var main = saveList.GetMain();
+        if (main == null)
+        {
+            main = new SaveData();
+            saveList.Set(main);
+        }
+        main.character = record;
+        main.setting = Setting.save;
+        FileHelper.Write(SaveFiles.Folder, filename, SaveJson.Write(saveList));
+    }
+
+    public static void Save() => Save(SaveFiles.Main);
+
+    public static void Backup() => Save(SaveFiles.Backup);
+
+    // The main menu needs only the name and the sea; its settings controls act on fresh defaults that are never saved.
+    private static void LetGo()
+    {
+        var defaults = new SettingData();
+        defaults.Reset();
+        Setting.save = defaults;
+        Character.save = new CharData();
+        saveList = new SaveList();
+    }
+
+    private enum FileState { Loaded, Empty, Damaged }
+
+    private static FileState TryLoad(string file)
+    {
+        try
+        {
+            var text = FileHelper.Read(SaveFiles.Folder, file);
+            if (text.Length == 0) return FileState.Empty;
+            Load(text);
+            return FileState.Loaded;
+        }
+        catch (Exception error) when (error is SaveFormatException or IOException or UnauthorizedAccessException)
+        {
+            Log($"The save file {FileHelper.PathOf(SaveFiles.Folder, file)} cannot be read: {error.Message}");
+            KeepAside(file);
+            return FileState.Damaged;
+        }
+    }
+
+    /// <summary>Copies a damaged file to Save/NAME.damaged.txt (numbered when such a copy already differs) so that no save overwrites it.</summary>
+    private static void KeepAside(string file)
+    {
+        var path = FileHelper.PathOf(SaveFiles.Folder, file);
+        try
+        {
+            if (!File.Exists(path)) return;
+            var content = File.ReadAllBytes(path);
+            for (int n = 0; ; n++)
+            {
+                var copy = FileHelper.PathOf(SaveFiles.Folder, n == 0 ? $"{file}.damaged" : $"{file}.damaged.{n}");
+                if (File.Exists(copy) && !File.ReadAllBytes(copy).AsSpan().SequenceEqual(content)) continue;
+                if (!File.Exists(copy)) AtomicFile.WriteAllBytes(copy, content);
+                Log($"The unreadable save file is kept as {copy}.");
+                return;
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log($"The unreadable save file {path} could not be copied aside: {error.Message}");
+        }
+    }
+
+    private static void Log(string message) => Engine.Log.Warning(message);
+}

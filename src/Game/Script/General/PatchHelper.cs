@@ -1,0 +1,49 @@
+namespace Tidebound;
+
+/// <summary>Brings the player's stored items in line with the current templates each time the player is loaded.</summary>
+public static class PatchHelper
+{
+    /// <summary>Re-derives every stored item from its template and rebuilds the worn-item share of the stat sheet.</summary>
+    public static void SyncPatch()
+    {
+        var data = Character.Save;
+        var sheet = data.thing;
+        var things = data.inventory.things;
+        for (int i = 0; i < things.Count;)
+        {
+            var stack = things[i];
+            if (data.equiped.Contains(stack.id)) sheet.Mod(stack, -1f);
+            SyncPrefab(stack);
+            // A removed stack's place is taken by the next one, which is visited at the same index.
+            if (i < things.Count && ReferenceEquals(things[i], stack)) i++;
+        }
+        // Whatever the sheet still records as worn (stats of items no longer held) goes out too.
+        sheet.Reset();
+        foreach (var stack in things)
+        {
+            if (data.equiped.Contains(stack.id)) sheet.Mod(stack, 1f);
+            if (stack.exp.max < 0f) stack.exp.max = 0f;
+        }
+    }
+
+    /// <summary>Brings one stored item in line with its template, or drops it when no template has its id.</summary>
+    public static void SyncPrefab(Thing t)
+    {
+        if (!Database.Contains(t.id))
+        {
+            Character.Save.inventory.things.Remove(t);
+            return;
+        }
+        var template = Database.GetEquip(t.id).data;
+        t.type = template.type;
+        t.rarity = template.rarity;
+        t.fruit = template.fruit;
+        t.gender = template.gender;
+        t.level = Math.Min(t.level, Thing.maxLevel);
+        t.SetGrowingStats(template, t.level, template.rarity);
+        t.pen = template.pen;
+        t.luck = template.luck;
+        // The stored mastering progress gives way to the template's.
+        t.exp.max = template.exp.max;
+    }
+}

@@ -1,0 +1,119 @@
+using Tidebound.Engine;
+using Tidebound.Engine.Hosting;
+using Tidebound.Tools;
+
+namespace Tidebound.Game.Tests.Content;
+
+public class RegistryContentTests
+{
+    [Fact]
+    public void The_registry_takes_the_first_template_of_an_id_in_folder_order()
+    {
+        using var content = new TempContent();
+        content.Item("b_kotaro", "Kotaro Late", "kotaro");
+        content.Item("a_kotaro", "Kotaro Early", "kotaro", ", \"atk\": 12");
+        content.Item("gems/diamond", "Diamond", "diamond", ", \"type\": \"Material\", \"rarity\": 4");
+        Database.LoadEquipment();
+        Assert.Equal("Kotaro Early", Database.GetEquip("kotaro").Name);
+        Assert.Equal(12f, Database.GetEquip("kotaro").data.atk);
+        Assert.Equal((ThingType.Material, Rarity.Mythical), (Database.GetEquip("diamond").data.type, Database.GetEquip("diamond").data.rarity));
+    }
+
+    [Fact]
+    public void KeyCheck_logs_one_line_per_conflict_naming_both_objects()
+    {
+        using var content = new TempContent();
+        content.Item("a_kotaro", "Kotaro", "kotaro");
+        content.Item("b_kotaro", "Kotaro Copy", "kotaro");
+        content.Item("c_apple", "Apple", "apple");
+        var lines = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = (_, line) => lines.Add(line);
+        try
+        {
+            BugCollector.KeyCheck();
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
+        Assert.Equal(["Kotaro Copy id conflict with Kotaro"], lines);
+        Assert.Empty(Database.equipments);
+    }
+
+    [Fact]
+    public void A_database_in_a_scene_fills_the_registry_when_it_is_created()
+    {
+        using var content = new TempContent();
+        content.Item("kotaro", "Kotaro", "kotaro");
+        using var driver = new TestDriver();
+        SceneManager.Register("DatabaseTest", _ => new SceneObject("Database").AddComponent<Database>());
+        driver.Load("DatabaseTest");
+        Assert.True(Database.loaded);
+        Assert.True(Database.Contains("kotaro"));
+    }
+
+    [Fact]
+    public void The_shipped_items_load_and_hold_the_starter_pack()
+    {
+        Database.equipments.Clear();
+        Database.loaded = false;
+        try
+        {
+            Database.LoadEquipment();
+            foreach (var id in new[] { "humanrace", "fightstyle", "kotaro", "diamond" }) Assert.True(Database.Contains(id), id);
+            Assert.Equal(ThingType.Race, Database.GetEquip("humanrace").data.type);
+        }
+        finally
+        {
+            Database.equipments.Clear();
+            Database.loaded = false;
+        }
+    }
+
+    [Fact]
+    public void The_shipped_content_passes_the_check()
+    {
+        Tidebound.Launch.GameLauncher.Install(); // the assets that content names
+        var output = new StringWriter();
+        Assert.True(ContentCheck.Run(output) == 0, output.ToString());
+    }
+
+    [Fact]
+    public void The_content_check_passes_on_sound_content()
+    {
+        using var content = new TempContent();
+        content.Item("kotaro", "Kotaro", "kotaro");
+        var output = new StringWriter();
+        Assert.Equal(0, ContentCheck.Run(output));
+        Assert.Contains("0 problem(s), 0 duplicate item id(s)", output.ToString());
+    }
+
+    [Fact]
+    public void The_content_check_reports_duplicates_and_broken_files()
+    {
+        using var content = new TempContent();
+        content.Item("a", "Kotaro", "kotaro");
+        content.Item("b", "Kotaro Copy", "kotaro");
+        var output = new StringWriter();
+        Assert.Equal(1, ContentCheck.Run(output));
+        Assert.Contains("Kotaro Copy id conflict with Kotaro", output.ToString());
+
+    }
+
+    [Fact]
+    public void The_content_check_reports_broken_files_and_references()
+    {
+        using var content = new TempContent();
+        content.Item("a", "Kotaro", "kotaro");
+        content.Item("c", "Broken", "broken", ", \"atk\": \"ten\"");
+        content.Write("Scenes/Island.json", """{"objects": [{"name": "Chest", "components": [{"type": "Equipment", "data": {"$template": "Prefabs/missing"}}]}]}""");
+        var output = new StringWriter();
+        Assert.Equal(1, ContentCheck.Run(output));
+        var report = output.ToString();
+        Assert.Contains("Prefabs/c.json", report);
+        Assert.Contains("Scenes/Island.json", report);
+        Assert.Contains("Prefabs/missing", report);
+        Assert.Contains("not checked", report);
+    }
+}

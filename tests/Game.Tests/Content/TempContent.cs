@@ -1,0 +1,42 @@
+using Tidebound.Engine.Content;
+
+namespace Tidebound.Game.Tests.Content;
+
+/// <summary>A temporary content folder for one test; the registry and the content root are put back afterwards.</summary>
+public sealed class TempContent : IDisposable
+{
+    private readonly string previous = ContentRoot.Path;
+
+    public string Root { get; } = Directory.CreateTempSubdirectory("tidebound-content-").FullName;
+
+    public TempContent()
+    {
+        ContentRoot.Path = Root;
+        ClearRegistry();
+    }
+
+    /// <summary>Writes an item template with one Equipment under Prefabs/.</summary>
+    public void Item(string file, string objectName, string id, string extra = "") =>
+        Write($"Prefabs/{file}.json",
+            $$$"""{"name": "{{{objectName}}}", "components": [{"type": "Equipment", "data": {"id": "{{{id}}}"{{{extra}}}}}]}""");
+
+    public void Write(string relativePath, string json)
+    {
+        var path = Path.Combine(Root, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, json);
+    }
+
+    public void Dispose()
+    {
+        ContentRoot.Path = previous;
+        ClearRegistry();
+        Directory.Delete(Root, recursive: true);
+    }
+
+    private static void ClearRegistry()
+    {
+        Database.equipments.Clear();
+        Database.loaded = false;
+    }
+}

@@ -1,0 +1,79 @@
+using Tidebound.Game.Tests.Records;
+
+namespace Tidebound.Game.Tests.Save;
+
+public class PatchHelperTests
+{
+    [Fact]
+    public void Stacks_without_a_template_are_removed_even_two_in_a_row()
+    {
+        using var registry = new TestRegistry(new Thing { id = "kept" }, new Thing { id = "last" });
+        var things = registry.Player.inventory.things;
+        things.AddRange([new Thing { id = "kept" }, new Thing { id = "gone1" }, new Thing { id = "gone2" }, new Thing { id = "last" }]);
+        PatchHelper.SyncPatch();
+        Assert.Equal(["kept", "last"], things.Select(t => t.id));
+    }
+
+    [Fact]
+    public void Level_above_the_cap_is_set_back_with_stats_recomputed()
+    {
+        using var registry = new TestRegistry(new Thing
+        {
+            id = "kotaro", type = ThingType.Weapon, rarity = Rarity.Mythical, fruit = FruitType.Beast, gender = Gender.Female,
+            atk = 10, health = new Stat { max = 100 }, pen = 3, luck = 4, exp = new Stat { max = 7 },
+        });
+        var stack = new Thing { id = "kotaro", level = 120, amount = 4, isNew = true, exp = new Stat { max = 999 } };
+        registry.Player.inventory.things.Add(stack);
+        PatchHelper.SyncPatch();
+        Assert.Equal(100, stack.level);
+        Assert.Equal(10f + 5f * 99, stack.atk);
+        Assert.Equal(100f + 50f * 99, stack.health.max);
+        Assert.Equal((ThingType.Weapon, Rarity.Mythical, FruitType.Beast, Gender.Female), (stack.type, stack.rarity, stack.fruit, stack.gender));
+        Assert.Equal((3f, 4f, 7f), (stack.pen, stack.luck, stack.exp.max));
+        Assert.Equal((4, true), (stack.amount, stack.isNew));
+    }
+
+    [Fact]
+    public void A_worn_item_whose_template_changed_is_counted_once_on_the_sheet()
+    {
+        using var registry = new TestRegistry(new Thing { id = "kotaro", atk = 25 });
+        var player = registry.Player;
+        var stack = new Thing { id = "kotaro", level = 1, atk = 10 }; // stored with the old template's attack
+        player.inventory.things.Add(stack);
+        player.inventory.things.Add(new Thing { id = "kotaro-old-copy-not-worn" });
+        player.equiped.Add("kotaro");
+        player.thing.atk = 50;      // base and spent points
+        player.thing.Mod(stack, 1); // the worn share as it was stored
+        PatchHelper.SyncPatch();
+        Assert.Equal(75f, player.thing.atk);
+        Assert.Equal(25f, player.thing.addAtk);
+        PatchHelper.SyncPatch(); // a second load changes nothing
+        Assert.Equal(75f, player.thing.atk);
+    }
+
+    [Fact]
+    public void Worn_stats_of_a_removed_stack_leave_the_sheet()
+    {
+        using var registry = new TestRegistry();
+        var player = registry.Player;
+        var stack = new Thing { id = "retired", atk = 10 };
+        player.inventory.things.Add(stack);
+        player.equiped.Add("retired");
+        player.thing.atk = 50;
+        player.thing.Mod(stack, 1);
+        PatchHelper.SyncPatch();
+        Assert.Empty(player.inventory.things);
+        Assert.Equal(50f, player.thing.atk);
+        Assert.Equal(["retired"], player.equiped); // the player's load drops the id later
+    }
+
+    [Fact]
+    public void Negative_mastering_progress_is_cleared()
+    {
+        using var registry = new TestRegistry(new Thing { id = "cursed", exp = new Stat { max = -5 } });
+        var stack = new Thing { id = "cursed" };
+        registry.Player.inventory.things.Add(stack);
+        PatchHelper.SyncPatch();
+        Assert.Equal(0f, stack.exp.max);
+    }
+}
