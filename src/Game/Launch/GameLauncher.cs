@@ -40,8 +40,10 @@ public static class GameLauncher
             return 1;
         }
         // The script is read before anything runs, so a faulty one fails at once and names its line.
+        var commands = PlayScriptCommands.CreateDefault();
+        Demo.ScenePlayCommand.Register(commands);
         var script = options.PlayScript is { } path
-            ? PlayScriptRunner.FromFile(path, PlayScriptCommands.CreateDefault(), window, output)
+            ? PlayScriptRunner.FromFile(path, commands, window, output)
             : null;
         SceneManager.LoadScene(scene);
 
