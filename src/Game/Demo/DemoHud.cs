@@ -36,6 +36,7 @@ public sealed class DemoHud : Component
     /// <summary>Lines in the event log, oldest first.</summary>
     public IReadOnlyList<string> LogLines => logLines;
     [NotCopied] private readonly List<string> logLines = new();
+    [NotCopied] private int entries;
 
     public float HealthBarFill => healthFill?.fillAmount ?? 0;
     public string NameTagText => nameTag?.text ?? "";
@@ -143,8 +144,9 @@ public sealed class DemoHud : Component
     public void Log(string line)
     {
         logLines.Add(line);
+        entries++;
         if (logContent == null) return;
-        var row = HudKit.Widget($"Entry {logLines.Count}", logContent, new Vector2(0, 1), Vector2.Zero, new Vector2(380, 22));
+        var row = HudKit.Widget($"Entry {entries}", logContent, new Vector2(0, 1), Vector2.Zero, new Vector2(380, 22));
         var stamp = HudKit.Label(HudKit.Widget("Time", row, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(44, 22)),
             string.Create(CultureInfo.InvariantCulture, $"{Time.Seconds:0}s"), 15, color: HudKit.Accent);
         stamp.richText = false;

@@ -87,4 +87,19 @@ public class DemoHudTests
         demo.Click("ParticlesToggle");
         Assert.All(systems, p => Assert.True(p.Enabled));
     }
+
+    [Fact]
+    public void The_log_keeps_its_newest_lines_and_scrolls_to_them()
+    {
+        using var demo = new DemoFixture();
+        var hud = demo.Hud;
+        for (int i = 0; i < hud.logLimit + 5; i++) hud.Log($"Line {i}");
+        demo.Driver.Step(2);
+
+        Assert.Equal(hud.logLimit, hud.LogLines.Count);
+        Assert.Equal($"Line {hud.logLimit + 4}", hud.LogLines[^1]);
+        var rows = demo.Driver.Find("HUD/EventLog/Viewport/Content").Transform.Children;
+        Assert.Equal(hud.logLimit, rows.Count);
+        Assert.Equal(0f, demo.Driver.Get<Engine.UI.ScrollView>("HUD/EventLog").VerticalNormalizedPosition, 2);
+    }
 }

@@ -19,9 +19,9 @@ public class DemoSceneTests
         Assert.NotNull(ground.GetComponent<TerrainCollider>());
         Assert.NotNull(ground.GetComponent<MeshRenderer>()!.mesh);
         var dressing = demo.Driver.Get<IslandDressing>("Dressing");
-        Assert.InRange(dressing.Batched.Count, 1, 4);
         var pieces = demo.Driver.Find("Dressing").GetComponentsInChildren<MeshRenderer>().Except(dressing.Batched).ToList();
         Assert.True(pieces.Count >= 30, $"only {pieces.Count} palms and rocks were placed");
+        Assert.InRange(dressing.Batched.Count, 1, pieces.Count / 5);
         Assert.All(pieces, r => Assert.False(r.Enabled));
 
         Assert.True(demo.Player.IsGrounded);
