@@ -60,22 +60,41 @@ public static unsafe class DemoBench
         {
             SceneManager.LoadScene("Demo");
             Spawn(extra);
-            var ours = Measure(window);
+            var (ours, update, draw) = Measure(window);
             var bare = new BareReplay(window.LastQueue);
             var raw = bare.Measure(WarmFrames, Frames);
             bare.Dispose();
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"demo + {extra,3} humanoids: ours mean {ours.Mean,6:0.00} ms p99 {ours.P99,6:0.00} ms ({window.LastDrawCalls} draws) | " +
+                $"demo + {extra,3} humanoids: ours mean {ours.Mean,6:0.00} ms (update {update:0.00} + draw {draw:0.00}) p99 {ours.P99,6:0.00} ms ({window.LastDrawCalls} draws) | " +
                 $"bare raylib mean {raw.Mean,6:0.00} ms p99 {raw.P99,6:0.00} ms ({bare.Draws} draws) | overhead x{ours.Mean / Math.Max(raw.Mean, 1e-3):0.00}"));
         }
     }
 
-    private static FrameStats Measure(RaylibWindow window)
+    /// <summary>The frame loop as the host runs it (input, tick, draw and swap), timed in two parts.</summary>
+    private static (FrameStats total, double updateMs, double drawMs) Measure(RaylibWindow window)
     {
-        new GameHost(window).Run(new HostOptions { Frames = WarmFrames });
-        var host = new GameHost(window);
-        host.Run(new HostOptions { Frames = Frames });
-        return host.Stats;
+        Engine.Input.Input.Source = window.Input;
+        var total = new FrameStats();
+        double update = 0, draw = 0;
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        for (int frame = 0; frame < WarmFrames + Frames; frame++)
+        {
+            double start = clock.Elapsed.TotalMilliseconds;
+            double now = clock.Elapsed.TotalSeconds;
+            Camera.ViewportSize = window.Size;
+            Engine.Input.Input.BeginFrame();
+            Runtime.Current.Tick((float)(now - last));
+            last = now;
+            double ticked = clock.Elapsed.TotalMilliseconds;
+            window.Render();
+            double drawn = clock.Elapsed.TotalMilliseconds;
+            if (frame < WarmFrames) continue;
+            total.Add(drawn - start);
+            update += ticked - start;
+            draw += drawn - ticked;
+        }
+        return (total, update / Frames, draw / Frames);
     }
 
     /// <summary>Humanoids of varied looks on the island's grass and sand, each strolling its own circle.</summary>
