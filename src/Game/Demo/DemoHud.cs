@@ -107,9 +107,9 @@ public sealed class DemoHud : Component
 
     private void BuildLog()
     {
-        logView = HudKit.List("EventLog", this, new Vector2(0, 0), new Vector2(16, 16), new Vector2(400, 150), out var content);
+        logView = HudKit.List("EventLog", this, new Vector2(0, 0), new Vector2(16, 16), new Vector2(400, 122), out var content);
         logContent = content;
-        var title = HudKit.Label(HudKit.Widget("LogTitle", this, new Vector2(0, 0), new Vector2(20, 168), new Vector2(200, 22)), "Ship's log", 15, color: HudKit.SoftText);
+        var title = HudKit.Label(HudKit.Widget("LogTitle", this, new Vector2(0, 0), new Vector2(20, 140), new Vector2(200, 22)), "Ship's log", 15, color: HudKit.SoftText);
         title.SceneObject.GetComponent<RectTransform>()!.pivot = Vector2.Zero;
     }
 

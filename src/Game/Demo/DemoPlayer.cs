@@ -29,6 +29,7 @@ public sealed partial class DemoPlayer : Component
     [NotCopied] private CharacterController? controller;
     [NotCopied] private AudioSource? voice;
     [NotCopied] private float verticalSpeed, airTime, moveBlend;
+    [NotCopied] private Vector3? landing;
 
     public Animator? Animator { get; private set; }
     public CharacterController? Controller => controller;
@@ -52,12 +53,23 @@ public sealed partial class DemoPlayer : Component
         if (RigBones.Find(Model, RigBones.HandR) is { } hand) Cutlass.Attach(hand);
         Animator!.SetFloat(HumanoidAnimations.Weapon, 1f);
         Animator.EventFired += OnAnimationEvent;
+        if (GetComponent<PlayerHealth>() is { } health) health.Exhausted += () => WashAshore(health);
+    }
+
+    /// <summary>Out of strength in the sea: the tide carries the sailor back to where it first stood, healed.</summary>
+    private void WashAshore(PlayerHealth health)
+    {
+        if (landing is { } spot) controller!.Teleport(spot);
+        verticalSpeed = 0;
+        health.Heal();
+        Happened?.Invoke("Washed up on the beach, cold but whole");
     }
 
     protected override void Update()
     {
         float dt = Time.DeltaTime;
         if (controller == null || dt <= 0) return;
+        landing ??= Transform.Position; // where the sailor stands once set on the ground
         bool keys = InputField.Focused == null;
         var wish = keys ? CameraRelative(Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical")) : Vector3.Zero;
         float speed = runSpeed * (IsSwinging ? 0.35f : 1f);

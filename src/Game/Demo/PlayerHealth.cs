@@ -4,7 +4,8 @@ namespace Tidebound.Demo;
 
 /// <summary>
 /// The sailor's health: the cold sea drains it while the feet are below <see cref="wadeDepth"/>, dry land brings it
-/// back slowly, and <see cref="Heal"/> fills it at once. Never below 0 nor above <see cref="maxHealth"/>.
+/// back slowly, and <see cref="Heal"/> fills it at once. Never below 0 nor above <see cref="maxHealth"/>;
+/// running out raises <see cref="Exhausted"/>.
 /// </summary>
 public sealed class PlayerHealth : Component
 {
@@ -22,6 +23,8 @@ public sealed class PlayerHealth : Component
     public float Fraction => maxHealth <= 0 ? 0 : Math.Clamp(health / maxHealth, 0, 1);
     /// <summary>Raised with true on wading into the sea, false on coming back out.</summary>
     public event Action<bool>? SeaChanged;
+    /// <summary>Raised once each time the health runs out.</summary>
+    public event Action? Exhausted;
 
     public void Heal() => health = maxHealth;
 
@@ -29,7 +32,9 @@ public sealed class PlayerHealth : Component
     {
         bool inSea = InSea;
         float change = inSea ? -drainPerSecond : regainPerSecond;
+        bool hadSome = health > 0;
         health = Math.Clamp(health + change * Time.DeltaTime, 0, maxHealth);
+        if (hadSome && health <= 0) Exhausted?.Invoke();
         if (inSea != wasInSea) SeaChanged?.Invoke(inSea);
         wasInSea = inSea;
     }

@@ -41,6 +41,22 @@ public class DemoHudTests
         Assert.True(demo.Hud.HealthBarFill > 0.99f);
     }
 
+    [Fact]
+    public void Running_out_of_health_in_the_sea_washes_the_sailor_back_to_the_landing_healed()
+    {
+        using var demo = new DemoFixture();
+        var landing = demo.Player.Transform.Position;
+        demo.Player.Controller!.Teleport(new Vector3(0, 0, -60));
+        demo.Health.health = 5;
+
+        demo.Driver.StepSeconds(1f);
+
+        Assert.True(Vector3.Distance(landing, demo.Player.Transform.Position) < 0.5f);
+        Assert.False(demo.Health.InSea);
+        Assert.True(demo.Health.health > 95f);
+        Assert.Contains(demo.Hud.LogLines, l => l.StartsWith("Washed up"));
+    }
+
     [Theory]
     [InlineData(-20f, -20f)]
     [InlineData(0f, 0f)]
