@@ -115,7 +115,7 @@ public sealed class AudioChannel : IDisposable
         if (!IsPlaying || clip is null) return;
         Time += Math.Max(0f, deltaSeconds) * pitch;
         if (Time < clip.Length) return;
-        if (loop)
+        if (loop && clip.Length > 0f)
         {
             Time %= clip.Length;
         }

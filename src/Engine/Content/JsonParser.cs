@@ -57,8 +57,8 @@ internal static class JsonParser
                 var node = new JsonNode { Kind = JsonKind.Object, Path = path, Line = line };
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
-                    var key = reader.GetString()!;
                     int keyLine = lines.LineOf(offset + (int)reader.TokenStartIndex);
+                    var key = TextOf(ref reader, file, path, keyLine);
                     var memberPath = JsonNode.MemberPath(path, key);
                     if (node.Has(key)) throw new ContentException(new ContentProblem(file, memberPath, keyLine, $"the key \"{key}\" is written twice"));
                     reader.Read();
@@ -74,7 +74,7 @@ internal static class JsonParser
                 return node;
             }
             case JsonTokenType.String:
-                return new JsonNode { Kind = JsonKind.String, Path = path, Line = line, Text = reader.GetString()! };
+                return new JsonNode { Kind = JsonKind.String, Path = path, Line = line, Text = TextOf(ref reader, file, path, line) };
             case JsonTokenType.Number:
                 return new JsonNode { Kind = JsonKind.Number, Path = path, Line = line, Text = Encoding.UTF8.GetString(reader.ValueSpan) };
             case JsonTokenType.True:
@@ -83,6 +83,16 @@ internal static class JsonParser
                 return new JsonNode { Kind = JsonKind.Bool, Path = path, Line = line, Text = "false" };
             default:
                 return new JsonNode { Kind = JsonKind.Null, Path = path, Line = line, Text = "null" };
+        }
+    }
+
+    /// <summary>A string or key; bytes that are not UTF-8 (a file saved in another encoding) are a problem at their line.</summary>
+    private static string TextOf(ref Utf8JsonReader reader, string file, string path, int line)
+    {
+        try { return reader.GetString()!; }
+        catch (InvalidOperationException)
+        {
+            throw new ContentException(new ContentProblem(file, path, line, "bad text: the file is not valid UTF-8 (save it as UTF-8)"));
         }
     }
 

@@ -208,6 +208,8 @@ internal sealed class ValueReader(BuildContext context)
         foreach (var (key, value) in node.Members)
             context.Guard(value, () =>
             {
+                if (!args[0].IsEnum && IsNumber(args[0]) && !double.TryParse(key, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+                    throw new ContentError(value, $"the key \"{key}\" is not a number (the keys are {args[0].Name})");
                 var keyNode = new JsonNode { Kind = args[0] == typeof(string) || args[0].IsEnum ? JsonKind.String : JsonKind.Number, Path = value.Path, Line = value.Line, Text = key };
                 var k = Read(keyNode, args[0]) ?? throw new ContentError(value, "a key cannot be null");
                 ReadInto(value, args[1], v => dictionary[k] = v);

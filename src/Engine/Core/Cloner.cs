@@ -94,6 +94,9 @@ internal static class Cloner
         if (type.IsValueType) return value;
         if (map.TryGetValue(value, out var mapped)) return mapped;
         if (value is EngineObject or Transform) return value;
+        // Routines run in the scheduler, not in fields: a copy starts with none of the tree's running, and a
+        // handle to another object's routine stays that routine.
+        if (value is Routine routine) return map.ContainsKey(routine.owner) ? null : value;
         if (type.IsDefined(typeof(SharedAssetAttribute), true)) return value;
         if (value is Array array)
         {

@@ -51,6 +51,9 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>The live object has moved to another scene (kept alive, or reparented under another scene's object).</summary>
+    internal virtual void SceneChanged() { }
+
     public bool CompareTag(string tag) => SceneObject.Tag == tag;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

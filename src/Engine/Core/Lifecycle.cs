@@ -56,7 +56,8 @@ internal static class Lifecycle
 
     private static void Awaken(Component c)
     {
-        if (c.awoken || c.destroyed) return;
+        // Only objects active in the hierarchy wake: an inactive parent in between keeps its subtree asleep.
+        if (c.awoken || c.destroyed || !c.SceneObject.ActiveInHierarchy) return;
         c.awoken = true;
         Runtime.Current.Guard(c, c.Awake);
     }

@@ -141,6 +141,16 @@ public sealed class SceneObject : EngineObject
     /// <summary>Rehomes this object and its tree to another scene (or to none, for templates).</summary>
     internal void SetSceneRecursive(Scene? target)
     {
-        foreach (var t in Transform.SelfAndDescendants()) t.SceneObject.scene = target;
+        var moved = new List<SceneObject>();
+        foreach (var t in Transform.SelfAndDescendants())
+        {
+            if (t.SceneObject.scene == target) continue;
+            t.SceneObject.scene = target;
+            moved.Add(t.SceneObject);
+        }
+        // Live components that joined a scene's systems (colliders in its physics world) follow the object.
+        foreach (var o in moved)
+            foreach (var c in o.components.ToArray())
+                if (c.live) c.SceneChanged();
     }
 }

@@ -122,6 +122,14 @@ public abstract class Collider : Component
         world = null;
     }
 
+    /// <summary>Leaves the old scene's world (ending its contacts there) for the new scene's.</summary>
+    internal override void SceneChanged()
+    {
+        world?.Remove(this);
+        world = SceneObject.Scene?.GetSystem<PhysicsWorld>();
+        world?.Add(this);
+    }
+
     /// <summary>The scale factor of a length that does not follow one axis (a radius).</summary>
     private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

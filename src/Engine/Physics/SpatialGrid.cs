@@ -21,7 +21,9 @@ internal sealed class SpatialGrid
     private readonly float cellSize;
     private readonly Dictionary<long, List<Collider>> cells = new();
     private readonly List<Collider> oversize = new();
-    private int stamp;
+    // One count for every grid: a collider keeps the mark of its last query when it moves to another scene's world,
+    // and a count of that world's own could reach the same mark and skip it.
+    private static int stamp;
 
     public SpatialGrid(float cellSize) => this.cellSize = cellSize;
 

@@ -11,19 +11,34 @@ public class Camera : Component
     /// <summary>Size of the view in pixels, set by the host each frame.</summary>
     public static Vector2 ViewportSize { get; set; } = new(1280, 720);
 
+    private static Camera? mainOfFrame;
+    private static long mainFrame = -1;
+
+    /// <summary>The main camera, looked up once a frame (characters and labels ask for it many times a frame).</summary>
     public static Camera? Main
     {
         get
         {
-            Camera? any = null;
-            foreach (var c in SceneManager.AllComponents<Camera>(includeInactive: false))
+            long frame = Time.FrameCount;
+            if (frame != mainFrame || mainOfFrame == null || !mainOfFrame.IsActiveAndEnabled)
             {
-                if (!c.Enabled) continue;
-                if (c.CompareTag("MainCamera")) return c;
-                any ??= c;
+                mainOfFrame = FindMain();
+                mainFrame = frame;
             }
-            return any;
+            return mainOfFrame;
         }
+    }
+
+    private static Camera? FindMain()
+    {
+        Camera? any = null;
+        foreach (var c in SceneManager.AllComponents<Camera>(includeInactive: false))
+        {
+            if (!c.Enabled) continue;
+            if (c.CompareTag("MainCamera")) return c;
+            any ??= c;
+        }
+        return any;
     }
 
     public Matrix4x4 View
@@ -36,7 +51,13 @@ public class Camera : Component
     }
 
     public Matrix4x4 Projection =>
-        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fieldOfView * MathEx.Deg2Rad, ViewportSize.X / Math.Max(1f, ViewportSize.Y), nearClip, farClip);
+        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(Math.Clamp(fieldOfView, 1f, 179f) * MathEx.Deg2Rad,
+            ViewportSize.X / Math.Max(1f, ViewportSize.Y), Near, Far);
+
+    // The lens as drawn: a near plane at or behind the eye, or a far plane before the near one, would make the
+    // projection throw on every frame, so they are held to the nearest lens that can be drawn.
+    private float Near => MathF.Max(nearClip, 0.001f);
+    private float Far => MathF.Max(farClip, Near + 0.01f);
 
     /// <summary>
     /// The same projection with clip depth from -w to w, as OpenGL clips. X and y are those of <see cref="Projection"/>,
@@ -47,7 +68,7 @@ public class Camera : Component
         get
         {
             var m = Projection;
-            float n = nearClip, f = farClip;
+            float n = Near, f = Far;
             m.M33 = (f + n) / (f - n);
             m.M43 = -2f * f * n / (f - n);
             return m;

@@ -48,8 +48,8 @@ public static class SceneManager
         if (obj.Transform.Parent != null) throw new InvalidOperationException($"Only a root object can outlive its scene; {obj.Name} has a parent");
         if (obj.scene == keepAlive) return;
         obj.scene?.RemoveRoot(obj);
-        keepAlive.AddRoot(obj);
         obj.SetSceneRecursive(keepAlive);
+        keepAlive.AddRoot(obj);
     }
 
     /// <summary>Every component of a kind in the active and keep-alive scenes, in hierarchy order.</summary>
@@ -144,9 +144,16 @@ public static class SceneManager
             throw;
         }
         finally { Building = false; }
-        foreach (var root in old.Roots.ToArray()) Lifecycle.DestroyObject(root);
+        // The old scene is torn down as the active one, so what its objects make on the way out (loot dropped in
+        // OnDestroy) is torn down with it instead of turning up in the new scene.
+        active = old;
+        for (int pass = 0; pass < 8 && old.Roots.Count > 0; pass++)
+            foreach (var root in old.Roots.ToArray()) Lifecycle.DestroyObject(root);
+        active = scene;
         old.IsLoaded = false;
         foreach (var root in scene.Roots.ToArray()) Lifecycle.ActivateTree(root);
-        SceneLoaded?.Invoke(scene);
+        // The scene is in place by now: a listener that fails is a fault of its own, not a failed load.
+        try { SceneLoaded?.Invoke(scene); }
+        catch (Exception e) { Log.Error($"A SceneLoaded listener failed after scene {name} was loaded: {e}"); }
     }
 }

@@ -8,7 +8,15 @@ public sealed class Clock
     /// <summary>Seconds of game time at the start of this frame.</summary>
     public double Time { get; internal set; }
     public float DeltaTime { get; internal set; }
-    public float FixedDeltaTime { get; set; } = DefaultFixedDelta;
+    /// <summary>Length of a fixed step; it must be positive, or a frame would never finish its fixed steps.</summary>
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set => fixedDeltaTime = value > 0 && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A fixed step must last a positive, finite number of seconds");
+    }
+    private float fixedDeltaTime = DefaultFixedDelta;
     /// <summary>Game time of the current (or last) fixed step.</summary>
     public double FixedTime { get; internal set; }
     public long FrameCount { get; internal set; }

@@ -22,8 +22,9 @@ internal sealed class FrameRegistry
     public void Register(Component c)
     {
         if (!c.started) pendingStart.Add(c);
-        if (!listed.Add(c)) return;
         var phases = phasesOfType.GetOrAdd(c.GetType(), PhasesOf);
+        // Only components in a phase list are listed: the lists' compaction is what lets listed ones go.
+        if (phases == Phase.None || !listed.Add(c)) return;
         if (phases.HasFlag(Phase.Fixed)) fixedList.Add(c);
         if (phases.HasFlag(Phase.Update)) updateList.Add(c);
         if (phases.HasFlag(Phase.Late)) lateList.Add(c);

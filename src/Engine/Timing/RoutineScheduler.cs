@@ -39,9 +39,21 @@ internal sealed class RoutineScheduler
         {
             var r = running[i];
             if (!r.IsRunning || r.owner.destroyed) { r.Stop(); continue; }
-            if (r.ReadyIn(fixedPhase, now, frame)) Step(r);
+            if (IsReady(r, fixedPhase, now, frame)) Step(r);
         }
         running.RemoveAll(r => !r.IsRunning);
+    }
+
+    /// <summary>A wait condition is game code: one that throws ends its routine and is reported like any callback.</summary>
+    private bool IsReady(Routine r, bool fixedPhase, double now, long frame)
+    {
+        try { return r.ReadyIn(fixedPhase, now, frame); }
+        catch (Exception e)
+        {
+            r.Stop();
+            runtime.Report(r.owner, e);
+            return false;
+        }
     }
 
     private void Step(Routine r)

@@ -74,7 +74,10 @@ public sealed class Slider : Selectable, IDragHandler
     {
         float lo = Math.Min(minValue, maxValue), hi = Math.Max(minValue, maxValue);
         v = Math.Clamp(float.IsNaN(v) ? lo : v, lo, hi);
-        return wholeNumbers ? Math.Clamp(MathF.Round(v), MathF.Ceiling(lo), MathF.Floor(hi)) : v;
+        float firstWhole = MathF.Ceiling(lo), lastWhole = MathF.Floor(hi);
+        // A range with no whole number in it (0.2 to 0.8) keeps the plain value rather than leave the range.
+        if (!wholeNumbers || firstWhole > lastWhole) return v;
+        return Math.Clamp(MathF.Round(v), firstWhole, lastWhole);
     }
 
     private void Set(float v, bool notify)

@@ -39,6 +39,18 @@ public class AudioChannelTests : IDisposable
     }
 
     [Fact]
+    public void A_looping_clip_without_samples_ends_instead_of_reading_nan()
+    {
+        using var channel = audio.CreateChannel("Music");
+        channel.Clip = new AudioClip("empty", 44100, 1, Array.Empty<float>());
+        channel.Loop = true;
+        channel.Play();
+        audio.Update(0.5f);
+        Assert.False(float.IsNaN(channel.Time));
+        Assert.False(channel.IsPlaying);
+    }
+
+    [Fact]
     public void Pitch_speeds_the_clip_through_to_its_end()
     {
         using var channel = audio.CreateChannel(null);

@@ -22,6 +22,7 @@ public class BrokenContentTests
         { "{\"components\": [{\"type\": \"ValueHolder\", \"v3\": [1, 2]}]}", "components[0].v3", 1, "expected [x, y, z]" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"color\": \"red\"}]}", "components[0].color", 1, "is not a colour" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"numbers\": [1, \"x\"]}]}", "components[0].numbers[1]", 1, "expected a number" },
+        { "{\"components\": [{\"type\": \"ValueHolder\", \"byWeight\": {\"heavy\": \"x\"}}]}", "components[0].byWeight.heavy", 1, "the key \"heavy\" is not a number (the keys are Single)" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"loot\": {\"id\": \"a\", \"amout\": 2}}]}", "components[0].loot.amout", 1, "Loot has no public field \"amout\"" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"reward\": {\"money\": 1}}]}", "components[0].reward", 1, "Reward is abstract" },
         { "{\"name\": \"Broken\", \"components\": [{\"type\": \"ValueHolder\", \"span\": {\"owner\": {\"$object\": \"Broken\"}}}]}", "components[0].span.owner", 1, "Span is a struct: its fields cannot hold references" },
@@ -66,6 +67,25 @@ public class BrokenContentTests
         Assert.Equal(("Templates/Broken.json", path, line), (first.File, first.JsonPath, first.Line));
         Assert.Contains(problem, first.Problem);
         Assert.Contains($"Templates/Broken.json:{line}: {(path.Length > 0 ? path + ": " : "")}", e.Message);
+    }
+
+    [Theory]
+    [InlineData("{\n\"name\": \"\u0001\"}", "name")]
+    [InlineData("{\n\"\u0001\": 1}", "")]
+    public void Text_that_is_not_utf8_is_reported_at_its_line(string json, string path)
+    {
+        using var folder = new ContentFolder();
+        // \u0001 stands for a broken byte sequence (an accented letter saved in another encoding).
+        var bytes = System.Text.Encoding.UTF8.GetBytes(json).SelectMany(b => b == 1 ? new byte[] { 0xC3, 0x28 } : [b]).ToArray();
+        folder.Write("Templates/Latin.json", "");
+        File.WriteAllBytes(Path.Combine(folder.Root, "Templates/Latin.json"), bytes);
+
+        var e = Assert.Throws<ContentException>(() => Resources.Load("Templates/Latin"));
+
+        var first = Assert.Single(e.Problems);
+        Assert.Equal(2, first.Line);
+        Assert.Equal(path, first.JsonPath);
+        Assert.Contains("not valid UTF-8", first.Problem);
     }
 
     [Fact]

@@ -50,6 +50,7 @@ public sealed class ValueHolder : Component
     public List<Loot> loots = new();
     public Dictionary<string, int> counts = new();
     public Dictionary<Mood, float> byMood = new();
+    public Dictionary<float, string> byWeight = new();
     public Reward? reward;
     public Span span;
     public Mesh? mesh;

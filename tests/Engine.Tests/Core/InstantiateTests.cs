@@ -1,3 +1,4 @@
+using System.Collections;
 using Tidebound.Engine;
 using Tidebound.Engine.Hosting;
 using Tidebound.Engine.Rendering;
@@ -76,5 +77,34 @@ public class InstantiateTests : IDisposable
         child.SetActive(false);
         var copy = EngineObject.Instantiate(root);
         Assert.False(copy.Transform.Find("child")!.SceneObject.ActiveSelf);
+    }
+
+    public sealed class Pulser : Component
+    {
+        public Routine? pulse;
+        public int beats;
+
+        public void Begin() => pulse ??= StartRoutine(Beat());
+
+        private IEnumerator Beat()
+        {
+            while (true) { beats++; yield return null; }
+        }
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_object_does_not_inherit_its_running_routines()
+    {
+        var original = new SceneObject("drum").AddComponent<Pulser>();
+        original.Begin();
+        driver.Step(2);
+
+        var copy = EngineObject.Instantiate(original);
+        Assert.Null(copy.pulse);
+        copy.Begin();
+        int before = copy.beats;
+        driver.Step(2);
+        Assert.Equal(before + 2, copy.beats);
+        Assert.True(original.pulse!.IsRunning);
     }
 }

@@ -72,6 +72,25 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Reactivating_a_grandparent_does_not_wake_objects_under_a_parent_that_stays_inactive()
+    {
+        var top = new SceneObject("top");
+        var middle = new SceneObject("middle");
+        middle.Transform.SetParent(top.Transform);
+        middle.SetActive(false);
+        var bottom = new SceneObject("bottom");
+        bottom.Transform.SetParent(middle.Transform);
+        bottom.AddComponent<Probe>();
+
+        top.SetActive(false);
+        top.SetActive(true);
+        Assert.Empty(Probe.Journal);
+
+        middle.SetActive(true);
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, Probe.Journal);
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_and_the_handle_reads_empty()
     {
         var obj = new SceneObject("doomed");
@@ -110,6 +129,28 @@ public class LifecycleTests : IDisposable
         driver.Step();
         Assert.False(child);
     }
+
+    [Fact]
+    public void A_destroyed_object_whose_components_have_no_frame_callbacks_is_let_go()
+    {
+        var gone = MakeAndDestroy();
+        driver.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference MakeAndDestroy()
+    {
+        var obj = new SceneObject("marker");
+        var quiet = obj.AddComponent<Quiet>();
+        EngineObject.Destroy(obj);
+        return new WeakReference(quiet);
+    }
+
+    private sealed class Quiet : Component { }
 
     [Fact]
     public void Find_by_type_skips_inactive_objects_unless_asked()

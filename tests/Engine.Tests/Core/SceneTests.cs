@@ -34,6 +34,23 @@ public class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Objects_made_while_the_old_scene_is_torn_down_do_not_leak_into_the_new_one()
+    {
+        driver.Load("One");
+        driver.Find("in-one").AddComponent<LootDropper>();
+
+        driver.Load("Two");
+
+        Assert.Equal(new[] { "in-two" }, SceneManager.ActiveScene.Roots.Select(r => r.Name));
+        Assert.Empty(SceneManager.KeepAliveScene.Roots);
+    }
+
+    private sealed class LootDropper : Component
+    {
+        protected internal override void OnDestroy() => new SceneObject("loot").AddComponent<Probe>().label = "loot";
+    }
+
+    [Fact]
     public void Objects_built_with_a_scene_wake_after_the_whole_scene_is_built()
     {
         SceneManager.Register("Pair", s =>
@@ -105,6 +122,32 @@ public class SceneTests : IDisposable
         Assert.Contains(lines, l => l.Contains("Broken") && l.Contains("broken file"));
         Assert.Throws<InvalidOperationException>(() => SceneManager.LoadScene("Broken"));
         Assert.True(survivor);
+    }
+
+    [Fact]
+    public void A_failing_scene_loaded_handler_is_logged_and_the_load_still_counts_as_done()
+    {
+        driver.Load("One");
+        var lines = new List<string>();
+        var sink = Log.Sink;
+        Action<Scene> faulty = _ => throw new InvalidOperationException("map marker missing");
+        Log.Sink = (_, m) => lines.Add(m);
+        SceneManager.SceneLoaded += faulty;
+        try
+        {
+            var op = SceneManager.LoadSceneAsync("Two");
+            Assert.True(driver.StepUntil(() => op.IsDone || op.Error != null));
+            Assert.True(op.IsDone);
+            Assert.Null(op.Error);
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= faulty;
+            Log.Sink = sink;
+        }
+        Assert.Equal("Two", SceneManager.ActiveScene.Name);
+        Assert.DoesNotContain(lines, l => l.Contains("could not be loaded"));
+        Assert.Contains(lines, l => l.Contains("map marker missing"));
     }
 
     [Fact]

@@ -120,6 +120,23 @@ public class TimingTests : IDisposable
     }
 
     [Fact]
+    public void A_wait_condition_that_throws_ends_its_routine_and_the_frame_goes_on()
+    {
+        var failures = new List<string>();
+        driver.Runtime.OnCallbackError = (_, e) => failures.Add(e.Message);
+        string? target = null;
+        var routine = probe.StartRoutine(Steps(new List<string>(), Wait.Until(() => target!.Length > 0)));
+        int lateUpdates = probe.lateUpdates;
+
+        driver.Runtime.Tick(1 / 60f);
+        driver.Runtime.Tick(1 / 60f);
+
+        Assert.Single(failures);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(lateUpdates + 2, probe.lateUpdates);
+    }
+
+    [Fact]
     public void Ten_thousand_waiting_routines_all_resume()
     {
         int resumed = 0;
@@ -191,5 +208,18 @@ public class TimingTests : IDisposable
         int before = probe.fixedSteps;
         driver.Step(frames, frame);
         Assert.InRange(probe.fixedSteps - before, expected - 1, expected + 1);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.02f)]
+    [InlineData(float.NaN)]
+    public void A_fixed_step_that_is_not_a_positive_length_is_refused_instead_of_hanging_the_frame(float step)
+    {
+        var clock = driver.Runtime.Clock;
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => clock.FixedDeltaTime = step);
+        Assert.Contains("fixed step", e.Message);
+        Assert.Equal(Clock.DefaultFixedDelta, clock.FixedDeltaTime);
+        driver.Step();
     }
 }

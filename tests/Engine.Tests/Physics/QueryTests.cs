@@ -113,4 +113,41 @@ public class QueryTests
         s.Transform.LocalScale = new Vector3(2, 2, 2);
         Assert.Equal(new Vector3(0, 0, 6), s.ClosestPoint(new Vector3(0, 0, 10)));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_collider_that_moves_to_the_keep_alive_scene_is_still_found_after_a_load(bool byParent)
+    {
+        using var f = new PhysicsFixture();
+        var crate = Box("Crate", new Vector3(0, 0, 5), Vector3.One);
+        if (byParent)
+        {
+            var ship = new SceneObject("Ship");
+            EngineObject.DontDestroyOnLoad(ship);
+            crate.Transform.SetParent(ship.Transform);
+        }
+        else EngineObject.DontDestroyOnLoad(crate.SceneObject);
+        SceneManager.Register("Harbour", _ => { });
+        f.Driver.Load("Harbour");
+
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(crate, hit.Collider);
+    }
+
+    [Fact]
+    public void A_collider_that_changes_world_is_found_by_the_next_query()
+    {
+        using var f = new PhysicsFixture();
+        var crate = Box("Crate", new Vector3(0, 0, 5), Vector3.One);
+        PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, 10f);
+        // The keep-alive world starts one query behind the scene's, so its next query count is the one the crate last saw.
+        EngineObject.DontDestroyOnLoad(Box("Buoy", new Vector3(100, 0, 0), Vector3.One).SceneObject);
+        for (int i = 0; i < 49; i++) PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, 10f);
+
+        EngineObject.DontDestroyOnLoad(crate.SceneObject);
+
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(crate, hit.Collider);
+    }
 }

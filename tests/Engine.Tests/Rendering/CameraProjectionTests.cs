@@ -74,4 +74,27 @@ public class CameraProjectionTests : IDisposable
         var closest = origin + direction * Vector3.Dot(toPoint, direction);
         Assert.True(Vector3.Distance(closest, world) < 1e-3f);
     }
+
+    /// <summary>Lens settings a content file or a slider can produce: the camera keeps drawing instead of throwing every frame.</summary>
+    [Theory]
+    [InlineData(60f, 0f, 1000f)]
+    [InlineData(60f, -1f, 1000f)]
+    [InlineData(0f, 0.1f, 1000f)]
+    [InlineData(180f, 0.1f, 1000f)]
+    [InlineData(60f, 5f, 5f)]
+    [InlineData(60f, 5f, 1f)]
+    public void Out_of_range_lens_settings_still_project_points_ahead(float fov, float near, float far)
+    {
+        camera.fieldOfView = fov;
+        camera.nearClip = near;
+        camera.farClip = far;
+
+        var ahead = camera.Transform.Position + camera.Transform.Forward * 10f;
+        var viewport = camera.WorldToViewportPoint(ahead);
+        var clip = camera.ClipProjection;
+
+        Assert.Equal(0.5f, viewport.X, 3);
+        Assert.Equal(0.5f, viewport.Y, 3);
+        Assert.True(float.IsFinite(clip.M33) && float.IsFinite(clip.M43));
+    }
 }

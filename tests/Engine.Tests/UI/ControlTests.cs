@@ -12,6 +12,8 @@ public class ControlTests
     [InlineData(true, 1, 5, 99f, 5f)]
     [InlineData(true, 1, 5, -3f, 1f)]
     [InlineData(false, 0, 1, float.NaN, 0f)]
+    [InlineData(true, 0.2f, 0.8f, 0.5f, 0.5f)]
+    [InlineData(true, 0.2f, 0.8f, 3f, 0.8f)]
     public void Slider_keeps_its_value_in_range_and_whole_when_asked(bool whole, float min, float max, float set, float expected)
     {
         using var kit = new UiKit();
