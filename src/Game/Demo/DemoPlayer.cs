@@ -35,7 +35,7 @@ public sealed partial class DemoPlayer : Component
     public CharacterController? Controller => controller;
     public Transform? Model { get; private set; }
     public bool IsGrounded => controller?.IsGrounded ?? false;
-    /// <summary>Raised with a short line for the event log (a combo finished, a landing).</summary>
+    /// <summary>Raised with a short line for the event log (a combo finished, washed back ashore).</summary>
     public event Action<string>? Happened;
 
     protected override void Awake()
