@@ -5,7 +5,7 @@ using Tidebound.Engine.Rendering;
 
 namespace Tidebound.Demo;
 
-/// <summary>The meshes, materials and sounds the demo island's scene file names, made in code at start-up.</summary>
+/// <summary>The meshes, materials, sprites and sounds the demo island's scene file names, made in code at start-up.</summary>
 public static class DemoAssets
 {
     public const string Prefix = "demo/";
@@ -23,6 +23,15 @@ public static class DemoAssets
         Material("sea", Sea());
         Material("ring", Glow("Ring", new Color(1f, 0.78f, 0.3f), new Color(0.9f, 0.6f, 0.15f)));
         Material("embers", Glow("Embers", new Color(1f, 0.45f, 0.1f), new Color(0.8f, 0.3f, 0.05f)));
+
+        // The HUD's shapes: rounded panels, pills, a round knob.
+        Sprite("panel", Engine.UI.Sprite.RoundedRect(8, "panel"));
+        Sprite("pill", Engine.UI.Sprite.RoundedRect(6, "pill"));
+        Sprite("bar", Engine.UI.Sprite.RoundedRect(4, "bar"));
+        Sprite("check", Engine.UI.Sprite.RoundedRect(3, "check"));
+        Sprite("banner", Engine.UI.Sprite.RoundedRect(14, "banner"));
+        Sprite("tag", Engine.UI.Sprite.RoundedRect(12, "tag"));
+        Sprite("knob", Engine.UI.Sprite.Circle("knob"));
 
         Mesh("sea", DemoMeshes.Sea(480f, 56));
         Mesh("ring", DemoMeshes.Ring(2.8f, 0.28f, 40));
@@ -51,5 +60,6 @@ public static class DemoAssets
     }
 
     private static void Material(string name, Material material) => Assets.Register($"material/{Prefix}{name}", material);
+    private static void Sprite(string name, Engine.UI.Sprite sprite) => Assets.Register($"sprite/{Prefix}{name}", sprite);
     private static void Mesh(string name, Mesh mesh) => Assets.Register($"mesh/{Prefix}{name}", mesh);
 }
