@@ -55,6 +55,29 @@ public class DemoSceneTests
         Assert.InRange(p.Y - demo.Terrain.HeightAt(p.X, p.Z), -0.05f, 0.15f);
     }
 
+    [Theory]
+    [InlineData(Key.E, 1f)]
+    [InlineData(Key.Q, -1f)]
+    public void Q_and_E_orbit_the_camera_round_the_sailor_and_it_keeps_looking_at_him(Key key, float turn)
+    {
+        using var demo = new DemoFixture();
+        var camera = Camera.Main!.Transform;
+        float yawBefore = demo.Camera.yaw;
+        var before = Flat(camera.Forward);
+
+        demo.Hold(key, 0.5f);
+        demo.Driver.StepSeconds(1f);
+
+        Assert.Equal(turn * demo.Camera.orbitSpeed * 0.5f, demo.Camera.yaw - yawBefore, 0);
+        var after = Flat(camera.Forward);
+        Assert.True(Vector3.Dot(before, after) < MathF.Cos(30 * MathF.PI / 180), "the camera hardly turned");
+        var pivot = demo.Player.Transform.Position + new Vector3(0, demo.Camera.lookHeight, 0);
+        Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(pivot - camera.Position)) > 0.999f);
+        Assert.InRange(Vector3.Distance(pivot, camera.Position), demo.Camera.distance - 0.5f, demo.Camera.distance + 0.5f);
+    }
+
+    private static Vector3 Flat(Vector3 v) => Vector3.Normalize(new Vector3(v.X, 0, v.Z));
+
     [Fact]
     public void Space_jumps_and_the_sailor_lands_back_on_the_ground()
     {
