@@ -1,7 +1,7 @@
 using Tidebound.Engine;
 using Tidebound.Engine.Hosting;
 
-namespace Tidebound.Demo;
+namespace Tidebound.Launch;
 
 /// <summary>
 /// The play-script line "load-scene NAME": loads that scene unless it is already the active one, so a script

@@ -1,9 +1,8 @@
-using Tidebound.Demo;
 using Tidebound.Engine;
 using Tidebound.Engine.Hosting;
 using Tidebound.Launch;
 
-namespace Tidebound.Game.Tests.Demo;
+namespace Tidebound.Game.Tests.Launch;
 
 public class ScenePlayCommandTests
 {
@@ -19,7 +18,7 @@ public class ScenePlayCommandTests
     {
         using var driver = new TestDriver();
         GameLauncher.Install();
-        driver.Load(GameLauncher.DefaultScene);
+        driver.Load("Sandbox");
         var commands = Commands();
         var runner = new PlayScriptRunner(PlayScript.Parse("load-scene Demo\nexpect-scene Demo\nexpect-visible HealButton", commands), commands, null, TextWriter.Null);
 
