@@ -42,6 +42,8 @@ internal static class Lifecycle
             foreach (var o in objects)
                 foreach (var c in o.components.ToArray())
                 {
+                    // An OnDisable that switched the object straight back on leaves the rest awake.
+                    if (o.ActiveInHierarchy) break;
                     Runtime.Current.Routines.StopAll(c);
                     if (c.live) GoDormant(c);
                 }

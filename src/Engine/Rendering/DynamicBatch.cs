@@ -16,12 +16,23 @@ public class DynamicBatch : Component
     [NotCopied] private Dictionary<Material, Group>? groups;
     [NotCopied] private int signature;
     [NotCopied] private readonly List<MeshRenderer> found = new();
+    // Where the merged mesh was and where the root stood when it was merged: a batch out of view is not merged
+    // again, and its last bounds, carried along with the root, say when it comes back.
+    [NotCopied] private Bounds mergedBounds;
+    [NotCopied] private Vector3 mergedAt;
+    [NotCopied] private bool merged;
+
+    /// <summary>Room for limbs that swing out beyond last frame's pose.</summary>
+    private const float PoseMargin = 1.5f;
 
     /// <summary>Draw calls this batch made last frame (one per material).</summary>
     public int GroupCount => groups?.Count(g => g.Value.Parts.Count > 0) ?? 0;
 
-    /// <summary>Merges the parts and adds one draw per material to <paramref name="output"/>; marks the renderers it took.</summary>
-    internal void Gather(int stamp, List<DrawItem> output)
+    /// <summary>
+    /// Merges the parts and adds one draw per material to <paramref name="output"/>; marks the renderers it took.
+    /// A batch whose last merged bounds are out of view (<paramref name="visible"/> says no) is skipped unmerged.
+    /// </summary>
+    internal void Gather(int stamp, List<DrawItem> output, Func<Bounds, bool> visible)
     {
         groups ??= new Dictionary<Material, Group>();
         found.Clear();
@@ -38,8 +49,14 @@ public class DynamicBatch : Component
                 foreach (var m in r.materials) hash.Add(m);
             }
         }
+        if (merged)
+        {
+            var shift = Transform.Position - mergedAt;
+            var margin = new Vector3(PoseMargin);
+            if (!visible(new Bounds(mergedBounds.Min + shift - margin, mergedBounds.Max + shift + margin))) return;
+        }
         int now = hash.ToHashCode();
-        if (now != signature || found.Count == 0)
+        if (now != signature || found.Count == 0 || !merged)
         {
             signature = now;
             Rebuild();
@@ -69,10 +86,14 @@ public class DynamicBatch : Component
                 g.Parts.Add(new MeshCombiner.Part(r.mesh, i, world));
             }
         }
+        merged = false;
         foreach (var (m, g) in groups.ToArray())
         {
             if (g.Parts.Count == 0) { groups.Remove(m); continue; }
             MeshCombiner.Combine(g.Parts, g.Mesh);
+            mergedBounds = merged ? mergedBounds.Encapsulate(g.Mesh.Bounds) : g.Mesh.Bounds;
+            merged = true;
         }
+        mergedAt = Transform.Position;
     }
 }

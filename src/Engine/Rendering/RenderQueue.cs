@@ -39,7 +39,11 @@ public sealed class RenderQueue
                 case ParticleSystem p when p.ParticleCount > 0: Particles.Add(p); break;
             }
         }
-        foreach (var b in batches) b.Gather(stamp, candidates);
+        var frustum = camera.Frustum;
+        var eye = camera.Transform.Position;
+        float drawDistance = MathF.Min(Quality.DrawDistance, camera.farClip);
+        bool Visible(Bounds b) => b.DistanceTo(eye) <= drawDistance && frustum.Intersects(b);
+        foreach (var b in batches) b.Gather(stamp, candidates, Visible);
         foreach (var r in renderers)
         {
             if (r.batchedStamp == stamp) continue;
@@ -49,9 +53,6 @@ public sealed class RenderQueue
                 if (r.MaterialFor(i) is { } m) candidates.Add(new DrawItem(r.mesh, i, m, world, bounds, r.cullDistance));
         }
 
-        var frustum = camera.Frustum;
-        var eye = camera.Transform.Position;
-        float drawDistance = MathF.Min(Quality.DrawDistance, camera.farClip);
         foreach (var d in candidates)
         {
             float limit = d.CullDistance > 0 ? MathF.Min(drawDistance, d.CullDistance) : drawDistance;

@@ -50,12 +50,6 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (IsInteractable()) Focus();
     }
 
-    protected internal override void Awake()
-    {
-        base.Awake();
-        if (textComponent != null) textComponent.richText = false;
-    }
-
     protected internal override void Update()
     {
         bool focused = IsFocused && IsInteractable();
@@ -115,6 +109,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (textComponent != null)
         {
+            // What the player typed is shown as typed: a colour tag in a name must not recolour the screen.
+            textComponent.richText = false;
             textComponent.text = text;
             textComponent.caretIndex = focused ? caret : -1;
         }

@@ -11,7 +11,7 @@ namespace Tidebound.Launch;
 public static class GameLauncher
 {
     public const string Title = "Tidebound";
-    public const string DefaultScene = "Sandbox";
+    public const string DefaultScene = "Demo";
 
     /// <summary>Content loading and the assets that content names; done once before any scene loads.</summary>
     public static void Install()
@@ -40,8 +40,10 @@ public static class GameLauncher
             return 1;
         }
         // The script is read before anything runs, so a faulty one fails at once and names its line.
+        var commands = PlayScriptCommands.CreateDefault();
+        ScenePlayCommand.Register(commands);
         var script = options.PlayScript is { } path
-            ? PlayScriptRunner.FromFile(path, PlayScriptCommands.CreateDefault(), window, output)
+            ? PlayScriptRunner.FromFile(path, commands, window, output)
             : null;
         SceneManager.LoadScene(scene);
 

@@ -61,6 +61,26 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void An_object_switched_back_on_from_on_disable_keeps_all_its_components_awake()
+    {
+        var obj = new SceneObject("stubborn");
+        obj.AddComponent<Reviver>();
+        var probe = obj.AddComponent<Probe>();
+        driver.Step();
+        obj.SetActive(false);
+        Assert.True(obj.ActiveInHierarchy);
+        Assert.True(probe.IsActiveAndEnabled);
+        int updates = probe.updates;
+        driver.Step();
+        Assert.Equal(updates + 1, probe.updates);
+    }
+
+    private sealed class Reviver : Component
+    {
+        protected internal override void OnDisable() => SceneObject.SetActive(true);
+    }
+
+    [Fact]
     public void An_object_created_inactive_wakes_on_first_activation()
     {
         var obj = new SceneObject("sleeper");

@@ -56,6 +56,28 @@ public class BatchingTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_out_of_view_is_not_merged_again_until_it_comes_back()
+    {
+        var hero = Character("hero", new Vector3(0, 0, 5), parts: 6);
+        var queue = new RenderQueue();
+        queue.Build(camera);
+        var mesh = queue.Opaque[0].Mesh;
+
+        hero.Transform.Position = new Vector3(0, 0, -30); // behind the camera
+        hero.Transform.Find("part1")!.LocalPosition += Vector3.UnitX;
+        int version = mesh.Version;
+        queue.Build(camera);
+        Assert.Empty(queue.Opaque);
+        Assert.Equal(version, mesh.Version); // no merging for what nobody sees
+
+        hero.Transform.Position = new Vector3(0, 0, 6);
+        queue.Build(camera);
+        Assert.Equal(2, queue.Opaque.Count);
+        Assert.True(mesh.Version > version);
+        Assert.Equal(6 - 0.5f, queue.Opaque[0].Mesh.BoundsMin.Z, 3);
+    }
+
+    [Fact]
     public void The_batch_follows_moving_parts_and_leaves_out_hidden_and_translucent_ones()
     {
         var hero = Character("hero", Vector3.Zero, parts: 3);

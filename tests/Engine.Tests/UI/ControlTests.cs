@@ -98,6 +98,21 @@ public class ControlTests
     }
 
     [Fact]
+    public void Typed_colour_tags_show_as_typed_even_in_a_field_wired_after_it_woke()
+    {
+        using var kit = new UiKit();
+        var canvas = UiKit.Canvas();
+        var field = UiKit.Control<InputField>("Name", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 40));
+        var label = UiKit.Widget("Text", field, Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch().SceneObject.AddComponent<Text>();
+        field.textComponent = label; // wired in code, after the field's own start-up
+        kit.Click(new Vector2(640, 360));
+        kit.Driver.Keys.Type("<color=#FF0000FF>Red");
+        kit.Driver.Step();
+        Assert.False(label.richText);
+        Assert.Equal("<color=#FF0000FF>Red", label.text);
+    }
+
+    [Fact]
     public void Input_field_types_within_its_limit_edits_and_submits()
     {
         using var kit = new UiKit();

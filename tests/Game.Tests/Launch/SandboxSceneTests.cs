@@ -10,7 +10,7 @@ public class SandboxSceneTests
     {
         using var driver = new TestDriver();
         GameLauncher.Install();
-        driver.Load(GameLauncher.DefaultScene);
+        driver.Load("Sandbox");
         var buoy = driver.Find("Buoy").Transform;
         var start = buoy.Position;
         driver.StepSeconds(1f);

@@ -1,0 +1,59 @@
+using Tidebound.Engine;
+using Tidebound.Engine.Physics;
+using Tidebound.Engine.Rendering;
+
+namespace Tidebound.Demo;
+
+/// <summary>
+/// Raises a round island from a seed: one height grid serves both the drawn mesh (coloured by height and slope)
+/// and the heightfield collider. The island is centred on the object: the grid's corner sits half a side
+/// down and to the left, so the object's position is the middle of the island at sea level.
+/// </summary>
+public sealed class IslandTerrain : Component
+{
+    public int resolution = 97;
+    public float size = 130f;
+    public float peak = 11f;
+    public int seed = 7;
+    public Material? material;
+    /// <summary>Ground from the waterline up to <see cref="shelfTop"/> is flattened by this factor into a wide beach.</summary>
+    public float beachShelf = 0.35f;
+    public float shelfTop = 3f;
+    /// <summary>Sea floor deeper than this is not drawn (the sea hides it): fewer vertices for the same island.</summary>
+    public float hiddenBelow = -1.2f;
+
+    public TerrainCollider? Collider { get; private set; }
+
+    /// <summary>Distance between neighbouring height samples.</summary>
+    public float CellSize => size / (resolution - 1);
+
+    /// <summary>Ground height at a world position (the edge's height beyond the grid).</summary>
+    public float HeightAt(float x, float z) => Collider!.SampleHeight(x, z);
+
+    /// <summary>Lowers the first metres above the sea so the shore runs out in a broad band of sand.</summary>
+    private float Shelved(float h) =>
+        h <= 0 ? h : h < shelfTop ? h * beachShelf : shelfTop * beachShelf + (h - shelfTop);
+
+    protected override void Awake()
+    {
+        var heights = Primitives.IslandHeights(resolution, peak, seed);
+        for (int z = 0; z < resolution; z++)
+            for (int x = 0; x < resolution; x++)
+                heights[x, z] = Shelved(heights[x, z]);
+        var grid = new SceneObject("Ground") { Layer = SceneObject.Layer };
+        grid.Transform.SetParent(Transform, worldPositionStays: false);
+        grid.Transform.LocalPosition = new Vector3(-size / 2, 0, -size / 2);
+
+        var renderer = grid.AddComponent<MeshRenderer>();
+        renderer.mesh = DemoMeshes.WithoutTrianglesBelow(Primitives.Terrain(heights, CellSize), hiddenBelow);
+        if (material != null) renderer.material = material;
+
+        var flat = new float[resolution * resolution];
+        for (int z = 0; z < resolution; z++)
+            for (int x = 0; x < resolution; x++)
+                flat[z * resolution + x] = heights[x, z];
+        Collider = grid.AddComponent<TerrainCollider>();
+        Collider.cellSize = CellSize;
+        Collider.SetHeights(resolution, resolution, flat);
+    }
+}
