@@ -83,6 +83,22 @@ public sealed class SettingPanelTests : IDisposable
         Assert.Equal((0.8f, 0.25f), (stored.sensitivy, stored.sound));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Setup_keeps_both_stored_locks_when_the_toggles_show_otherwise(bool auto, bool shift)
+    {
+        // The auto-lock toggle changes first; its handler stores both toggles before the shift-lock one shows its value.
+        Setting.save.auto = auto;
+        Setting.save.shift = shift;
+        panel.Setup();
+        Assert.Equal((auto, shift), (Setting.save.auto, Setting.save.shift));
+        Assert.Equal((auto, shift), (panel.autolock!.isOn, panel.shiftlock!.isOn));
+        var stored = SaveJson.Read<SaveList>(FileHelper.Read("Save", "save")).GetMain()!.setting;
+        Assert.Equal((auto, shift), (stored.auto, stored.shift));
+    }
+
     [Fact]
     public void Turning_either_toggle_stores_both_states()
     {

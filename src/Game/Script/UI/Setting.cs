@@ -57,6 +57,9 @@ public class Setting : Component
             music.onValueChanged.AddListener(SetMusic);
             music.Value = save.music;
         }
+        // Apply stores both toggles, so when the auto-lock toggle changes here the shift-lock toggle must already show
+        // the stored state: otherwise its authored state would overwrite the stored shift lock on every start.
+        shiftlock?.SetIsOnWithoutNotify(save.shift);
         if (autolock != null)
         {
             autolock.onValueChanged.AddListener(Apply);
