@@ -9,6 +9,7 @@ public sealed class TestRegistry : IDisposable
     {
         Database.equipments.Clear();
         foreach (var data in templates) Add(data);
+        Database.loaded = true;
         Character.Save = Player;
     }
 
@@ -22,6 +23,7 @@ public sealed class TestRegistry : IDisposable
     public void Dispose()
     {
         Database.equipments.Clear();
+        Database.loaded = false;
         Character.Save = new CharData();
     }
 }

@@ -15,6 +15,21 @@ public class PatchHelperTests
     }
 
     [Fact]
+    public void An_unfilled_registry_keeps_every_stored_item()
+    {
+        // The registry stays empty when a broken template stops it from filling; the items must not go with it.
+        using var registry = new TestRegistry();
+        Database.loaded = false;
+        var stack = new Thing { id = "kotaro", atk = 10 };
+        registry.Player.inventory.things.Add(stack);
+        registry.Player.equiped.Add("kotaro");
+        registry.Player.thing.Mod(stack, 1);
+        PatchHelper.SyncPatch();
+        Assert.Same(stack, Assert.Single(registry.Player.inventory.things));
+        Assert.Equal((10f, 10f), (stack.atk, registry.Player.thing.atk));
+    }
+
+    [Fact]
     public void Level_above_the_cap_is_set_back_with_stats_recomputed()
     {
         using var registry = new TestRegistry(new Thing

@@ -1,3 +1,5 @@
+using Tidebound.Engine;
+
 namespace Tidebound;
 
 /// <summary>Brings the player's stored items in line with the current templates each time the player is loaded.</summary>
@@ -6,6 +8,13 @@ public static class PatchHelper
     /// <summary>Re-derives every stored item from its template and rebuilds the worn-item share of the stat sheet.</summary>
     public static void SyncPatch()
     {
+        // Against an empty registry (a broken template stopped it from filling) every stack would look retired
+        // and be removed, and the next save would make that loss permanent.
+        if (!Database.loaded)
+        {
+            Log.Warning("The item registry is not filled; the stored items are kept as they are.");
+            return;
+        }
         var data = Character.Save;
         var sheet = data.thing;
         var things = data.inventory.things;
