@@ -32,15 +32,14 @@ if (!options.CheckContent && !options.Headless && !RaylibWindow.DisplayAvailable
 }
 try
 {
-    if (options.CheckContent)
-    {
-        GameLauncher.Install();
-        return ContentCheck.Run(Console.Out);
-    }
+    GameLauncher.Install();
+    if (options.CheckContent) return ContentCheck.Run(Console.Out);
+    // Everything that can be checked is checked before a window opens.
+    if (GameLauncher.StartScene(options, Console.Error) is not { } scene) return 1;
     using IGameWindow window = options.Headless ? new HeadlessWindow() : new RaylibWindow(GameLauncher.Title);
     using var widgets = window is RaylibWindow raylibWindow ? RaylibUi.Install(raylibWindow) : null;
     IAudioBackend audio = options.Headless ? new NullAudioBackend() : new RaylibAudioBackend();
-    return GameLauncher.Run(options, window, audio, Console.Out);
+    return GameLauncher.Run(options, scene, window, audio, Console.Out);
 }
 catch (Exception e) when (e is ContentException or PhysicsSettingsException or PlayScriptException or InvalidDataException
                               or IOException or UnauthorizedAccessException)

@@ -23,7 +23,17 @@ public static class GameLauncher
         _ = FileHelper.Keys; // a missing or broken key file stops the start, before any save could be lost
     }
 
-    public static int Run(LaunchOptions options, IGameWindow window, IAudioBackend audio, TextWriter output)
+    /// <summary>The scene to start in, or null (with the reason written) when there is no such scene.</summary>
+    public static string? StartScene(LaunchOptions options, TextWriter errors)
+    {
+        string scene = options.Scene ?? DefaultScene;
+        if (SceneManager.Exists(scene)) return scene;
+        errors.WriteLine($"There is no scene named \"{scene}\".");
+        return null;
+    }
+
+    /// <summary>Runs the game in <paramref name="window"/> from <paramref name="scene"/>; <see cref="Install"/> must have run.</summary>
+    public static int Run(LaunchOptions options, string scene, IGameWindow window, IAudioBackend audio, TextWriter output)
     {
         using var sound = new AudioSystem(audio, AudioMixer.CreateDefault());
         AudioSystem.Current = sound;
@@ -32,13 +42,6 @@ public static class GameLauncher
 
         Directory.CreateDirectory(Engine.Platform.DataFolder.Path);
         Runtime.Current.Clock.TargetFrameRate = 60;
-        Install();
-        string scene = options.Scene ?? DefaultScene;
-        if (!SceneManager.Exists(scene))
-        {
-            Console.Error.WriteLine($"There is no scene named \"{scene}\".");
-            return 1;
-        }
         // The script is read before anything runs, so a faulty one fails at once and names its line.
         var commands = PlayScriptCommands.CreateDefault();
         ScenePlayCommand.Register(commands);
