@@ -31,6 +31,7 @@ public class UIHelperSceneTests
     [InlineData(1f, 0.5f, 0f, 1f, "FF7F00FF")] // 127.5 is cut to 127
     [InlineData(0f, 0f, 0f, 0f, "00000000")]
     [InlineData(0.999f, 0.1f, 0.2f, 0.5f, "FE19337F")]
+    [InlineData(1.5f, -0.2f, 2f, 1f, "FF00FFFF")] // a glowing colour beyond 1 still makes a tag the labels read
     public void ColorText_writes_truncated_channels(float r, float g, float b, float a, string digits) =>
         Assert.Equal($"<color=#{digits}>Gold</color>", UIHelper.ColorText("Gold", new Tidebound.Engine.Color(r, g, b, a)));
 

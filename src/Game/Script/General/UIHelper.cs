@@ -35,5 +35,6 @@ public static class UIHelper
         foreach (var child in container.Children.ToArray()) EngineObject.Destroy(child.SceneObject);
     }
 
-    private static string Channel(float value) => ((int)(value * 255f)).ToString("X2", CultureInfo.InvariantCulture);
+    // Channels beyond 0..1 (glow colours) are held to it, so the tag keeps its eight digits.
+    private static string Channel(float value) => Math.Clamp((int)(value * 255f), 0, 255).ToString("X2", CultureInfo.InvariantCulture);
 }
