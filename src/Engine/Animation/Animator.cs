@@ -138,7 +138,8 @@ public class Animator : Component, IAnimatorParameters
     public void Advance(float deltaSeconds)
     {
         if (!Ready()) return;
-        float step = MathF.Max(0f, deltaSeconds * speed);
+        float step = deltaSeconds * speed;
+        if (!(step > 0f) || !float.IsFinite(step)) step = 0f; // a NaN would stay in the state's time for good
         if (step <= 0f && !changed) return; // frozen: the pose stays exactly where it is
         for (int i = 0; i < layers.Length; i++) Step(i, step);
         Pose();
@@ -205,7 +206,7 @@ public class Animator : Component, IAnimatorParameters
         }
         else p.From = null;
         p.State = state;
-        p.Time = MathF.Max(0f, normalizedTime);
+        p.Time = normalizedTime > 0f && float.IsFinite(normalizedTime) ? normalizedTime : 0f;
         p.Fresh = true;
         changed = true;
     }

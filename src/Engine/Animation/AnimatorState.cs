@@ -42,6 +42,8 @@ public sealed class AnimatorState
     internal float SpeedFactor(IAnimatorParameters parameters)
     {
         if (SpeedParameter == null) return Speed;
-        return Speed * Math.Clamp(parameters.GetFloat(SpeedParameter) * SpeedParameterScale, 0f, MaxSpeedMultiplier);
+        float factor = parameters.GetFloat(SpeedParameter) * SpeedParameterScale;
+        // A NaN passes Math.Clamp untouched and would poison the state's time: it counts as stopped.
+        return Speed * (factor > 0f ? MathF.Min(factor, MaxSpeedMultiplier) : 0f);
     }
 }
