@@ -52,7 +52,7 @@ public class Camera : Component
 
     public Matrix4x4 Projection =>
         Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(Math.Clamp(fieldOfView, 1f, 179f) * MathEx.Deg2Rad,
-            ViewportSize.X / Math.Max(1f, ViewportSize.Y), Near, Far);
+            Math.Max(1f, ViewportSize.X) / Math.Max(1f, ViewportSize.Y), Near, Far);
 
     // The lens as drawn: a near plane at or behind the eye, or a far plane before the near one, would make the
     // projection throw on every frame, so they are held to the nearest lens that can be drawn.
