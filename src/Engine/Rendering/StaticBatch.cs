@@ -19,7 +19,8 @@ public static class StaticBatch
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
         {
             if (!r.Enabled || r.mesh == null || r.materials.Count == 0 || r.GetComponentInParent<DynamicBatch>() != null) continue;
-            if (Enumerable.Range(0, r.mesh.SubMeshCount).Any(i => r.MaterialFor(i)!.IsTranslucent)) continue;
+            // A hole in the material list (a reference content could not find) leaves the renderer as it was.
+            if (Enumerable.Range(0, r.mesh.SubMeshCount).Any(i => r.MaterialFor(i) is not { IsTranslucent: false })) continue;
             var world = r.Transform.LocalToWorld;
             var center = r.mesh.Bounds.Transformed(world).Center;
             var cell = ((int)MathF.Floor(center.X / cellSize), (int)MathF.Floor(center.Z / cellSize));

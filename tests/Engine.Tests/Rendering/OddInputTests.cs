@@ -24,4 +24,22 @@ public class OddInputTests : IDisposable
         Assert.Null(ex);
         Assert.True(float.IsFinite(camera.WorldToViewportPoint(new Vector3(0, 0, 5)).X));
     }
+
+    [Fact]
+    public void Static_dressing_with_a_missing_material_is_left_alone()
+    {
+        var root = new SceneObject("Dressing");
+        var good = new SceneObject("rock").AddComponent<MeshRenderer>();
+        good.Transform.SetParent(root.Transform, false);
+        good.mesh = Primitives.Cube; good.material = new Material("stone");
+        var hole = new SceneObject("palm").AddComponent<MeshRenderer>();
+        hole.Transform.SetParent(root.Transform, false);
+        hole.mesh = Primitives.Cube; hole.materials = new List<Material> { null! };
+
+        var made = StaticBatch.Combine(root);
+
+        Assert.Single(made);
+        Assert.False(good.Enabled);
+        Assert.True(hole.Enabled);
+    }
 }
