@@ -85,7 +85,7 @@ public class ParticleSystem : Component
             var offset = startRadius > 0 ? RandomInSphere() * startRadius : Vector3.Zero;
             particles[count++] = new Particle
             {
-                Position = origin + offset, Velocity = dir * startSpeed, Age = 0, Lifetime = MathF.Max(0.01f, startLifetime),
+                Position = origin + offset, Velocity = dir * startSpeed, Age = 0, Lifetime = startLifetime > 0.01f ? startLifetime : 0.01f, // a NaN would never die
                 Size = startSize, Color = startColor,
             };
         }
@@ -129,7 +129,8 @@ public class ParticleSystem : Component
             if (!cycleEnds) continue;
             if (!looping) { playing = false; break; }
             cycleTime = 0; emittedThisCycle = 0; burstDone = false;
-            if (duration <= 0) break;
+            // A cycle too short to take anything off what is left of the frame would loop for ever: one a frame.
+            if (duration <= 0 || left - duration >= left) break;
         }
     }
 

@@ -42,4 +42,25 @@ public class OddInputTests : IDisposable
         Assert.False(good.Enabled);
         Assert.True(hole.Enabled);
     }
+
+    [Fact]
+    public void A_particle_of_NaN_lifetime_still_dies()
+    {
+        var ps = new SceneObject("Effect").AddComponent<ParticleSystem>();
+        ps.playOnAwake = false; ps.startLifetime = float.NaN;
+        ps.Emit(5);
+        ps.Simulate(0.5f);
+        Assert.Equal(0, ps.ParticleCount);
+    }
+
+    [Fact]
+    public async Task A_looping_cycle_far_shorter_than_a_frame_does_not_hang()
+    {
+        var ps = new SceneObject("Effect").AddComponent<ParticleSystem>();
+        ps.playOnAwake = false; ps.duration = 1e-10f; ps.looping = true; ps.burstCount = 1; ps.maxParticles = 10;
+        ps.Play();
+        var run = Task.Run(() => ps.Simulate(0.02f));
+        Assert.Same(run, await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(5))));
+        Assert.InRange(ps.ParticleCount, 1, 10);
+    }
 }
