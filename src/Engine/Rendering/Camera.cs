@@ -14,6 +14,11 @@ public class Camera : Component
     private static Camera? mainOfFrame;
     private static long mainFrame = -1;
 
+    [NotCopied] private RenderRegistry? registry;
+    protected internal override void OnEnable() => registry = RenderRegistry.Join(this, registry);
+    protected internal override void OnDisable() => registry = RenderRegistry.Leave(this, registry);
+    internal override void SceneChanged() => registry = RenderRegistry.Join(this, registry);
+
     /// <summary>The main camera, looked up once a frame (characters and labels ask for it many times a frame).</summary>
     public static Camera? Main
     {
@@ -32,12 +37,12 @@ public class Camera : Component
     private static Camera? FindMain()
     {
         Camera? any = null;
-        foreach (var c in SceneManager.AllComponents<Camera>(includeInactive: false))
-        {
-            if (!c.Enabled) continue;
-            if (c.CompareTag("MainCamera")) return c;
-            any ??= c;
-        }
+        foreach (var registry in new[] { RenderRegistry.Active, RenderRegistry.KeepAlive })
+            foreach (var c in registry.Cameras)
+            {
+                if (c.CompareTag("MainCamera")) return c;
+                any ??= c;
+            }
         return any;
     }
 

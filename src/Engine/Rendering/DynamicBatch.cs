@@ -25,6 +25,11 @@ public class DynamicBatch : Component
     /// <summary>Room for limbs that swing out beyond last frame's pose.</summary>
     private const float PoseMargin = 1.5f;
 
+    [NotCopied] private RenderRegistry? registry;
+    protected internal override void OnEnable() => registry = RenderRegistry.Join(this, registry);
+    protected internal override void OnDisable() => registry = RenderRegistry.Leave(this, registry);
+    internal override void SceneChanged() => registry = RenderRegistry.Join(this, registry);
+
     /// <summary>Draw calls this batch made last frame (one per material).</summary>
     public int GroupCount => groups?.Count(g => g.Value.Parts.Count > 0) ?? 0;
 

@@ -30,8 +30,8 @@ public sealed class Environment : ISceneSystem
     {
         get
         {
-            foreach (var light in SceneManager.AllComponents<Light>(includeInactive: false))
-                if (light.Enabled) return light;
+            foreach (var light in RenderRegistry.Active.Lights) return light;
+            foreach (var light in RenderRegistry.KeepAlive.Lights) return light;
             return null;
         }
     }

@@ -14,6 +14,11 @@ public class MeshRenderer : Component
     /// <summary>Frame stamp of the last batch that drew this renderer (then the renderer is not drawn on its own).</summary>
     [NotCopied] internal int batchedStamp;
 
+    [NotCopied] private RenderRegistry? registry;
+    protected internal override void OnEnable() => registry = RenderRegistry.Join(this, registry);
+    protected internal override void OnDisable() => registry = RenderRegistry.Leave(this, registry);
+    internal override void SceneChanged() => registry = RenderRegistry.Join(this, registry);
+
     public Material? material
     {
         get => materials.Count > 0 ? materials[0] : null;

@@ -47,6 +47,11 @@ public class ParticleSystem : Component
     [NotCopied] private bool playing, burstDone;
     [NotCopied] private Random? random;
 
+    [NotCopied] private RenderRegistry? registry;
+    protected internal override void OnEnable() => registry = RenderRegistry.Join(this, registry);
+    protected internal override void OnDisable() => registry = RenderRegistry.Leave(this, registry);
+    internal override void SceneChanged() => registry = RenderRegistry.Join(this, registry);
+
     public bool IsPlaying => playing;
     public int ParticleCount => count;
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);

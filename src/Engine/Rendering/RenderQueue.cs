@@ -29,16 +29,8 @@ public sealed class RenderQueue
         Opaque.Clear(); Translucent.Clear(); Particles.Clear(); candidates.Clear(); batches.Clear(); renderers.Clear();
         Culled = 0;
         int stamp = ++stamps;
-        foreach (var c in SceneManager.AllComponents<Component>(includeInactive: false))
-        {
-            if (!c.Enabled) continue;
-            switch (c)
-            {
-                case DynamicBatch b: batches.Add(b); break;
-                case MeshRenderer r when r.mesh != null && r.mesh.Indices.Length > 0: renderers.Add(r); break;
-                case ParticleSystem p when p.ParticleCount > 0: Particles.Add(p); break;
-            }
-        }
+        Collect(RenderRegistry.Active);
+        Collect(RenderRegistry.KeepAlive);
         var frustum = camera.Frustum;
         var eye = camera.Transform.Position;
         float drawDistance = MathF.Min(Quality.DrawDistance, camera.farClip);
@@ -61,5 +53,15 @@ public sealed class RenderQueue
         }
         Opaque.Sort((a, b) => a.Material.GetHashCode().CompareTo(b.Material.GetHashCode()));
         Translucent.Sort((a, b) => Vector3.DistanceSquared(b.WorldBounds.Center, eye).CompareTo(Vector3.DistanceSquared(a.WorldBounds.Center, eye)));
+    }
+
+    /// <summary>Takes a scene's live batches, renderers with something to draw and particle systems with particles.</summary>
+    private void Collect(RenderRegistry registry)
+    {
+        batches.AddRange(registry.Batches);
+        foreach (var r in registry.Renderers)
+            if (r.mesh != null && r.mesh.Indices.Length > 0) renderers.Add(r);
+        foreach (var p in registry.Particles)
+            if (p.ParticleCount > 0) Particles.Add(p);
     }
 }
