@@ -16,6 +16,7 @@ public class DynamicBatch : Component
     [NotCopied] private Dictionary<Material, Group>? groups;
     [NotCopied] private int signature;
     [NotCopied] private readonly List<MeshRenderer> found = new();
+    [NotCopied] private readonly List<Transform> walk = new();
     // Where the merged mesh was and where the root stood when it was merged: a batch out of view is not merged
     // again, and its last bounds, carried along with the root, say when it comes back.
     [NotCopied] private Bounds mergedBounds;
@@ -42,12 +43,20 @@ public class DynamicBatch : Component
         groups ??= new Dictionary<Material, Group>();
         found.Clear();
         var hash = new HashCode();
-        foreach (var t in Transform.SelfAndDescendants())
+        // Depth first in hierarchy order through a reused stack: the tree's iterators cost an allocation a level.
+        walk.Clear();
+        walk.Add(Transform);
+        while (walk.Count > 0)
         {
-            if (!t.SceneObject.ActiveInHierarchy) continue;
-            foreach (var c in t.SceneObject.Components)
+            var t = walk[^1];
+            walk.RemoveAt(walk.Count - 1);
+            if (t != Transform && !t.SceneObject.ActiveSelf) continue; // a switched-off object hides its subtree
+            var children = t.Children;
+            for (int i = children.Count - 1; i >= 0; i--) walk.Add(children[i]);
+            var components = t.SceneObject.Components;
+            for (int k = 0; k < components.Count; k++)
             {
-                if (c is not MeshRenderer r || !r.Enabled || r.mesh == null || r.batchedStamp == stamp || !AllOpaque(r)) continue;
+                if (components[k] is not MeshRenderer r || !r.Enabled || r.mesh == null || r.batchedStamp == stamp || !AllOpaque(r)) continue;
                 found.Add(r);
                 r.batchedStamp = stamp;
                 hash.Add(r); hash.Add(t.Version); hash.Add(r.mesh); hash.Add(r.mesh.Version);
@@ -92,7 +101,7 @@ public class DynamicBatch : Component
             }
         }
         merged = false;
-        foreach (var (m, g) in groups.ToArray())
+        foreach (var (m, g) in groups) // removing while walking a dictionary is allowed
         {
             if (g.Parts.Count == 0) { groups.Remove(m); continue; }
             MeshCombiner.Combine(g.Parts, g.Mesh);
