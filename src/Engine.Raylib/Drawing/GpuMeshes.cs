@@ -65,19 +65,24 @@ internal sealed unsafe class GpuMeshes : IDisposable
     /// <summary>Writes one part: the vertices its triangles use, indexed when they fit 16-bit indices.</summary>
     private static Raylib_cs.Mesh Fill(Raylib_cs.Mesh gpu, EngineMesh mesh, Engine.Rendering.SubMesh range)
     {
-        // A mesh of one part keeps its vertices as they are; a part of several keeps only those it uses.
-        var remap = new Dictionary<int, int>();
-        var order = new List<int>();
+        // A mesh of one part keeps its vertices as they are (nothing to look up: dynamic batches come here every
+        // frame); a part of several keeps only those it uses.
         bool whole = mesh.SubMeshCount == 1;
-        if (whole) for (int v = 0; v < mesh.Vertices.Length; v++) order.Add(v);
-        else
+        Dictionary<int, int>? remap = null;
+        List<int>? order = null;
+        if (!whole)
+        {
+            remap = new Dictionary<int, int>();
+            order = new List<int>();
             for (int k = 0; k < range.Count; k++)
             {
                 int v = mesh.Indices[range.Start + k];
                 if (!remap.ContainsKey(v)) { remap[v] = order.Count; order.Add(v); }
             }
-        bool indexed = order.Count <= ushort.MaxValue;
-        int vertexCount = indexed ? order.Count : range.Count;
+        }
+        int used = whole ? mesh.Vertices.Length : order!.Count;
+        bool indexed = used <= ushort.MaxValue;
+        int vertexCount = indexed ? used : range.Count;
         int triangleCount = range.Count / 3;
 
         bool reuse = gpu.VaoId != 0 && gpu.VertexCount == vertexCount && gpu.TriangleCount == triangleCount && (gpu.Indices != null) == indexed;
@@ -97,7 +102,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         bool colorsChanged = !reuse, uvsChanged = !reuse, indicesChanged = !reuse;
         for (int j = 0; j < vertexCount; j++)
         {
-            int src = indexed ? order[j] : mesh.Indices[range.Start + Rewound(j)];
+            int src = !indexed ? mesh.Indices[range.Start + Rewound(j)] : whole ? j : order![j];
             var p = mesh.Vertices[src];
             var n = src < mesh.Normals.Length ? mesh.Normals[src] : Vector3.UnitY;
             var uv = src < mesh.UVs.Length ? mesh.UVs[src] : Vector2.Zero;
@@ -114,7 +119,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             for (int k = 0; k < range.Count; k++)
             {
                 int v = mesh.Indices[range.Start + Rewound(k)];
-                var index = (ushort)(whole ? v : remap[v]);
+                var index = (ushort)(whole ? v : remap![v]);
                 if (gpu.Indices[k] != index) { gpu.Indices[k] = index; indicesChanged = true; }
             }
 
