@@ -56,7 +56,7 @@ public class DynamicBatch : Component
             var components = t.SceneObject.Components;
             for (int k = 0; k < components.Count; k++)
             {
-                if (components[k] is not MeshRenderer r || !r.Enabled || r.mesh == null || r.batchedStamp == stamp || !AllOpaque(r)) continue;
+                if (components[k] is not MeshRenderer r || !r.Enabled || r.mesh == null || r.mesh.Indices.Length == 0 || r.batchedStamp == stamp || !AllOpaque(r)) continue;
                 found.Add(r);
                 r.batchedStamp = stamp;
                 hash.Add(r); hash.Add(t.Version); hash.Add(r.mesh); hash.Add(r.mesh.Version);
@@ -95,6 +95,7 @@ public class DynamicBatch : Component
             var world = r.Transform.LocalToWorld;
             for (int i = 0; i < r.mesh!.SubMeshCount; i++)
             {
+                if (r.mesh.GetSubMesh(i).Count == 0) continue;
                 var m = r.MaterialFor(i)!;
                 if (!groups.TryGetValue(m, out var g)) groups[m] = g = new Group();
                 g.Parts.Add(new MeshCombiner.Part(r.mesh, i, world));

@@ -42,7 +42,7 @@ public sealed class RenderQueue
             var world = r.Transform.LocalToWorld;
             var bounds = r.mesh!.Bounds.Transformed(world);
             for (int i = 0; i < r.mesh.SubMeshCount; i++)
-                if (r.MaterialFor(i) is { } m) candidates.Add(new DrawItem(r.mesh, i, m, world, bounds, r.cullDistance));
+                if (r.MaterialFor(i) is { } m && r.mesh.GetSubMesh(i).Count > 0) candidates.Add(new DrawItem(r.mesh, i, m, world, bounds, r.cullDistance));
         }
 
         foreach (var d in candidates)

@@ -134,4 +134,27 @@ public class BatchingTests : IDisposable
         Assert.Equal(2, queue.Opaque.Count);
         Assert.All(queue.Opaque, d => Assert.Equal(10f, d.WorldBounds.Center.Z, 3));
     }
+
+    [Fact]
+    public void Empty_meshes_and_empty_parts_add_no_draws()
+    {
+        var glass = new Material("glass", Color.White);
+        var root = Character("crew", new Vector3(0, 0, 0), 3);
+        var empty = Part(root.Transform, "emptied", Vector3.Zero, glass);
+        empty.mesh = new MeshBuilder("nothing").Build();
+        var b = new MeshBuilder("gap");
+        b.Quad(new(0, 0, 0), new(0, 1, 0), new(1, 1, 0), new(1, 0, 0), -Vector3.UnitZ);
+        b.BeginSubMesh();
+        b.BeginSubMesh(); // a slot with no triangles between two that have them
+        b.Quad(new(0, 0, 1), new(0, 1, 1), new(1, 1, 1), new(1, 0, 1), -Vector3.UnitZ);
+        var alone = new SceneObject("alone").AddComponent<MeshRenderer>();
+        alone.mesh = b.Build();
+        alone.materials = new List<Material> { skin, glass, cloth };
+
+        var queue = new RenderQueue();
+        queue.Build(camera);
+
+        Assert.DoesNotContain(queue.Opaque, d => d.Material == glass);
+        Assert.All(queue.Opaque, d => Assert.True(d.Mesh.GetSubMesh(d.SubMesh).Count > 0, $"{d.Mesh.Name} part {d.SubMesh} is empty"));
+    }
 }
