@@ -99,6 +99,24 @@ public class PlayScriptTests
         Assert.InRange(frames, 30, 40);
     }
 
+    [Theory]
+    [InlineData("key\tW\t0.5")]
+    [InlineData("key  W   0.5 ")]
+    [InlineData("expect-scene Untitled\twithin\t1\nkey W 0.5")]
+    [InlineData("expect-scene  Untitled   within  1\nkey\tW 0.5")]
+    public void Tabs_and_runs_of_spaces_separate_arguments_like_one_space(string script)
+    {
+        using var kit = new UiKit();
+        var heldFrames = 0;
+        var watcher = new SceneObject("Watcher").AddComponent<KeyWatcher>();
+        watcher.onFrame = () => { if (Input.Input.GetKey(Key.W)) heldFrames++; };
+
+        var (code, output, _) = Run(kit, script);
+
+        Assert.True(code == 0, output);
+        Assert.InRange(heldFrames, 30, 32);
+    }
+
     [Fact]
     public void The_game_adds_its_own_commands()
     {
