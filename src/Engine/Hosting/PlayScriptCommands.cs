@@ -155,12 +155,12 @@ public sealed class PlayScriptCommands
         seconds = 0;
         name = argument;
         if (WithinClause.Match(argument) is not { Success: true } within) return null;
-        name = argument[..within.Index];
-        return Seconds(within.Groups[1].Value, out seconds);
+        name = within.Groups[1].Value.Trim();
+        return Seconds(within.Groups[2].Value.Trim(), out seconds);
     }
 
-    /// <summary>The trailing "within SECONDS", its words set apart by spaces or tabs.</summary>
-    private static readonly Regex WithinClause = new(@"\s+within\s+(\S+)\s*$", RegexOptions.CultureInvariant);
+    /// <summary>"NAME within SECONDS" split at the last "within", its words set apart by spaces or tabs.</summary>
+    private static readonly Regex WithinClause = new(@"^(.*)\s+within\s+(.+)$", RegexOptions.CultureInvariant | RegexOptions.Singleline);
 
     private static IEnumerable<object?> Expect(string argument, Func<string, bool> holds, Func<string, string> why)
     {

@@ -23,6 +23,7 @@ public class PlayScriptTests
     [InlineData("key W", "line 1 (key W): needs a key and a number of seconds")]
     [InlineData("key Banana 1", "line 1 (key Banana 1): \"Banana\" is not a key")]
     [InlineData("expect-scene World within ever", "line 1 (expect-scene World within ever): \"ever\" is not a number of seconds")]
+    [InlineData("expect-scene World within 2 3", "line 1 (expect-scene World within 2 3): \"2 3\" is not a number of seconds")]
     public void Parse_names_the_line_and_the_fault(string script, string message)
     {
         var e = Assert.Throws<PlayScriptException>(() => PlayScript.Parse(script));
