@@ -31,7 +31,8 @@ internal sealed class RaylibStreamVoice
     public void Play(RaylibClip clip, bool loop)
     {
         Stop();
-        if (!EnsureStream(clip.Clip)) return;
+        // A clip with no frames has nothing to stream; the engine ends it at once.
+        if (clip.Pcm.Length == 0 || !EnsureStream(clip.Clip)) return;
         reader = new PcmLoopReader(clip.Pcm, clip.Clip.Channels) { Loop = loop };
         silentBlocks = 0;
         Raylib_cs.Raylib.SetAudioStreamVolume(stream, gain);

@@ -61,7 +61,7 @@ public sealed class AudioChannel : IDisposable
         get => volume;
         set
         {
-            volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            volume = ClampVolume(value);
             PushGain();
         }
     }
@@ -125,6 +125,9 @@ public sealed class AudioChannel : IDisposable
             Time = 0f;
         }
     }
+
+    /// <summary>A volume between 0 and 1; one that is not a number is silence.</summary>
+    internal static float ClampVolume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
     internal static float ClampPitch(float pitch) => float.IsNaN(pitch) ? 1f : Math.Max(MinPitch, pitch);
 

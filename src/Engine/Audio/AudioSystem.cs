@@ -44,7 +44,7 @@ public sealed class AudioSystem : IDisposable
     public void PlayOneShot(AudioClip? clip, float volume, string? group, float pitch = 1f)
     {
         if (clip is null || disposed) return;
-        Backend.PlayOneShot(Resolve(clip), Math.Clamp(volume, 0f, 1f) * Mixer.GainOf(group), AudioChannel.ClampPitch(pitch));
+        Backend.PlayOneShot(Resolve(clip), AudioChannel.ClampVolume(volume) * Mixer.GainOf(group), AudioChannel.ClampPitch(pitch));
     }
 
     /// <summary>A source of looping or once-played clips, routed to a mixer group. Dispose it when done.</summary>

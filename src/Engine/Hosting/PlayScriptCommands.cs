@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Tidebound.Engine.Input;
 using Tidebound.Engine.UI;
 
@@ -107,7 +108,7 @@ public sealed class PlayScriptCommands
 
     private static string? CheckKey(string argument)
     {
-        var parts = argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var parts = Words(argument);
         if (parts.Length != 2) return "needs a key and a number of seconds";
         return ParseKey(parts[0], out _) ? Seconds(parts[1], out _) : $"\"{parts[0]}\" is not a key";
     }
@@ -118,9 +119,12 @@ public sealed class PlayScriptCommands
         return Enum.TryParse(text, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
     }
 
+    /// <summary>Words split at any run of spaces or tabs, as the command itself is split from its argument.</summary>
+    private static string[] Words(string argument) => argument.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+
     private static IEnumerable<object?> HoldKey(PlayScriptContext ctx, string argument)
     {
-        var parts = argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var parts = Words(argument);
         ParseKey(parts[0], out var key);
         ctx.Input.Hold(key);
         yield return null;
@@ -150,11 +154,13 @@ public sealed class PlayScriptCommands
     {
         seconds = 0;
         name = argument;
-        int at = argument.LastIndexOf(" within ", StringComparison.Ordinal);
-        if (at < 0) return null;
-        name = argument[..at].Trim();
-        return Seconds(argument[(at + 8)..].Trim(), out seconds);
+        if (WithinClause.Match(argument) is not { Success: true } within) return null;
+        name = within.Groups[1].Value.Trim();
+        return Seconds(within.Groups[2].Value.Trim(), out seconds);
     }
+
+    /// <summary>"NAME within SECONDS" split at the last "within", its words set apart by spaces or tabs.</summary>
+    private static readonly Regex WithinClause = new(@"^(.*)\s+within\s+(.+)$", RegexOptions.CultureInvariant | RegexOptions.Singleline);
 
     private static IEnumerable<object?> Expect(string argument, Func<string, bool> holds, Func<string, string> why)
     {

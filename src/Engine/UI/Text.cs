@@ -19,6 +19,14 @@ public sealed class Text : Graphic
     /// <summary>Where an input field's caret stands (a character index), or -1 for none.</summary>
     [NotCopied] internal int caretIndex = -1;
 
+    /// <summary>The lines laid out last time and what they were laid out from: a text that has not changed
+    /// (most of them, most frames) is drawn again without being parsed and measured again.</summary>
+    [NotCopied] private (LayoutKey key, List<TextLine> lines, float size)? laidOut;
+
+    private readonly record struct LayoutKey(
+        string Text, bool RichText, Color Color, float Size, float Least, bool BestFit, bool Wrap, float LineSpacing,
+        float Width, float Height, IUiPainter Painter);
+
     public Text() => raycastTarget = false;
 
     protected internal override void OnDraw(UiDrawContext context)
@@ -27,17 +35,7 @@ public sealed class Text : Graphic
         if (string.IsNullOrEmpty(text) && caretIndex < 0) return;
         var p = context.Painter;
         var box = context.Rect;
-        var runs = richText ? RichText.Parse(text, color) : [new TextRun(text, color)];
-        if (richText && color.a < 1) runs = runs.Select(r => r with { Color = r.Color.WithAlpha(r.Color.a * color.a) }).ToList();
-
-        float size = MathF.Max(1, MathF.Round(fontSize * context.Scale));
-        float least = MathF.Max(1, MathF.Round(minFontSize * context.Scale));
-        var lines = LayOut(runs, size, box, p);
-        while (bestFit && size > least && !Fits(lines, size, box))
-        {
-            size = MathF.Max(least, size - 1);
-            lines = LayOut(runs, size, box, p);
-        }
+        var (lines, size) = Lines(color, box, context.Scale, p);
 
         float lineHeight = TextLayout.LineHeight(size, lineSpacing);
         var corners = TextLayout.Place(lines, box, alignment, lineHeight);
@@ -59,6 +57,25 @@ public sealed class Text : Graphic
             float cx = start.X + p.MeasureText(text[..Math.Clamp(caretIndex, 0, text.Length)], size);
             p.FillRect(new UiRect(MathF.Round(cx), start.Y + lead, MathF.Max(1, MathF.Round(size / 14f)), size), color.WithAlpha(Math.Max(color.a, 0.8f)));
         }
+    }
+
+    private (List<TextLine> lines, float size) Lines(Color color, UiRect box, float scale, IUiPainter p)
+    {
+        float size = MathF.Max(1, MathF.Round(fontSize * scale));
+        float least = MathF.Max(1, MathF.Round(minFontSize * scale));
+        var key = new LayoutKey(text, richText, color, size, least, bestFit, wrap, lineSpacing, box.Width, box.Height, p);
+        if (laidOut is { } last && last.key == key) return (last.lines, last.size);
+
+        var runs = richText ? RichText.Parse(text, color) : [new TextRun(text, color)];
+        if (richText && color.a < 1) runs = runs.Select(r => r with { Color = r.Color.WithAlpha(r.Color.a * color.a) }).ToList();
+        var lines = LayOut(runs, size, box, p);
+        while (bestFit && size > least && !Fits(lines, size, box))
+        {
+            size = MathF.Max(least, size - 1);
+            lines = LayOut(runs, size, box, p);
+        }
+        laidOut = (key, lines, size);
+        return (lines, size);
     }
 
     private List<TextLine> LayOut(List<TextRun> runs, float size, UiRect box, IUiPainter p) =>

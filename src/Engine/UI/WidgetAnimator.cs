@@ -60,7 +60,8 @@ public sealed class WidgetAnimator : Component
         }
         SceneObject.SetActive(true);
         // A scale set by other code since the last frame of animation becomes the new resting scale.
-        if (appliedScale > 1e-4f && Transform.LocalScale != restScale * appliedScale) restScale = Transform.LocalScale / appliedScale;
+        if (appliedScale > 1e-4f && Transform.LocalScale is var now && now != Scaled(appliedScale))
+            restScale = new Vector3(now.X / appliedScale, now.Y / appliedScale, now.Z);
         playing = state;
         CurrentState = stateName;
         elapsed = 0;
@@ -90,12 +91,15 @@ public sealed class WidgetAnimator : Component
         if (done.hideAtEnd) SceneObject.SetActive(false);
     }
 
+    /// <summary>The resting scale grown by the animation across the screen; depth is left alone.</summary>
+    private Vector3 Scaled(float scale) => new(restScale.X * scale, restScale.Y * scale, restScale.Z);
+
     private void Apply(float t)
     {
         var s = playing!;
         float eased = 1 - (1 - t) * (1 - t);
         appliedScale = s.fromScale + (s.toScale - s.fromScale) * eased;
-        Transform.LocalScale = new Vector3(restScale.X * appliedScale, restScale.Y * appliedScale, restScale.Z);
+        Transform.LocalScale = Scaled(appliedScale);
 
         if (s.fromAlpha != 1 || s.toAlpha != 1 || GetComponent<CanvasGroup>() != null)
         {

@@ -128,6 +128,16 @@ public class AudioChannelTests : IDisposable
         Assert.Single(backend.Loaded);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(2f, 1f)]
+    [InlineData(-1f, 0f)]
+    public void A_one_shot_volume_out_of_range_or_not_a_number_reaches_the_device_between_zero_and_one(float volume, float gain)
+    {
+        audio.PlayOneShot(twoSeconds, volume, "Sound");
+        Assert.Equal(gain, backend.OneShots.Single().Gain);
+    }
+
     [Fact]
     public void Each_clip_is_loaded_into_the_device_once_and_everything_is_released_at_the_end()
     {

@@ -23,6 +23,7 @@ public class PlayScriptTests
     [InlineData("key W", "line 1 (key W): needs a key and a number of seconds")]
     [InlineData("key Banana 1", "line 1 (key Banana 1): \"Banana\" is not a key")]
     [InlineData("expect-scene World within ever", "line 1 (expect-scene World within ever): \"ever\" is not a number of seconds")]
+    [InlineData("expect-scene World within 2 3", "line 1 (expect-scene World within 2 3): \"2 3\" is not a number of seconds")]
     public void Parse_names_the_line_and_the_fault(string script, string message)
     {
         var e = Assert.Throws<PlayScriptException>(() => PlayScript.Parse(script));
@@ -97,6 +98,24 @@ public class PlayScriptTests
 
         Assert.Equal(0, code);
         Assert.InRange(frames, 30, 40);
+    }
+
+    [Theory]
+    [InlineData("key\tW\t0.5")]
+    [InlineData("key  W   0.5 ")]
+    [InlineData("expect-scene Untitled\twithin\t1\nkey W 0.5")]
+    [InlineData("expect-scene  Untitled   within  1\nkey\tW 0.5")]
+    public void Tabs_and_runs_of_spaces_separate_arguments_like_one_space(string script)
+    {
+        using var kit = new UiKit();
+        var heldFrames = 0;
+        var watcher = new SceneObject("Watcher").AddComponent<KeyWatcher>();
+        watcher.onFrame = () => { if (Input.Input.GetKey(Key.W)) heldFrames++; };
+
+        var (code, output, _) = Run(kit, script);
+
+        Assert.True(code == 0, output);
+        Assert.InRange(heldFrames, 30, 32);
     }
 
     [Fact]

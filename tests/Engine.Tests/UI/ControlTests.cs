@@ -208,6 +208,22 @@ public class ControlTests
     }
 
     [Fact]
+    public void Hiding_and_showing_again_leaves_the_scale_as_it_was()
+    {
+        using var kit = new UiKit();
+        var panel = UiKit.Panel("Panel", UiKit.Canvas(), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 40));
+        var anim = panel.SceneObject.AddComponent<WidgetAnimator>();
+        for (int i = 0; i < 3; i++)
+        {
+            anim.Play("Hide");
+            kit.Driver.StepSeconds(0.3f);
+            anim.Play("Show");
+            kit.Driver.StepSeconds(0.3f);
+        }
+        Assert.True(Vector3.Distance(Vector3.One, panel.Transform.LocalScale) < 1e-4f, $"scale {panel.Transform.LocalScale}");
+    }
+
+    [Fact]
     public void A_widget_moved_by_code_while_it_animates_keeps_its_new_place()
     {
         using var kit = new UiKit();

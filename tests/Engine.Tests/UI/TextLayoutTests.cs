@@ -42,4 +42,30 @@ public class TextLayoutTests
         var at = TextLayout.Place(lines, new UiRect(0, 0, 100, 100), anchor, lineHeight: 12);
         Assert.Equal(new Vector2(x, y), at[0]);
     }
+
+    [Fact]
+    public void A_text_that_has_not_changed_is_not_measured_again_each_frame()
+    {
+        using var kit = new UiKit();
+        var box = UiKit.Widget("Box", UiKit.Canvas(), new Vector2(0, 1), Vector2.Zero, new Vector2(120, 40));
+        var label = box.SceneObject.AddComponent<Text>();
+        label.text = "a <color=#FF0000>long</color> line that has to shrink to fit";
+        label.fontSize = 30;
+        label.bestFit = true;
+        var painter = new RecordingPainter();
+        UiRenderer.Draw(painter);
+        int first = painter.Measures;
+        var drawn = painter.Texts.ToList();
+
+        painter.Texts.Clear();
+        UiRenderer.Draw(painter);
+        Assert.Equal(first, painter.Measures);
+        Assert.Equal(drawn, painter.Texts);
+
+        label.text = "short";
+        painter.Texts.Clear();
+        UiRenderer.Draw(painter);
+        Assert.True(painter.Measures > first);
+        Assert.Equal("short", painter.Texts.Single().text);
+    }
 }

@@ -84,7 +84,8 @@ internal sealed class RecordingPainter : IUiPainter
     public void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Sprite? sprite, Color color) { Polygons.Add(points.ToArray()); Calls.Add("polygon"); }
     public void DrawSprite(Sprite sprite, UiRect dest, UiRect uv, Color tint, float degrees = 0) { Rects.Add(dest); Calls.Add($"sprite {dest} uv {uv} turned {degrees:0}"); }
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) { Texts.Add((text, topLeft, fontSize, color)); Calls.Add($"text {text}"); }
-    public float MeasureText(string text, float fontSize) => text.Length * fontSize / 2f;
+    public int Measures { get; private set; }
+    public float MeasureText(string text, float fontSize) { Measures++; return text.Length * fontSize / 2f; }
     public void PushClip(UiRect rect) { Depth++; Calls.Add($"clip {rect}"); }
     public void PopClip() { Depth--; Calls.Add("unclip"); }
 }

@@ -1,6 +1,8 @@
+using Tidebound.Engine;
 using Tidebound.Engine.Audio;
 using Tidebound.Engine.Input;
 using Tidebound.Engine.Rendering;
+using Tidebound.Engine.UI;
 
 namespace Tidebound.Game.Tests.Demo;
 
@@ -87,6 +89,41 @@ public class DemoHudTests
 
         Assert.Equal("Wade <b>", demo.Hud.NameTagText);
         Assert.True(Vector3.Distance(start, demo.Player.Transform.Position) < 0.05f);
+    }
+
+    [Fact]
+    public void The_longest_name_of_wide_letters_stays_inside_the_tag_over_the_head()
+    {
+        using var demo = new DemoFixture();
+        demo.Click("NameInput");
+        demo.Driver.Keys.Type(new string('W', 30));
+        demo.Driver.Step(2);
+        var name = demo.Hud.NameTagText;
+        Assert.Equal(16, name.Length);
+
+        var painter = new WideLetterPainter();
+        UiRenderer.Draw(painter);
+        var tag = WindowRect(Widgets.Find("HUD/NameTag")!.GetComponent<RectTransform>()!.ScreenRect);
+        var (_, at, size) = painter.Texts.Single(t => t.text == name && t.at.Y >= tag.Y - 1 && t.at.Y <= tag.YMax);
+        Assert.InRange(at.X, tag.X - 0.5f, tag.XMax);
+        Assert.InRange(at.X + painter.MeasureText(name, size), tag.X, tag.XMax + 0.5f);
+    }
+
+    private static UiRect WindowRect(UiRect screen) => new(screen.X, Widgets.ScreenToWindow(new Vector2(0, screen.YMax)).Y, screen.Width, screen.Height);
+
+    /// <summary>Every letter a full font size wide, as wide as a W in the game's typeface.</summary>
+    private sealed class WideLetterPainter : IUiPainter
+    {
+        public readonly List<(string text, Vector2 at, float size)> Texts = [];
+        public void FillRect(UiRect rect, Color color) { }
+        public void FillRoundedRect(UiRect rect, float radius, Color color) { }
+        public void FillEllipse(UiRect bounds, Color color) { }
+        public void FillPolygon(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Sprite? sprite, Color color) { }
+        public void DrawSprite(Sprite sprite, UiRect dest, UiRect uv, Color tint, float degrees = 0) { }
+        public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) => Texts.Add((text, topLeft, fontSize));
+        public float MeasureText(string text, float fontSize) => text.Length * fontSize;
+        public void PushClip(UiRect rect) { }
+        public void PopClip() { }
     }
 
     [Fact]
