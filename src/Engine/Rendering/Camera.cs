@@ -11,39 +11,23 @@ public class Camera : Component
     /// <summary>Size of the view in pixels, set by the host each frame.</summary>
     public static Vector2 ViewportSize { get; set; } = new(1280, 720);
 
-    private static Camera? mainOfFrame;
-    private static long mainFrame = -1;
-
     [NotCopied] private RenderRegistry? registry;
     protected internal override void OnEnable() => registry = RenderRegistry.Join(this, registry);
     protected internal override void OnDisable() => registry = RenderRegistry.Leave(this, registry);
     internal override void SceneChanged() => registry = RenderRegistry.Join(this, registry);
 
-    /// <summary>The main camera, looked up once a frame (characters and labels ask for it many times a frame).</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            long frame = Time.FrameCount;
-            if (frame != mainFrame || mainOfFrame == null || !mainOfFrame.IsActiveAndEnabled)
-            {
-                mainOfFrame = FindMain();
-                mainFrame = frame;
-            }
-            return mainOfFrame;
-        }
-    }
+    /// <summary>The enabled camera tagged "MainCamera", else any enabled one; read from the scenes' few live cameras.</summary>
+    public static Camera? Main => TaggedOrFirst(RenderRegistry.Active, out var any) ?? TaggedOrFirst(RenderRegistry.KeepAlive, out var kept) ?? any ?? kept;
 
-    private static Camera? FindMain()
+    private static Camera? TaggedOrFirst(RenderRegistry registry, out Camera? first)
     {
-        Camera? any = null;
-        foreach (var registry in new[] { RenderRegistry.Active, RenderRegistry.KeepAlive })
-            foreach (var c in registry.Cameras)
-            {
-                if (c.CompareTag("MainCamera")) return c;
-                any ??= c;
-            }
-        return any;
+        first = null;
+        foreach (var c in registry.Cameras)
+        {
+            if (c.CompareTag("MainCamera")) return c;
+            first ??= c;
+        }
+        return null;
     }
 
     public Matrix4x4 View

@@ -16,7 +16,7 @@ public class MainCameraTests : IDisposable
         driver.Step();
         Assert.Same(tagged, Camera.Main);
 
-        tagged.Enabled = false; // in the same frame: the remembered camera no longer counts
+        tagged.Enabled = false; // at once, within the same frame
         Assert.Same(spare, Camera.Main);
 
         EngineObject.Destroy(spare.SceneObject);
