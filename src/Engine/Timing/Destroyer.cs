@@ -21,7 +21,7 @@ internal sealed class Destroyer
     /// <summary>Carries out every request that is due; destruction callbacks may ask for more, which run too.</summary>
     public void Flush()
     {
-        for (int pass = 0; pass < 8; pass++)
+        for (int pass = 0; pass < 8 && requests.Count > 0; pass++)
         {
             double now = runtime.Clock.Time;
             var due = requests.Where(r => r.due <= now).ToList();
