@@ -1,0 +1,8 @@
+using Tidebound.Engine;
+
+namespace Tidebound;
+
+/// <summary>A weapon's visual, placed on the attachment points of the worn fighting style.</summary>
+public class StyleObject : Component
+{
+}

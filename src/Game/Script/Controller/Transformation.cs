@@ -1,0 +1,11 @@
+using Tidebound.Engine;
+using Tidebound.Engine.Animation;
+
+namespace Tidebound;
+
+/// <summary>An alternate animated model that stands in for its character's own while it exists.</summary>
+public class Transformation : Component
+{
+    [NotCopied] public Animator? anim;
+    [NotCopied] public Character? character;
+}
