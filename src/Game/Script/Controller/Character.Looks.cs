@@ -7,6 +7,8 @@ namespace Tidebound;
 /// <summary>How a character looks: its model, skin, bones, slot materials, weapon stance, attack missile.</summary>
 public partial class Character
 {
+    /// <summary>The body built on the humanoid rig when the template has no model of its own.</summary>
+    public HumanoidLook? look;
     [NotCopied] public SceneObject? character;
     [NotCopied] public BodyMaterials? skin;
     public SkinData defaultSkin = new();
@@ -20,6 +22,8 @@ public partial class Character
     // The six single-item slots of worn items.
     [NotCopied] public Equipment? head, body, weapon, accessories, fruit, style;
 
+    /// <summary>Makes sure the first child is the visible model, building it on the rig from <see cref="look"/>.</summary>
+    public void BuildModel() { }
     public void GetBones() { }
     public void SetSkin(SkinData data) { }
     public void ResetSkin() { }
