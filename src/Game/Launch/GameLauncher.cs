@@ -45,6 +45,7 @@ public static class GameLauncher
         // The script is read before anything runs, so a faulty one fails at once and names its line.
         var commands = PlayScriptCommands.CreateDefault();
         ScenePlayCommand.Register(commands);
+        WorldPlayCommands.Register(commands);
         var script = options.PlayScript is { } path
             ? PlayScriptRunner.FromFile(path, commands, window, output)
             : null;
