@@ -12,7 +12,7 @@ public partial class Character
     }
 
     // At load: back at the stored checkpoint, its area shown; without one the player stays where it was made.
-    private void PlaceAtCheckpoint()
+    partial void PlaceAtCheckpoint()
     {
         if (Checkpoint.Find(data.location) is not { } checkpoint) return;
         checkpoint.Transform.Parent?.SceneObject.SetActive(true);

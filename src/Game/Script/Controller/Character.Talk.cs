@@ -101,13 +101,13 @@ public partial class Character
     // The quest lists an NPC checks are the player's.
     private static CharData QuestRecord => player != null ? player.data : save;
 
-    private void OnTalkRangeEnter() => UI.I?.talkUI?.SetActive(true);
+    partial void OnTalkRangeEnter() => UI.I?.talkUI?.SetActive(true);
 
-    private void OnTalkRangeExit()
+    partial void OnTalkRangeExit()
     {
         UI.I?.talkUI?.SetActive(false);
         UI.I?.dialog?.Close();
     }
 
-    private void TakeStarterQuest() => AddQuest(Quest.FindStarter());
+    partial void TakeStarterQuest() => AddQuest(Quest.FindStarter());
 }
