@@ -1,5 +1,4 @@
 using Tidebound.Engine;
-using Tidebound.Engine.Animation.Rig;
 using Tidebound.Engine.Content;
 using Tidebound.Engine.Hosting;
 using Tidebound.Engine.Physics;
@@ -61,8 +60,6 @@ internal sealed class Yard : IDisposable
     {
         var obj = new SceneObject(name);
         obj.Transform.Position = at;
-        // The model is the first child: a rig of the plain look.
-        EngineObject.Instantiate(HumanoidRig.Build(new HumanoidLook()), obj.Transform);
         obj.AddComponent(new CharacterController { radius = 0.4f, height = 2f, center = new Vector3(0, 1, 0) });
         var character = new Character();
         setup?.Invoke(character);

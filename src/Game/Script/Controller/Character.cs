@@ -52,13 +52,10 @@ public partial class Character : Component, ITriggerHandler
         if (isNPC) AddSphere(TalkRadius);
         spawnPoint = Transform.Position;
         spawnRotation = Transform.Rotation;
-        BuildModel();
         controller = GetComponent<CharacterController>() ?? AddBody();
-        if (Transform.ChildCount > 0) character = Transform.GetChild(0).SceneObject;
-        anim = character?.GetComponentInChildren<Animator>(true);
-        skin = character?.GetComponentInChildren<Tidebound.Engine.Animation.Rig.BodyMaterials>(true);
+        // The model, its animator, its body materials and the bones.
+        BuildModel();
         defaultSkin.GetData(skin, this);
-        GetBones();
         if (isAggresive) AddSphere(DetectionRadius);
         SceneObject.Layer = NormalLayer;
     }
