@@ -21,6 +21,8 @@ internal sealed class Wardrobe : IDisposable
         Database.equipments.Clear();
         Database.loaded = false;
         Database.LoadEquipment();
+        Data.thing.health.max = 1000;
+        Data.thing.energy.max = 1000;
         Character.Save = Data;
         Equipment.showWarning = Warnings.Add;
         SceneManager.Register("Wardrobe", _ =>
@@ -30,10 +32,19 @@ internal sealed class Wardrobe : IDisposable
             character.data = Data;
             setUp?.Invoke(character);
             character.BuildModel();
-            character.defaultSkin.GetData(character.skin, character); // the starting look, as a new character takes it
         });
-        Driver.Load("Wardrobe").Step();
+        Driver.Load("Wardrobe").StepSeconds(0.2f); // past the reset that follows switching a character on
         Wearer = Driver.Get<Character>("Wearer");
+    }
+
+    /// <summary>An item template made in code and put in the registry (templates never run).</summary>
+    public Equipment Item(string id, ThingType type, Rarity rarity = Rarity.Common, Action<Equipment>? setup = null)
+    {
+        var item = SceneObject.NewTemplate(id).AddComponent<Equipment>();
+        item.data = new Thing { id = id, type = type, rarity = rarity };
+        setup?.Invoke(item);
+        Database.equipments[id] = item;
+        return item;
     }
 
     /// <summary>A stack of the item in the inventory (cloned from its template, as earned).</summary>

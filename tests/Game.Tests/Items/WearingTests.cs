@@ -9,6 +9,10 @@ public class WearingTests
     private static (float, float, float, float, float, float, float, float, float) Stats(Thing t) =>
         (t.health.max, t.energy.max, t.regen, t.atk, t.def, t.spd, t.pen, t.luck, t.critical);
 
+    /// <summary>What the sheet records as added by worn items.</summary>
+    private static (float, float, float, float, float, float, float, float, float) Added(Thing t) =>
+        (t.addHealth, t.addEnergy, t.addRegen, t.addAtk, t.addDef, t.addSpd, t.addPen, t.addLuck, t.addCritical);
+
     private static Equipment?[] Slots(Character c) => [c.head, c.body, c.weapon, c.accessories, c.fruit, c.style];
 
     [Theory]
@@ -34,7 +38,7 @@ public class WearingTests
         Assert.Same(stack, copy.data); // the worn copy's record is the inventory stack itself
         Assert.Same(wardrobe.Wearer, copy.owner);
         Assert.Equal(hasSlot ? [copy] : [], Slots(wardrobe.Wearer).Where(s => s != null));
-        Assert.Equal(Stats(stack), Stats(wardrobe.Data.thing));
+        Assert.Equal(Stats(stack), Added(wardrobe.Data.thing));
         Assert.Equal([id], wardrobe.Data.equiped);
         Assert.Equal(resists, copy.resistType.AnyResist());
         Assert.Equal(type is ThingType.Mount or ThingType.Food, copy.HasShortcut());
@@ -50,7 +54,7 @@ public class WearingTests
         Assert.True(hat == null && piece == null); // destroyed
         Assert.Null(wardrobe.Wearer.head);
         Assert.Empty(wardrobe.Data.equiped);
-        Assert.Equal((0f, 0f), (wardrobe.Data.thing.health.max, wardrobe.Data.thing.addHealth));
+        Assert.Equal((1000f, 0f), (wardrobe.Data.thing.health.max, wardrobe.Data.thing.addHealth));
     }
 
     [Theory]
@@ -83,18 +87,21 @@ public class WearingTests
     }
 
     [Fact]
-    public void Loading_wears_the_saved_items_without_adding_their_stats_again()
+    public void A_saved_game_wears_its_items_at_start_without_adding_their_stats_again()
     {
-        using var wardrobe = new Wardrobe();
-        var stack = wardrobe.Stack("kotaro");
-        wardrobe.Data.thing.Mod(stack, 1f); // the saved sheet holds the worn item's stats
-        wardrobe.Data.equiped.Add("kotaro");
-        var copy = wardrobe.Wear(stack, isLoad: true)!;
-        Assert.Same(copy, wardrobe.Wearer.weapon);
-        Assert.Equal(stack.atk, wardrobe.Data.thing.atk);
+        using var wardrobe = new Wardrobe(setUp: c =>
+        {
+            var stack = Database.GetEquip("kotaro").data.Clone();
+            c.data.inventory.Add(stack);
+            c.data.thing.Mod(stack, 1f); // the saved sheet holds the worn item's stats
+            c.data.equiped.AddRange(["kotaro", "retired"]);
+        });
+        var sword = wardrobe.Wearer.weapon!;
+        Assert.Same(wardrobe.Data.inventory.GetThing("kotaro"), sword.data);
+        Assert.Equal((10f, 10f), (wardrobe.Data.thing.atk, wardrobe.Data.thing.addAtk));
         Assert.Equal(["kotaro"], wardrobe.Data.equiped);
-        wardrobe.TakeOff(copy); // and taking it off takes them out
-        Assert.Equal(0f, wardrobe.Data.thing.atk);
+        wardrobe.TakeOff(sword); // and taking it off takes them out
+        Assert.Equal((0f, 0f), (wardrobe.Data.thing.atk, wardrobe.Data.thing.addAtk));
     }
 
     [Fact]
