@@ -37,7 +37,7 @@ public static class ItemAssets
             Box(new(0.07f, 0.07f, 0.05f), new(0, -0.13f, -0.18f), new Color(0.85f, 0.15f, 0.12f)));
         Mesh("cape", Box(new(0.46f, 0.8f, 0.025f), new(0, -0.4f, 0), new Color(0.12f, 0.2f, 0.45f)),
             Box(new(0.5f, 0.05f, 0.035f), new(0, -0.01f, 0), gold));
-        Mesh("goldchain", Chain(12, 0.13f, 0.025f), Box(new(0.06f, 0.07f, 0.02f), new(0, -0.13f, 0.16f), gold));
+        Mesh("goldchain", Chain(14, 0.12f, 0.03f), Box(new(0.06f, 0.07f, 0.03f), new(0, -0.08f, 0.2f), gold));
         Mesh("meat", Shape(Primitives.Sphere(1f, 10, 6), Matrix4x4.CreateScale(0.07f, 0.07f, 0.1f) * At(0, 0, 0.12f), new Color(0.55f, 0.25f, 0.12f)),
             Shape(Primitives.Cylinder(0.018f, 0.14f, 6), Matrix4x4.CreateRotationX(MathF.PI / 2) * At(0, 0, 0.01f), new Color(0.95f, 0.92f, 0.85f)));
         Mesh("raft", Raft());
@@ -77,7 +77,7 @@ public static class ItemAssets
         for (int i = 0; i < links; i++)
         {
             float a = MathF.Tau * i / links;
-            var at = new Vector3(MathF.Sin(a) * radius, -0.05f - 0.05f * MathF.Cos(a), MathF.Cos(a) * radius * 1.2f);
+            var at = new Vector3(MathF.Sin(a) * radius * 1.3f, 0.03f - 0.07f * MathF.Cos(a), MathF.Cos(a) * radius * 1.5f);
             parts.Add(Box(new Vector3(size), at, gold));
         }
         return new MeshCombiner.Part(MeshCombiner.Combine(parts), 0, Matrix4x4.Identity);

@@ -25,7 +25,7 @@ internal sealed class Wardrobe : IDisposable
         Data.thing.energy.max = 1000;
         Character.Save = Data;
         Equipment.showWarning = Warnings.Add;
-        SceneManager.Register("Wardrobe", _ =>
+        SceneManager.Register("WardrobeTest", _ =>
         {
             var character = new SceneObject("Wearer").AddComponent<Character>();
             character.isPlayer = player;
@@ -33,7 +33,7 @@ internal sealed class Wardrobe : IDisposable
             setUp?.Invoke(character);
             character.BuildModel();
         });
-        Driver.Load("Wardrobe").StepSeconds(0.2f); // past the reset that follows switching a character on
+        Driver.Load("WardrobeTest").StepSeconds(0.2f); // past the reset that follows switching a character on
         Wearer = Driver.Get<Character>("Wearer");
     }
 
