@@ -9,9 +9,12 @@ public class Scaler : Component
     public float speed;
     public float timer;
 
+    /// <summary>Summed steps drift from the exact time: fifty steps of 0.02 s must count as one second, not less.</summary>
+    private const float Rounding = 1e-4f;
+
     protected override void FixedUpdate()
     {
-        if (!(timer < duration)) return;
+        if (!(timer < duration - Rounding)) return;
         timer += Time.DeltaTime;
         Transform.LocalScale += new Vector3(speed);
     }

@@ -67,7 +67,7 @@ public class Loading : Component
             Database.LoadEquipment();
             yield return Wait.Seconds(Pause);
         }
-        Show(fill, Translator.Text($"Memuat {target}...", $"Loading {target}..."));
+        Show(fill, Translator.Text($"Memuat {Title(target)}...", $"Loading {Title(target)}..."));
         SceneLoad? op = null;
         try { op = SceneManager.LoadSceneAsync(target); }
         catch (ArgumentException e) { Log.Error($"The loading scene cannot load {target}: {e.Message}"); }
@@ -79,7 +79,7 @@ public class Loading : Component
             Show(Step(fill, op.Progress), null);
             yield return null;
         }
-        Show(1, Translator.Text($"Tiba di {target}...", $"Arriving in {target}..."));
+        Show(1, Translator.Text($"Tiba di {Title(target)}...", $"Arriving in {Title(target)}..."));
         yield return Wait.Seconds(Pause);
         op.AllowSceneActivation = true;
         // The new scene replaces this one at the end of the frame, ending this routine; it stays only when it fails.
@@ -91,11 +91,20 @@ public class Loading : Component
     {
         bool toMenu = target != Menu;
         Show(fill, toMenu
-            ? Translator.Text($"{target} tidak dapat dimuat. Kembali ke menu...", $"{target} could not be loaded. Back to the menu...")
-            : Translator.Text($"{target} tidak dapat dimuat.", $"{target} could not be loaded."));
+            ? Translator.Text($"{Title(target)} tidak dapat dimuat. Kembali ke menu...", $"{Title(target)} could not be loaded. Back to the menu...")
+            : Translator.Text($"{Title(target)} tidak dapat dimuat.", $"{Title(target)} could not be loaded."));
         if (!toMenu) yield break;
         yield return Wait.Seconds(Pause);
         Load(Menu);
+    }
+
+    /// <summary>A scene as the player reads its name: "Sea 2" ("Laut 2"), the main menu, or the scene's own name.</summary>
+    public static string Title(string scene)
+    {
+        if (scene == Menu) return Translator.Text("menu utama", "the main menu");
+        if (scene.StartsWith("Sea", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(3), NumberStyles.None, CultureInfo.InvariantCulture, out int sea))
+            return Translator.Text($"Laut {sea}", $"Sea {sea}");
+        return scene;
     }
 
     private void Show(float value, string? doing)
