@@ -19,6 +19,7 @@ public static class GameAssets
         Tidebound.Demo.DemoAssets.Register();
         CombatAssets.Register();
         ItemAssets.Register();
+        ShellAssets.Register();
     }
 
     private static void Material(string name, Color color) => Assets.Register($"material/{name}", new Material(name, color));
