@@ -46,8 +46,8 @@ public class DesktopControls : Component
         for (int i = 0; i < 5; i++)
             if (Pressed(GameAction.Skill1 + i)) CastSlot(hud, i);
         if (Pressed(GameAction.NextTab)) NextTab(hud);
-        if (Pressed(GameAction.Inventory)) Toggle(inventory);
-        if (Pressed(GameAction.Status)) Toggle(status);
+        if (Pressed(GameAction.Inventory)) ToggleInventory();
+        if (Pressed(GameAction.Status)) ToggleStatus();
         if (Pressed(GameAction.Quests)) hud.ToggleCompass();
         if (Pressed(GameAction.Menu)) topMenu?.Toggle();
         Zoom(hud);
@@ -104,6 +104,10 @@ public class DesktopControls : Component
         if (wheel > 0) GameCamera.I?.ZoomIn();
         else GameCamera.I?.ZoomOut();
     }
+
+    public void ToggleStatus() => Toggle(status);
+    public void ToggleInventory() => Toggle(inventory);
+    public void ToggleSettings() => Toggle(settings);
 
     private static void Toggle(SceneObject? panel) => panel?.SetActive(!panel.ActiveSelf);
 

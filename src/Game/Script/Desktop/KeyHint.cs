@@ -3,11 +3,11 @@ using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
-/// <summary>Shows the key of an action on a button or a hint ("Attack [J]"), and follows it when it is rebound.</summary>
+/// <summary>Shows the keys of actions on a button or a hint ("Attack [J]"), and follows them when they are rebound.</summary>
 public class KeyHint : Component
 {
-    public GameAction action;
-    /// <summary>The text with {0} where the key's name goes.</summary>
+    public List<GameAction> actions = new();
+    /// <summary>The text with {0}, {1}... where the keys' names go, in the order of <see cref="actions"/>.</summary>
     public string format = "{0}";
 
     [NotCopied] private int shownVersion = -1;
@@ -16,6 +16,7 @@ public class KeyHint : Component
     {
         if (shownVersion == DesktopPrefs.Version) return;
         shownVersion = DesktopPrefs.Version;
-        if (GetComponent<Text>() is { } text) text.text = string.Format(format, GameActions.KeyName(DesktopPrefs.KeyOf(action)));
+        var names = actions.Select(a => (object)GameActions.KeyName(DesktopPrefs.KeyOf(a))).ToArray();
+        if (GetComponent<Text>() is { } text) text.text = string.Format(format, names);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tidebound.Engine;
+using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
@@ -24,6 +25,8 @@ public class ScreenTextController : Singleton<ScreenTextController>
         var copy = Instantiate(template, Transform);
         copy.SceneObject.SetActive(true);
         copy.Set(message, target);
+        // The number's rise and fade belong to the template, on its visible part (the label itself follows the target).
+        copy.render?.GetComponent<WidgetAnimator>()?.Play("Show");
         Destroy(copy.SceneObject, ShowSeconds);
     }
 
