@@ -20,6 +20,7 @@ public static class GameAssets
         CombatAssets.Register();
         ItemAssets.Register();
         ShellAssets.Register();
+        HudSprites.Register();
     }
 
     private static void Material(string name, Color color) => Assets.Register($"material/{name}", new Material(name, color));
