@@ -108,4 +108,19 @@ public class WorldPlayCommandsTests
         Assert.Equal(4, f.Record.inventory.GetThing("pearl")?.amount);
         Assert.Contains("Find a Pearl", f.Record.finishQuest);
     }
+
+    [Fact]
+    public void The_world_values_read_the_players_quests_place_and_distance()
+    {
+        using var f = new WorldFixture(_ => MakeCharacter("Crab", new Vector3(0, 0, 8)));
+        f.Player.AddQuest(MakeQuest("Open", Quest.QuestType.ChestOpen, q => q.chestGoal = 5));
+        f.Player.AddQuest(MakeQuest("Done", Quest.QuestType.ChestOpen, q => q.chestGoal = 1));
+        Quest.OnChest();
+        f.Record.location = 3;
+
+        Assert.Equal((1d, 1d, 3d), (GameValues.Read("quests.active"), GameValues.Read("quests.finished"), GameValues.Read("location")));
+        Assert.Equal(8d, GameValues.Read("distance:Crab"), 2);
+        Assert.Equal(-1d, GameValues.Read("distance:boss"));
+        Assert.Equal(f.Player.health.value, GameValues.Read("health"));
+    }
 }
