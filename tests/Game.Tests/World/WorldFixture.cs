@@ -25,6 +25,7 @@ internal sealed class WorldFixture : IDisposable
         Dice.Seed(3);
         Character.save = new CharData { initiated = true };
         Character.save.thing.id = "Nami";
+        SceneManager.Register(Loading.Scene, _ => new SceneObject("Loading").AddComponent<StraightThrough>());
         SceneManager.Register(SceneName, scene =>
         {
             Floor();
@@ -88,6 +89,12 @@ internal sealed class WorldFixture : IDisposable
         setup?.Invoke(chest);
         obj.AddComponent(chest);
         return chest;
+    }
+
+    /// <summary>A loading scene without its pauses: it goes on to the requested scene at once.</summary>
+    private sealed class StraightThrough : Component
+    {
+        protected override void Start() => SceneManager.LoadScene(Loading.level);
     }
 
     public void Dispose()
