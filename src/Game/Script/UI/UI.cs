@@ -4,7 +4,7 @@ using Tidebound.Engine.UI;
 namespace Tidebound;
 
 /// <summary>The hub of the in-game interface: gameplay writes to the display only through its fields and methods.</summary>
-public class UI : Singleton<UI>
+public partial class UI : Singleton<UI>
 {
     public Text? money;
     public Image? attackIcon;
