@@ -45,6 +45,9 @@ public static class GameLauncher
         // The script is read before anything runs, so a faulty one fails at once and names its line.
         var commands = PlayScriptCommands.CreateDefault();
         ScenePlayCommand.Register(commands);
+        MountPlayCommands.Register(commands);
+        MarkPlayCommands.Register(commands);
+        CinematicPlayCommands.Register(commands);
         var script = options.PlayScript is { } path
             ? PlayScriptRunner.FromFile(path, commands, window, output)
             : null;
