@@ -84,7 +84,10 @@ public class Mount : Component, ITriggerHandler
             player.isControled = true;
             player.CanAction = true;
         }
-        ShowPanels(ride: true);
+        // The rider's body is back in the world: it touches the volume anew at the next step if it is still in reach,
+        // which brings the Ride button back; a rider moved away at once is out of reach.
+        if (current == this) current = null;
+        UI.I?.stopUI?.SetActive(false);
     }
 
     public void OnTriggerEnter(Collider other)

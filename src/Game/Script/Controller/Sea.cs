@@ -32,7 +32,8 @@ public class Sea : Component, ITriggerHandler
 
     private void Hold(Collider other)
     {
-        if (p != null || !PlayerBody.Owns(other)) return;
+        // A player who may not use skills (flying, changed) is out of the water's reach until it may again.
+        if (p != null || !PlayerBody.Owns(other) || !Character.player!.CanSkill) return;
         p = Character.player;
         p!.inWater = true;
     }
@@ -45,7 +46,7 @@ public class Sea : Component, ITriggerHandler
             Reset();
             return;
         }
-        if (Mount.Riding || p.GetEquip(ThingType.Fruit) == null) return;
+        if (Mount.Riding || !p.fruit) return;
         timer += Time.DeltaTime;
         if (timer <= Interval) return;
         timer = 0;

@@ -1,4 +1,4 @@
-namespace Tidebound.Game.Tests.Controls;
+namespace Tidebound.Game.Tests;
 
 internal static class Near
 {
