@@ -6,7 +6,8 @@ namespace Tidebound.Engine;
 /// The frame loop. One frame, in order: the scene systems' early frame (input has been read) -> fixed steps (as many as the elapsed time calls for, each running
 /// FixedUpdate, then the scene systems' fixed step such as physics and triggers, then routines waiting for a
 /// fixed step) -> Start of newcomers -> Update -> delayed calls -> routines -> LateUpdate -> the systems' late
-/// frame -> end-of-frame destruction -> a requested scene change. Drawing follows, done by the host.
+/// frame -> end-of-frame destruction -> end-of-frame calls (<see cref="AtEndOfFrame"/>) -> a requested scene change
+/// (calls asked for while it runs follow it). Drawing follows, done by the host.
 /// </summary>
 public sealed class Runtime
 {
@@ -21,6 +22,7 @@ public sealed class Runtime
     internal RoutineScheduler Routines { get; }
     internal InvokeScheduler Invokes { get; }
     internal Destroyer Destroyer { get; }
+    private readonly List<Action> endOfFrame = new();
 
     /// <summary>What happens when a component's callback throws: logged by default; tests may rethrow.</summary>
     public Action<Component, Exception> OnCallbackError { get; set; } =
@@ -79,13 +81,32 @@ public sealed class Runtime
             Frame.RunLate(this);
             SceneManager.ForEachSystem(s => s.LateFrame());
             Destroyer.Flush();
+            RunEndOfFrame();
             SceneManager.EndOfFrame();
+            RunEndOfFrame();
         }
         finally
         {
             clock.InFixedStep = false;
             InFrame = false;
         }
+    }
+
+    /// <summary>
+    /// Calls <paramref name="call"/> once at the end of the current frame, after destruction and before a scene
+    /// change (work that many events of a frame ask for, done once). Outside a frame it runs at the end of the next.
+    /// </summary>
+    public void AtEndOfFrame(Action call) => endOfFrame.Add(call);
+
+    // Calls may ask for more calls; those run in the same pass.
+    private void RunEndOfFrame()
+    {
+        for (int i = 0; i < endOfFrame.Count; i++)
+        {
+            try { endOfFrame[i](); }
+            catch (Exception e) { Log.Error($"An end-of-frame call failed: {e}"); }
+        }
+        endOfFrame.Clear();
     }
 
     internal void Guard(Component c, Action call)

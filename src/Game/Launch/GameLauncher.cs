@@ -55,12 +55,16 @@ public static class GameLauncher
 
         var host = new GameHost(window);
         script?.Attach(host);
-        host.Run(new HostOptions
+        try
         {
-            Frames = options.Frames,
-            ScreenshotPath = options.ScreenshotPath,
-            SimulatedClock = options.Headless,
-        });
+            host.Run(new HostOptions
+            {
+                Frames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+                SimulatedClock = options.Headless,
+            });
+        }
+        finally { SaveController.Flush(); } // a save asked for in a frame that never finished is not lost on quit
         if (options.Stats) output.WriteLine(host.Stats.Line(window.StatsSuffix));
         return script?.Result() ?? 0;
     }

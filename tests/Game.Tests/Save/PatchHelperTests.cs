@@ -44,7 +44,7 @@ public class PatchHelperTests
         Assert.Equal(10f + 5f * 99, stack.atk);
         Assert.Equal(100f + 50f * 99, stack.health.max);
         Assert.Equal((ThingType.Weapon, Rarity.Mythical, FruitType.Beast, Gender.Female), (stack.type, stack.rarity, stack.fruit, stack.gender));
-        Assert.Equal((3f, 4f, 7f), (stack.pen, stack.luck, stack.exp.max));
+        Assert.Equal((3f, 4f, 999f), (stack.pen, stack.luck, stack.exp.max));
         Assert.Equal((4, true), (stack.amount, stack.isNew));
     }
 
@@ -82,13 +82,20 @@ public class PatchHelperTests
         Assert.Equal(["retired"], player.equiped); // the player's load drops the id later
     }
 
-    [Fact]
-    public void Negative_mastering_progress_is_cleared()
+    [Theory]
+    [InlineData(150.5f, 150.5f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-5f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void The_stored_mastering_progress_survives_the_sync_and_never_stays_below_0(float stored, float expected)
     {
-        using var registry = new TestRegistry(new Thing { id = "cursed", exp = new Stat { max = -5 } });
-        var stack = new Thing { id = "cursed" };
+        // The template's own progress (7) must not replace what the player earned toward the next level.
+        using var registry = new TestRegistry(new Thing { id = "kotaro", rarity = Rarity.Rare, exp = new Stat { max = 7 } });
+        var stack = new Thing { id = "kotaro", level = 3, exp = new Stat { max = stored } };
         registry.Player.inventory.things.Add(stack);
+        registry.Player.equiped.Add("kotaro");
         PatchHelper.SyncPatch();
-        Assert.Equal(0f, stack.exp.max);
+        Assert.Equal(expected, stack.exp.max);
+        Assert.Equal(3, stack.level);
     }
 }

@@ -14,6 +14,30 @@ public class SkillData
     public List<Skill> Skill => skill;
     public List<Skill> InstancedSkill => instancedSkill;
 
-    public void Setup(Transform parent, Sprite? icon, Character owner, Equipment equip) { }
-    public void Clean() { }
+    /// <summary>One live copy of each skill template under the worn item, bound to its wearer.</summary>
+    public void Setup(Transform parent, Sprite? icon, Character owner, Equipment equip)
+    {
+        instancedSkill.Clear();
+        name = parent.Name;
+        this.icon = icon;
+        foreach (var template in skill)
+        {
+            if (!template)
+            {
+                Log.Warning($"{parent.Name} lists a skill that does not exist; it is left out.");
+                continue;
+            }
+            var copy = EngineObject.Instantiate(template, parent.Position, parent.Rotation, parent);
+            copy.Name = template.Name;
+            copy.SetData(owner, equip, template);
+            instancedSkill.Add(copy);
+        }
+    }
+
+    /// <summary>Takes every live copy back (the item is coming off).</summary>
+    public void Clean()
+    {
+        foreach (var live in instancedSkill) if (live) live.Remove();
+        instancedSkill.Clear();
+    }
 }

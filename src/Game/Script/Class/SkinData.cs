@@ -17,6 +17,24 @@ public class SkinData
     public Color emitColor = Color.White;
     public Missile? missile;
 
-    public void GetData(BodyMaterials? skin, Character owner) { }
-    public void SetData(BodyMaterials? skin, Character owner) { }
+    /// <summary>Captures the character's look as it stands: its size, its body and the body's slot materials.</summary>
+    public void GetData(BodyMaterials? skin, Character owner)
+    {
+        if (!skin) return;
+        scaling = owner.Transform.LocalScale.X;
+        mesh = owner.BodyLook;
+        materials = skin!.materials.ToArray();
+    }
+
+    public void SetData(BodyMaterials? skin, Character owner)
+    {
+        owner.currentSkin = this;
+        if (mesh != null) skin = owner.SetBody(mesh);
+        if (materials is { Length: > 0 } && skin) skin!.SetMaterials(materials);
+        if (scaling != 0) owner.Scaling(scaling);
+        if (!attackMod) return;
+        owner.SetWeaponAnim(anim);
+        owner.SetMissile(missile);
+        owner.SetColor(slashColor, emitColor);
+    }
 }

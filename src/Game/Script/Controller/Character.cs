@@ -8,13 +8,15 @@ namespace Tidebound;
 /// The one actor component: the player, enemies, bosses and non-player characters, told apart by their flags.
 /// Split by concern: Record (progression, items), Combat (hits, deaths, respawn), Movement (the fixed step, the
 /// enemy rule, combos), Skills (buffs), Looks (skins, bones, attachments). This part holds the class-wide
-/// registry and what happens when a character is created, switched on and off, and started.
+/// registry, what happens when a character is created, switched on and off, and started, and its trigger spheres.
 /// </summary>
-public partial class Character : Component
+public partial class Character : Component, ITriggerHandler
 {
     public const int NormalLayer = 6;
     public const int MissileLayer = 7;
     public const int PassingLayer = 8;
+    public const float TalkRadius = 2f;
+    public const float DetectionRadius = 15f;
     public static int maxLevel = 2500;
 
     public static Character? player;
@@ -43,11 +45,115 @@ public partial class Character : Component
     public CharData data = new();
     public CharData Data => data;
 
-    protected override void Awake() { }
+    protected override void Awake()
+    {
+        if (isPlayer) player = this;
+        else if (!screenshotMode) culler = SceneObject.AddComponent<Culler>();
+        if (isNPC) AddSphere(TalkRadius);
+        spawnPoint = Transform.Position;
+        spawnRotation = Transform.Rotation;
+        controller = GetComponent<CharacterController>() ?? AddBody();
+        // The model, its animator, its body materials and the bones.
+        BuildModel();
+        defaultSkin.GetData(skin, this);
+        if (isAggresive) AddSphere(DetectionRadius);
+        SceneObject.Layer = NormalLayer;
+    }
 
-    protected override void OnEnable() { }
+    protected override void OnEnable()
+    {
+        if (!characters.Contains(this)) characters.Add(this);
+        SetWeaponAnim(weaponIndex);
+        Invoke(nameof(Reset), 0.1f);
+    }
 
-    protected override void OnDisable() { }
+    protected override void OnDisable() => characters.Remove(this);
 
-    protected override void Start() { }
+    protected override void OnDestroy()
+    {
+        if (player == this) player = null;
+        if (boss == this) boss = null;
+        if (npc == this) npc = null;
+    }
+
+    protected override void Start()
+    {
+        if (isPlayer) StartPlayer();
+        if (!screenshotMode) SpawnOverheadParts();
+        Reset();
+    }
+
+    /// <summary>Adopts the stored record, or sets up a new game, then applies it to the scene.</summary>
+    private void StartPlayer()
+    {
+        if (save.initiated) data = save;
+        else
+        {
+            data.thing.id = SaveController.Name;
+            data.initiated = true;
+            save = data;
+            StarterPack();
+        }
+        Load();
+        SetExpMax();
+        ShowNewItemMarker();
+        Quest.RefreshAll();
+    }
+
+    /// <summary>The name plate over the head and the running dust under the body, both carried by the character.</summary>
+    private void SpawnOverheadParts()
+    {
+        var database = Database.I;
+        if (database == null) return;
+        if (database.characterUI != null)
+        {
+            var at = headBone ?? Transform;
+            characterUI = Instantiate(database.characterUI, at.Position, Transform.Rotation, Transform);
+            characterUI.SetCharacter(this);
+        }
+        if (database.runParticle != null)
+        {
+            var at = bodyBone ?? Transform;
+            runParticle = Instantiate(database.runParticle, at.Position, Transform.Rotation, Transform);
+        }
+    }
+
+    // The shape is set before the collider joins the world, which files it by the shape it has then.
+    private void AddSphere(float radius) =>
+        SceneObject.AddComponent(new SphereCollider { isTrigger = true, radius = radius, center = new Vector3(0, 1, 0) });
+
+    // A character authored without a body still walks: an upright capsule of a person's size.
+    private CharacterController AddBody() =>
+        (CharacterController)SceneObject.AddComponent(new CharacterController { radius = 0.4f, height = 2f, center = new Vector3(0, 1, 0) });
+
+    // A trigger reported here is either one of this character's spheres meeting a body, or this body inside
+    // someone else's trigger (a missile, another character's sphere). Only the first kind is ours to act on.
+    void ITriggerHandler.OnTriggerEnter(Collider other)
+    {
+        if (other.isTrigger) return;
+        var entered = other.GetComponent<Character>();
+        if (entered == null) return;
+        if (isNPC && entered.isPlayer)
+        {
+            npc = this;
+            OnTalkRangeEnter();
+        }
+        SetTarget(entered);
+    }
+
+    void ITriggerHandler.OnTriggerExit(Collider other)
+    {
+        if (other.isTrigger || !isNPC) return;
+        var left = other.GetComponent<Character>();
+        // The player may already stand by another NPC, whose talk must not be cut off.
+        if (left == null || !left.isPlayer || npc != this) return;
+        npc = null;
+        OnTalkRangeExit();
+    }
+
+    /// <summary>The player came into this NPC's talk range (the talk button appears).</summary>
+    partial void OnTalkRangeEnter();
+
+    /// <summary>The player left this NPC's talk range while talking to this NPC (the talk ends).</summary>
+    partial void OnTalkRangeExit();
 }

@@ -21,7 +21,41 @@ public class CharacterAttachment : Component
 {
     public AttachmentType attachment;
 
-    public static int GetMaterialIndex(AttachmentType type) => 0;
-    public static Transform? GetBone(AttachmentType attachment, Character character) => null;
-    public void Attach(Character character) { }
+    protected override void Awake() => MeshGroup.AddTo(Transform);
+
+    protected override void Start()
+    {
+        if (GetComponentInParent<Character>(includeInactive: true) is { } character) Attach(character);
+    }
+
+    /// <summary>The body material slot whose material colours missiles spawned at this kind of bone.</summary>
+    public static int GetMaterialIndex(AttachmentType type) => type switch
+    {
+        AttachmentType.RightHand or AttachmentType.LeftHand or AttachmentType.RightUperArm or AttachmentType.LeftUperArm => 2,
+        AttachmentType.RightFoot or AttachmentType.LeftFoot => 3,
+        _ => 0,
+    };
+
+    public static Transform? GetBone(AttachmentType attachment, Character character) => attachment switch
+    {
+        AttachmentType.Head => character.headBone,
+        AttachmentType.Body => character.bodyBone,
+        AttachmentType.RightHand => character.rightHandBone,
+        AttachmentType.LeftHand => character.leftHandBone,
+        AttachmentType.RightFoot => character.rightFootBone,
+        AttachmentType.LeftFoot => character.leftFootBone,
+        AttachmentType.Belt => character.beltBone,
+        AttachmentType.RightUperArm => character.rightUperArm,
+        AttachmentType.LeftUperArm => character.leftUperArm,
+        _ => null,
+    };
+
+    /// <summary>Moves onto the bone and hangs from it; a model without that bone leaves the piece where it is.</summary>
+    public void Attach(Character character)
+    {
+        var bone = GetBone(attachment, character);
+        if (bone == null || !bone.SceneObject) return;
+        Transform.SetPositionAndRotation(bone.Position, bone.Rotation);
+        Transform.SetParent(bone, worldPositionStays: true);
+    }
 }

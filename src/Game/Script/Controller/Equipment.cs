@@ -7,8 +7,10 @@ namespace Tidebound;
 /// <summary>
 /// The behaviour object of an item; every registry template carries one, whose data holds the level-1 values.
 /// A worn copy is a full copy of the template under its wearer, and its data is the wearer's inventory stack.
+/// Wearing and taking off are here; what an item shows and says (visuals, eating, crafting, text) is in the
+/// other parts of the class.
 /// </summary>
-public class Equipment : Component
+public partial class Equipment : Component
 {
     public bool autoMod = true;
     public Character? owner;
@@ -20,6 +22,7 @@ public class Equipment : Component
     public bool melee;
     public bool range;
     public float stun;
+    // Content may write null here; a worn copy takes an empty set when it wakes.
     public DamageType resistType = new();
     public float heal;
     public Buff? eatBuff;
@@ -39,28 +42,181 @@ public class Equipment : Component
     /// <summary>The exhausted fruit waiting for a diamond refill.</summary>
     public static Thing? diamondData;
 
+    /// <summary>The registry id of the item that refills a fruit, and how many a refill takes.</summary>
+    public const string DiamondId = "diamond";
+    public const int DiamondRefill = 2;
+
+    /// <summary>Where refusals are shown: the top-of-screen warning.</summary>
+    internal static Action<string> showWarning = TopFloating.SpawnWarning;
+
+    // Set when the worn copy has started: its id, stats and slot are booked on the wearer from then on.
+    [NotCopied] private bool worn;
+
     public Missile? Missile => missile;
     public Thing Data => data;
     public Recipe Recipe => recipe;
     public List<Skill> InstancedSkill => skillData.instancedSkill;
 
-    public static Equipment? Equip(Thing data, Character character, bool mod, bool isLoad) => null;
-    public static void Unequip(Equipment? equipment, Character? character) { }
-    public static void Remove(Equipment? equipment, Character? character) { }
-    public static void Spawn(Thing data, Character character) { }
-    public static void DiamondEquip() { }
+    protected override void Awake()
+    {
+        if (!owner) owner = GetComponentInParent<Character>(includeInactive: true);
+        attachments = GetComponentsInChildren<CharacterAttachment>(includeInactive: true).ToArray();
+        // An item authored without resistances resists nothing.
+        resistType ??= new DamageType();
+    }
 
-    public void Eat() { }
-    public IEnumerator<object?> Eating() { yield break; }
-    public void Clean() { }
-    public void Render(Character character) { }
-    public void SyncStyle(Equipment? style, Equipment? weapon) { }
-    public void DisableObject() { }
+    /// <summary>Wears an item: refusals for the player, the old item of the kind taken off, the copy made. The rest happens when the copy starts.</summary>
+    /// <returns>The worn copy, or none when refused.</returns>
+    public static Equipment? Equip(Thing data, Character character, bool mod, bool isLoad)
+    {
+        if (!Database.Contains(data.id))
+        {
+            Log.Warning($"{character.Name} cannot wear \"{data.id}\": no item template has that id.");
+            return null;
+        }
+        var template = Database.GetEquip(data.id);
+        if (!isLoad && character.isPlayer && Refused(data, template, character)) return null;
+
+        Unequip(character.GetEquip(template.data.type), character);
+        var copy = Instantiate(template, character.Transform.Position, character.Transform.Rotation, character.Transform);
+        copy.DisableObject();
+        copy.Name = template.Name;
+        copy.data = data;
+        copy.autoMod = mod;
+        copy.owner = character;
+        if (character.isPlayer) Quest.OnEquiped(template);
+        return copy;
+    }
+
+    /// <summary>Takes a worn copy off and destroys it; the player's game is saved.</summary>
+    public static void Unequip(Equipment? equipment, Character? character)
+    {
+        if (!equipment || !character) return;
+        Remove(equipment, character);
+        equipment!.Clean();
+        Destroy(equipment.SceneObject);
+        if (character!.isPlayer) SaveController.Save();
+    }
+
+    /// <summary>The bookkeeping half of taking off: the worn list, the saved ids, resistances, stats, slot and skill-bar tab.</summary>
+    public static void Remove(Equipment? equipment, Character? character)
+    {
+        if (!equipment || !character) return;
+        var e = equipment!;
+        var c = character!;
+        c.RemoveEquiped(e);
+        c.data.equiped.Remove(e.data.id);
+        c.RefreshResist();
+        // A loaded item's stats are in the saved sheet from the start; a new one's only once it has started.
+        if (e.worn || !e.autoMod) c.data.thing.Mod(e.data, -1f);
+        if (c.GetSlot(e.data.type) == e) c.SetSlot(e.data.type, null);
+        if (c.isPlayer && e.HasShortcut()) UI.I?.RemoveSkillTab(e.skillData);
+        e.worn = false;
+    }
+
+    /// <summary>The worn copy's start: slot, skills, worn list, saved id, stats, then the look.</summary>
+    protected override void Start()
+    {
+        if (!owner) return; // a copy shown away from any character (a preview) does nothing
+        var wearer = owner!;
+        DisableObject();
+        // Two items of one kind asked for in one frame: the later one stays.
+        var other = wearer.GetEquip(data.type);
+        if (other && other != this) Unequip(other, wearer);
+        wearer.SetSlot(data.type, this);
+        if (data.type == ThingType.Weapon) wearer.SetColor(slashColor, emitColor);
+        skillData.Setup(Transform, icon, wearer, this);
+        wearer.Equiped(this);
+        wearer.RefreshResist();
+        if (wearer.isPlayer && HasShortcut()) UI.I?.AddSkillTab(skillData, this, data);
+        if (!wearer.data.equiped.Contains(data.id)) wearer.data.equiped.Add(data.id);
+        if (autoMod) wearer.data.thing.Mod(data, 1f);
+        worn = true;
+        Render(wearer);
+        if (wearer.isPlayer && data.type == ThingType.Character)
+        {
+            UI.I?.SetCharacter(this);
+            SaveController.Save();
+        }
+    }
+
+    /// <summary>Destroys what the worn copy made: weapon visuals, attachments, live skills.</summary>
+    public void Clean()
+    {
+        foreach (var visual in delete)
+            if (visual) Destroy(visual);
+        delete.Clear();
+        foreach (var attachment in attachments)
+            if (attachment) Destroy(attachment.SceneObject);
+        attachments = Array.Empty<CharacterAttachment>();
+        foreach (var skill in InstancedSkill.ToList())
+            if (skill) skill.Remove();
+    }
+
+    /// <summary>Summons the mount of a mount item in front of the character; the one summoned before goes.</summary>
+    public static void Spawn(Thing data, Character character)
+    {
+        if (!character.AllowAction() || !Database.Contains(data.id)) return;
+        var template = Database.GetEquip(data.id);
+        if (data.type == ThingType.Mount && template.mountObject)
+        {
+            if (mount) Destroy(mount);
+            var at = character.Transform.Position + 10f * character.Transform.Forward + 5f * Vector3.UnitY;
+            mount = Instantiate(template.mountObject!.SceneObject, at, character.Transform.Rotation);
+            mount.SetActive(true);
+        }
+        if (character.isPlayer) Quest.OnSpawned(template);
+    }
+
+    /// <summary>The refill dialog's confirmation: the exhausted fruit gets one back and is worn again.</summary>
+    public static void DiamondEquip()
+    {
+        if (diamondData == null) return;
+        diamondData.amount += 1;
+        ItemController.selected?.Equip();
+    }
+
+    /// <summary>Hides the food, mount and weapon visual of this object: each is shown only by its own action.</summary>
+    public void DisableObject()
+    {
+        if (foodObject) foodObject!.SetActive(false);
+        if (mountObject) mountObject!.SceneObject.SetActive(false);
+        if (styleObject) styleObject!.SceneObject.SetActive(false);
+    }
+
     public bool HasShortcut() => skillData.skill.Count > 0 || data.type is ThingType.Mount or ThingType.Food;
+
     public bool IsCompatible(Equipment equip) => melee == equip.melee || range == equip.range;
-    public void SetMaterial(Material? material) { }
-    public void ResetMaterial() { }
-    public int GetMaxCraft(bool warning) => 0;
-    public string GetDescription(Thing thing) => "";
-    public int GetDropRate() => 0;
+
+    /// <summary>The player's refusals: an exhausted fruit (offering a refill), a weapon and a style that do not go together.</summary>
+    private static bool Refused(Thing data, Equipment template, Character character)
+    {
+        switch (data.type)
+        {
+            case ThingType.Fruit when data.amount <= 0:
+                showWarning(template.Name + " is empty");
+                OfferRefill(data);
+                return true;
+            case ThingType.Fruit:
+                character.Consume(data.id, 1);
+                return false;
+            case ThingType.Weapon when character.style && !template.IsCompatible(character.style!):
+                showWarning("Can't equip " + Gold(template.Name) + " and " + Gold(character.style!.Name));
+                return true;
+            case ThingType.Style when character.weapon && !template.IsCompatible(character.weapon!):
+                showWarning("Can't equip " + Gold(template.Name) + " and " + Gold(character.weapon!.Name));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static void OfferRefill(Thing fruit)
+    {
+        diamondData = fruit;
+        if (Database.Contains(DiamondId)) UI.I?.ShowUseDiamond(Database.GetEquip(DiamondId), DiamondRefill, DiamondEquip);
+        else Log.Warning($"No item template \"{DiamondId}\": an empty fruit cannot be refilled.");
+    }
+
+    private static string Gold(string name) => UIHelper.ColorText(name, Database.Gold);
 }

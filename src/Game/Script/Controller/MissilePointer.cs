@@ -10,5 +10,13 @@ public class MissilePointer : Component
     public Vector3 push;
     public string anim = "";
 
-    public void Apply(Character character) { }
+    /// <summary>Turns, moves, pushes and animates the caster as this point asks.</summary>
+    public void Apply(Character character)
+    {
+        var body = character.Transform;
+        if (look) body.Rotation = Transform.Rotation;
+        if (teleport) character.Teleport(Transform.Position, body.Rotation, false);
+        if (push != Vector3.Zero) character.PushLocal(push);
+        if (!string.IsNullOrEmpty(anim)) character.anim?.Play(anim);
+    }
 }

@@ -15,6 +15,7 @@ public class SaveController : Singleton<SaveController>
     private static SaveList saveList = new();
     private static string name = "";
     private static int sea;
+    private static Runtime? dirtyIn;
 
     /// <summary>The loaded document.</summary>
     public static SaveList SaveList => saveList;
@@ -93,9 +94,42 @@ public class SaveController : Singleton<SaveController>
         main.character = record;
         main.setting = Setting.save;
         FileHelper.Write(SaveFiles.Folder, filename, SaveJson.Write(saveList));
+        Writes++;
     }
 
-    public static void Save() => Save(SaveFiles.Main);
+    /// <summary>
+    /// Writes the main file. Inside a frame the document is only marked dirty and written once at the frame's end
+    /// (before a scene change too), so the many progress events of one kill cost one write; outside a frame it is
+    /// written at once.
+    /// </summary>
+    public static void Save()
+    {
+        var runtime = Runtime.Current;
+        if (!runtime.InFrame)
+        {
+            dirtyIn = null;
+            Save(SaveFiles.Main);
+            return;
+        }
+        // A dirty mark left by a runtime that was reset never gets its end of frame: ask the current one.
+        if (dirtyIn == runtime) return;
+        dirtyIn = runtime;
+        runtime.AtEndOfFrame(Flush);
+    }
+
+    /// <summary>Files written since the program started (the main file and backups), for measurements.</summary>
+    public static long Writes { get; private set; }
+
+    /// <summary>True while a save asked for in this frame waits for the frame's end.</summary>
+    public static bool IsDirty => dirtyIn != null;
+
+    /// <summary>Writes the main file now if a save is waiting (the game quits, for one).</summary>
+    public static void Flush()
+    {
+        if (dirtyIn == null) return;
+        dirtyIn = null;
+        Save(SaveFiles.Main);
+    }
 
     public static void Backup() => Save(SaveFiles.Backup);
 

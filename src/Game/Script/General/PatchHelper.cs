@@ -31,7 +31,7 @@ public static class PatchHelper
         foreach (var stack in things)
         {
             if (data.equiped.Contains(stack.id)) sheet.Mod(stack, 1f);
-            if (stack.exp.max < 0f) stack.exp.max = 0f;
+            if (!(stack.exp.max >= 0f)) stack.exp.max = 0f; // also a damaged save's NaN
         }
     }
 
@@ -52,7 +52,6 @@ public static class PatchHelper
         t.SetGrowingStats(template, t.level, template.rarity);
         t.pen = template.pen;
         t.luck = template.luck;
-        // The stored mastering progress gives way to the template's.
-        t.exp.max = template.exp.max;
+        // The mastering progress toward the next level is the player's own and stays as stored.
     }
 }
