@@ -49,9 +49,9 @@ public static class MountPlayCommands
         var player = Player();
         player.AddEquipment(template, 1);
         var stack = player.data.inventory.GetThing(id) ?? throw PlayScriptContext.Fail($"the player got no \"{id}\"");
-        Equipment.Equip(stack, player, true, false);
+        if (!Equipment.Equip(stack, player, true, false)) throw PlayScriptContext.Fail($"the player may not wear \"{id}\"");
+        yield return null; // the worn copy takes its slot when it starts
         if (!player.IsEquiped(id)) throw PlayScriptContext.Fail($"the player does not wear \"{id}\"");
-        yield return null;
     }
 
     private static Character Player() =>
