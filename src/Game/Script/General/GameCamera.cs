@@ -2,6 +2,7 @@ using Tidebound.Engine;
 using Tidebound.Engine.Animation;
 using Tidebound.Engine.Input;
 using Tidebound.Engine.Physics;
+using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
@@ -113,13 +114,16 @@ public class GameCamera : Singleton<GameCamera>
     /// <summary>Called when the player dashes.</summary>
     public void PlayDash() { }
 
-    /// <summary>The wheel zooms when it is not over the interface.</summary>
+    /// <summary>The wheel zooms over the world and the look area, not over the rest of the interface.</summary>
     private void ReadDesktop()
     {
-        if (Input.PointerOverInterface || Input.MouseWheel == 0) return;
+        if (Input.MouseWheel == 0 || (Input.PointerOverInterface && !OverLookArea())) return;
         if (Input.MouseWheel > 0) ZoomIn();
         else ZoomOut();
     }
+
+    private static bool OverLookArea() =>
+        UiPointer.Raycast(Widgets.WindowToScreen(Input.MousePosition))?.GetComponent<CameraLook>() != null;
 
     /// <summary>The right mouse button drags the view like a finger on the look area (screen units, y up).</summary>
     private Vector3 MouseDrag()
