@@ -18,6 +18,10 @@ public static class GameAssets
         Material("buoy", new Color(0.9f, 0.3f, 0.2f));
         Material("sand", new Color(0.76f, 0.66f, 0.44f));
         Tidebound.Demo.DemoAssets.Register();
+        CombatAssets.Register();
+        ItemAssets.Register();
+        ShellAssets.Register();
+        HudSprites.Register();
     }
 
     private static void Material(string name, Color color) => Assets.Register($"material/{name}", new Material(name, color));

@@ -1,5 +1,4 @@
 using Tidebound.Engine;
-using Tidebound.Engine.Animation;
 
 namespace Tidebound;
 
@@ -132,9 +131,10 @@ public class CinematicController : Component
             rig.Enabled = true;
         }
         ui?.control?.SetActive(true);
+        // The overlay is put at rest first: playing a state shows it again.
+        ui?.fade?.Play(Idle);
         ui?.fade?.SceneObject.SetActive(false);
         StopAllRoutines();
-        ui?.fade?.Play(Idle);
         last.Clear();
         CharacterUI.hideInfo = false;
         foreach (var c in Character.characters.ToArray())

@@ -3,19 +3,22 @@ using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
-/// <summary>Fixed slots for the skill buttons: the rectangles of the direct children of this object, in child order.</summary>
+/// <summary>A fixed, ordered row of slots for the skill buttons: the rectangles of its direct children, in child order.</summary>
 public class ButtonManager : Component
 {
     [NotCopied] public List<RectTransform> points = new();
 
-    protected override void Awake()
+    protected override void Awake() => Gather();
+
+    public void Gather()
     {
         points.Clear();
         foreach (var child in Transform.Children)
             if (child.SceneObject.GetComponent<RectTransform>() is { } slot) points.Add(slot);
     }
 
-    /// <summary>Puts a button into slot <paramref name="index"/>, at its middle and turned as the slot is.</summary>
+    /// <summary>Puts a button into slot <paramref name="index"/>, centred on it and turned as it is; a slot past the
+    /// row is skipped with a log line and the button stays where it is.</summary>
     public void Snap(int index, RectTransform button)
     {
         if (index < 0 || index >= points.Count)
@@ -26,8 +29,10 @@ public class ButtonManager : Component
         var slot = points[index].Transform;
         button.Transform.SetParent(slot, worldPositionStays: false);
         button.Transform.LocalPosition = Vector3.Zero;
+        // On a canvas the widget's anchored place is its position: centred on the slot.
+        button.anchorMin = button.anchorMax = new Vector2(0.5f, 0.5f);
         button.anchoredPosition = Vector2.Zero;
-        button.Transform.Rotation = slot.Rotation;
+        button.Transform.LocalRotation = Quaternion.Identity;
     }
 
     /// <summary>Empties every slot: the first child of each is destroyed.</summary>
