@@ -18,6 +18,9 @@ public static class GameAssets
         Material("buoy", new Color(0.9f, 0.3f, 0.2f));
         Tidebound.Demo.DemoAssets.Register();
         CombatAssets.Register();
+        ItemAssets.Register();
+        ShellAssets.Register();
+        HudSprites.Register();
     }
 
     private static void Material(string name, Color color) => Assets.Register($"material/{name}", new Material(name, color));

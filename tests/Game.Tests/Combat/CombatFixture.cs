@@ -21,29 +21,29 @@ internal sealed class CombatFixture : IDisposable
         Physics.IgnoreLayerCollision(Character.PassingLayer, Character.PassingLayer);
         Physics.IgnoreLayerCollision(Character.MissileLayer, Character.MissileLayer);
         Dice.Seed(7);
+        // Fighters fall at their fixed step like every character: they stand on a floor whose top is at height 0.
         SceneManager.Register(SceneName, _ =>
         {
-            var ground = new SceneObject("Ground");
-            ground.Transform.Position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent(new BoxCollider { size = new Vector3(200, 1, 200), isStatic = true });
+            var floor = new SceneObject("Floor");
+            floor.Transform.Position = new Vector3(0, -0.5f, 0);
+            floor.AddComponent(new BoxCollider { size = new Vector3(400, 1, 400), isStatic = true });
         });
         Driver.Load(SceneName);
     }
 
-    /// <summary>
-    /// A fighter standing on the ground with the body a character makes itself, full health and energy of the given maxima, past its start-up resets
-    /// (a character resets when it starts and again 0.1 s after it became active, taking off every buff).
-    /// </summary>
+    /// <summary>A standing fighter with a capsule body, full health and energy of the given maxima.</summary>
     public Character Fighter(string name, Vector3 at, bool enemy, float health = 1000, float energy = 1000)
     {
         var body = new SceneObject(name) { Layer = Character.NormalLayer };
         body.Transform.Position = at;
+        body.AddComponent(new CharacterController { center = new Vector3(0, 1, 0) }); // feet at the origin
         var fighter = new Character { isEnemy = enemy, respawnTime = 0 };
         fighter.data.thing.health.max = health;
         fighter.data.thing.energy.max = energy;
         fighter.health.max = fighter.health.value = health;
         fighter.energy.max = fighter.energy.value = energy;
         body.AddComponent(fighter);
+        // A character starts, and resets 0.1 s after it becomes active: what a test gives it comes after that.
         Driver.StepSeconds(0.15f);
         return fighter;
     }
