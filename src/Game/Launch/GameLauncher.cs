@@ -47,6 +47,7 @@ public static class GameLauncher
         var commands = PlayScriptCommands.CreateDefault();
         ScenePlayCommand.Register(commands);
         GamePlayCommands.Register(commands);
+        WorldPlayCommands.Register(commands);
         var script = options.PlayScript is { } path
             ? PlayScriptRunner.FromFile(path, commands, window, output)
             : null;

@@ -96,6 +96,7 @@ public class SaveController : Singleton<SaveController>
         main.character = record;
         main.setting = Setting.save;
         FileHelper.Write(SaveFiles.Folder, filename, SaveJson.Write(saveList));
+        Writes++;
     }
 
     /// <summary>
@@ -117,6 +118,9 @@ public class SaveController : Singleton<SaveController>
         dirtyIn = runtime;
         runtime.AtEndOfFrame(Flush);
     }
+
+    /// <summary>Files written since the program started (the main file and backups), for measurements.</summary>
+    public static long Writes { get; private set; }
 
     /// <summary>True while a save asked for in this frame waits for the frame's end.</summary>
     public static bool IsDirty => dirtyIn != null;
