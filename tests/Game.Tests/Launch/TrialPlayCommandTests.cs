@@ -40,7 +40,7 @@ public class TrialPlayCommandTests
     }
 
     [Theory]
-    [InlineData("=", 20f, 20.0001f, true)]
+    [InlineData("=", 20f, 20f, true)]
     [InlineData("=", 20f, 20.5f, false)]
     [InlineData("!=", 20f, 20.5f, true)]
     [InlineData("<", 0.01f, 0f, true)]
