@@ -23,7 +23,7 @@ public class CinematicTests : IDisposable
         var rigObject = new SceneObject("CameraRig");
         camera.SetParent(rigObject.Transform);
         camera.LocalPosition = CameraPlace;
-        rig = (GameCamera)rigObject.AddComponent(new GameCamera { player = player.Transform, camera = camera });
+        rig = (GameCamera)rigObject.AddComponent(new GameCamera { player = player.Transform, camera = camera, layerMask = Engine.Physics.Physics.LayerMask(6, 7, 8) });
         ui = (UI)new SceneObject("UI").AddComponent(new UI
         {
             control = new SceneObject("Controls"),

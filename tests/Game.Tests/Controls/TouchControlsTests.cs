@@ -38,6 +38,7 @@ public class TouchControlsTests : IDisposable
         area.SceneObject.AddComponent<Image>();
         var pivot = Widget("Base", area, new Vector2(150, 150), new Vector2(160, 160));
         var knob = Widget("Knob", area, new Vector2(150, 150), new Vector2(70, 70));
+        pivot.pivot = knob.pivot = new Vector2(0.5f, 0.5f); // both rest with their middles on one spot
         var analog = (Analog)area.SceneObject.AddComponent(new Analog { analog = knob, pivot = pivot, maxDistance = 80 });
         driver.Step();
         return analog;
@@ -55,11 +56,11 @@ public class TouchControlsTests : IDisposable
         var analog = Joystick();
         var touch = Touch(400, 300);
         analog.OnPointerDown(touch);
-        Near.Equal(new Vector2(400, 300), analog.pivot!.Position);
+        Near.Equal(new Vector2(400, 300), analog.pivot!.ScreenRect.Center);
         touch.position = new Vector2(400 + dx, 300 + dy);
         driver.Step();
         Assert.Equal(sprint, Analog.sprint);
-        Near.Equal(new Vector2(400 + knobX, 300 + knobY), analog.analog!.Position, 1e-3f);
+        Near.Equal(new Vector2(400 + knobX, 300 + knobY), analog.analog!.ScreenRect.Center, 1e-3f);
         Near.Equal(Vector2.Normalize(new Vector2(dx, dy)), Analog.vector);
     }
 
@@ -67,7 +68,7 @@ public class TouchControlsTests : IDisposable
     public void Lifting_the_finger_puts_base_and_knob_back_and_the_direction_goes_to_zero()
     {
         var analog = Joystick();
-        var rest = analog.pivot!.Position;
+        var rest = analog.pivot!.ScreenRect.Center;
         var touch = Touch(500, 400);
         analog.OnPointerDown(touch);
         touch.position = new Vector2(500, 470);
@@ -76,8 +77,8 @@ public class TouchControlsTests : IDisposable
         analog.OnPointerUp(touch);
         driver.Step();
         Assert.False(analog.draged);
-        Near.Equal(rest, analog.pivot.Position);
-        Near.Equal(rest, analog.analog!.Position);
+        Near.Equal(rest, analog.pivot!.ScreenRect.Center);
+        Near.Equal(rest, analog.analog!.ScreenRect.Center);
         Assert.Equal(Vector2.Zero, Analog.vector);
         Assert.False(Analog.sprint);
     }
@@ -99,13 +100,38 @@ public class TouchControlsTests : IDisposable
         driver.Keys.MousePosition = Widgets.ScreenToWindow(new Vector2(300, 250));
         driver.Keys.SetMouseButton(0, true);
         driver.Step();
-        Near.Equal(new Vector2(300, 250), analog.pivot!.Position);
+        Near.Equal(new Vector2(300, 250), analog.pivot!.ScreenRect.Center);
         driver.Keys.MousePosition = Widgets.ScreenToWindow(new Vector2(250, 250));
         driver.Step(2);
         Near.Equal(-Vector2.UnitX, Analog.vector);
         driver.Keys.SetMouseButton(0, false);
         driver.Step(2);
         Assert.Equal(Vector2.Zero, Analog.vector);
+    }
+
+    [Fact]
+    public void A_base_that_is_its_own_touch_area_with_the_knob_inside_works_without_authored_parts()
+    {
+        var pad = Widget("Analog", canvas, new Vector2(40, 60), new Vector2(170, 170)); // pivot at its corner
+        pad.SceneObject.AddComponent<Image>();
+        var knob = new SceneObject("Knob").AddComponent<RectTransform>();
+        knob.Transform.SetParent(pad.Transform, worldPositionStays: false);
+        var analog = (Analog)pad.SceneObject.AddComponent(new Analog { maxDistance = 60 });
+        driver.Step();
+        Assert.Same(pad, analog.pivot);
+        Assert.Same(knob, analog.analog);
+        var touch = Touch(600, 400);
+        analog.OnPointerDown(touch);
+        driver.Step();
+        Near.Equal(new Vector2(600, 400), pad.ScreenRect.Center);
+        Assert.Equal(Vector2.Zero, Analog.vector);
+        touch.position = new Vector2(600, 300);
+        driver.Step();
+        Near.Equal(-Vector2.UnitY, Analog.vector);
+        Near.Equal(new Vector2(600, 340), knob.ScreenRect.Center, 1e-3f);
+        analog.OnPointerUp(touch);
+        Near.Equal(new Vector2(125, 145), pad.ScreenRect.Center);
+        Near.Equal(new Vector2(125, 145), knob.ScreenRect.Center);
     }
 
     private CameraLook LookArea(List<string> calls)

@@ -9,6 +9,7 @@ namespace Tidebound.Game.Tests.Controls;
 public class TrialSeaControlsTests : IDisposable
 {
     private readonly TestDriver driver = new();
+    private readonly Save.TempDataFolder data = new(); // a new game, whatever other tests stored
     private readonly GameCamera rig;
     private readonly Character player;
 
@@ -26,6 +27,7 @@ public class TrialSeaControlsTests : IDisposable
         Database.equipments.Clear();
         Database.loaded = false;
         driver.Dispose();
+        data.Dispose();
     }
 
     private void Mouse(Vector2 screen) => driver.Keys.MousePosition = Widgets.ScreenToWindow(screen);
@@ -48,7 +50,7 @@ public class TrialSeaControlsTests : IDisposable
         Mouse(new Vector2(300, 250));
         driver.Keys.SetMouseButton(0, true);
         driver.Step();
-        Near.Equal(new Vector2(300, 250), joystick.pivot!.Position, 1f);
+        Near.Equal(new Vector2(300, 250), joystick.pivot!.ScreenRect.Center, 1f);
         Mouse(new Vector2(300, 330));
         driver.StepSeconds(0.3f);
         Assert.True(Analog.sprint);
@@ -59,7 +61,7 @@ public class TrialSeaControlsTests : IDisposable
     }
 
     [Fact]
-    public void The_right_button_drags_the_view_round_and_the_wheel_zooms()
+    public void The_right_button_drags_the_view_round()
     {
         Mouse(new Vector2(800, 400));
         driver.Keys.SetMouseButton(1, true);
@@ -69,12 +71,6 @@ public class TrialSeaControlsTests : IDisposable
         driver.Keys.SetMouseButton(1, false);
         driver.Step();
         Assert.Equal(100 * Setting.save.sensitivy, rig.Transform.LocalEulerAngles.Y, 2);
-
-        driver.Keys.MouseWheel = -1;
-        driver.Step();
-        driver.Keys.MouseWheel = 0;
-        driver.Step();
-        Assert.Equal(1, rig.index);
     }
 
     [Fact]

@@ -2,14 +2,14 @@ using Tidebound.Engine;
 using Tidebound.Engine.Animation;
 using Tidebound.Engine.Input;
 using Tidebound.Engine.Physics;
-using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
 /// <summary>
 /// The third-person camera rig: the rig object stands on the player and turns and tilts with the look drag, its
 /// child camera sits behind at one of six zoom steps and is pulled in front of walls. Each frame it also switches
-/// one far-away culler on or off, in turn. On a desktop the right mouse button drags the view and the wheel zooms.
+/// one far-away culler on or off, in turn. On a desktop the right mouse button drags the view (the HUD's desktop
+/// controls turn the wheel into ZoomIn and ZoomOut).
 /// </summary>
 public class GameCamera : Singleton<GameCamera>
 {
@@ -53,7 +53,6 @@ public class GameCamera : Singleton<GameCamera>
     protected override void LateUpdate()
     {
         if (player == null) return;
-        ReadDesktop();
         Transform.Position = player.Position;
         Look(CameraLook.vector + MouseDrag(), Setting.save.sensitivy);
         Culling();
@@ -113,17 +112,6 @@ public class GameCamera : Singleton<GameCamera>
 
     /// <summary>Called when the player dashes.</summary>
     public void PlayDash() { }
-
-    /// <summary>The wheel zooms over the world and the look area, not over the rest of the interface.</summary>
-    private void ReadDesktop()
-    {
-        if (Input.MouseWheel == 0 || (Input.PointerOverInterface && !OverLookArea())) return;
-        if (Input.MouseWheel > 0) ZoomIn();
-        else ZoomOut();
-    }
-
-    private static bool OverLookArea() =>
-        UiPointer.Raycast(Widgets.WindowToScreen(Input.MousePosition))?.GetComponent<CameraLook>() != null;
 
     /// <summary>The right mouse button drags the view like a finger on the look area (screen units, y up).</summary>
     private Vector3 MouseDrag()
