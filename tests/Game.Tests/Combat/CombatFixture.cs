@@ -21,7 +21,13 @@ internal sealed class CombatFixture : IDisposable
         Physics.IgnoreLayerCollision(Character.PassingLayer, Character.PassingLayer);
         Physics.IgnoreLayerCollision(Character.MissileLayer, Character.MissileLayer);
         Dice.Seed(7);
-        SceneManager.Register(SceneName, _ => { });
+        // Fighters fall at their fixed step like every character: they stand on a floor whose top is at height 0.
+        SceneManager.Register(SceneName, _ =>
+        {
+            var floor = new SceneObject("Floor");
+            floor.Transform.Position = new Vector3(0, -0.5f, 0);
+            floor.AddComponent(new BoxCollider { size = new Vector3(400, 1, 400), isStatic = true });
+        });
         Driver.Load(SceneName);
     }
 
@@ -30,13 +36,15 @@ internal sealed class CombatFixture : IDisposable
     {
         var body = new SceneObject(name) { Layer = Character.NormalLayer };
         body.Transform.Position = at;
-        body.AddComponent<CharacterController>();
+        body.AddComponent(new CharacterController { center = new Vector3(0, 1, 0) }); // feet at the origin
         var fighter = new Character { isEnemy = enemy, respawnTime = 0 };
         fighter.data.thing.health.max = health;
         fighter.data.thing.energy.max = energy;
         fighter.health.max = fighter.health.value = health;
         fighter.energy.max = fighter.energy.value = energy;
         body.AddComponent(fighter);
+        // A character starts, and resets 0.1 s after it becomes active: what a test gives it comes after that.
+        Driver.StepSeconds(0.15f);
         return fighter;
     }
 

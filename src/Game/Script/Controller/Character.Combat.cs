@@ -141,7 +141,7 @@ public partial class Character
     /// </summary>
     private void StopCasts()
     {
-        foreach (var skill in GetComponentsInChildren<Skill>(true)) skill.StopAllRoutines();
+        foreach (var skill in GetComponentsInChildren<Skill>(true)) skill.StopCast();
     }
 
     /// <summary>Corpse removal, called by name after <see cref="deathDelay"/>.</summary>

@@ -52,13 +52,10 @@ public partial class Character : Component, ITriggerHandler
         if (isNPC) AddSphere(TalkRadius);
         spawnPoint = Transform.Position;
         spawnRotation = Transform.Rotation;
-        BuildModel();
         controller = GetComponent<CharacterController>() ?? AddBody();
-        if (Transform.ChildCount > 0) character = Transform.GetChild(0).SceneObject;
-        anim = character?.GetComponentInChildren<Animator>(true);
-        skin = character?.GetComponentInChildren<Tidebound.Engine.Animation.Rig.BodyMaterials>(true);
+        // The model, its animator, its body materials and the bones.
+        BuildModel();
         defaultSkin.GetData(skin, this);
-        GetBones();
         if (isAggresive) AddSphere(DetectionRadius);
         SceneObject.Layer = NormalLayer;
     }
@@ -121,23 +118,13 @@ public partial class Character : Component, ITriggerHandler
         }
     }
 
-    private void AddSphere(float radius)
-    {
-        var sphere = SceneObject.AddComponent<SphereCollider>();
-        sphere.isTrigger = true;
-        sphere.radius = radius;
-        sphere.center = new Vector3(0, 1, 0);
-    }
+    // The shape is set before the collider joins the world, which files it by the shape it has then.
+    private void AddSphere(float radius) =>
+        SceneObject.AddComponent(new SphereCollider { isTrigger = true, radius = radius, center = new Vector3(0, 1, 0) });
 
     // A character authored without a body still walks: an upright capsule of a person's size.
-    private CharacterController AddBody()
-    {
-        var body = SceneObject.AddComponent<CharacterController>();
-        body.radius = 0.4f;
-        body.height = 2f;
-        body.center = new Vector3(0, 1, 0);
-        return body;
-    }
+    private CharacterController AddBody() =>
+        (CharacterController)SceneObject.AddComponent(new CharacterController { radius = 0.4f, height = 2f, center = new Vector3(0, 1, 0) });
 
     // A trigger reported here is either one of this character's spheres meeting a body, or this body inside
     // someone else's trigger (a missile, another character's sphere). Only the first kind is ours to act on.
