@@ -3,7 +3,7 @@ using Tidebound.Engine.Input;
 using Tidebound.Engine.Platform;
 using Tidebound.Engine.UI;
 
-namespace Tidebound.Engine.Tests.Input;
+namespace Tidebound.Engine.Tests.Controls;
 
 public class GamepadAndAxesTests
 {
