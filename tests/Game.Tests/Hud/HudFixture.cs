@@ -63,6 +63,8 @@ internal sealed class HudFixture : IDisposable
         Setting.save = new SettingData();
         DesktopPrefs.Reset();
         TopFloating.index = 0;
+        // The yard's translator set the run-wide language; the next test starts from the game's first one.
+        Translator.lang = Language.Indonesia;
         folder.Dispose();
     }
 }
