@@ -110,7 +110,7 @@ public class SkillCastTests
 
     [Theory]
     [InlineData(CutShort.Unequip)]
-    [InlineData(CutShort.Death, Skip = "waits for Character.Death to end casts through Skill.StopCast")]
+    [InlineData(CutShort.Death)]
     public void A_cast_cut_short_leaves_the_caster_moving_and_animated_without_its_charge_glow_or_its_blast(CutShort cut)
     {
         using var s = new Scenario();
