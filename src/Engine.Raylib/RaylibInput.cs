@@ -1,12 +1,32 @@
 using Raylib_cs;
 using Tidebound.Engine.Input;
 using RL = Raylib_cs.Raylib;
+using GamepadAxis = Tidebound.Engine.Input.GamepadAxis;
+using GamepadButton = Tidebound.Engine.Input.GamepadButton;
 
 namespace Tidebound.Engine.Raylib;
 
-/// <summary>The window's keyboard and mouse, read through Raylib (which polls the events in EndDrawing).</summary>
-internal sealed class RaylibInput : IInputSource
+/// <summary>The window's keyboard, mouse and first gamepad, read through Raylib (which polls the events in EndDrawing).</summary>
+internal sealed class RaylibInput : IInputSource, IGamepadSource
 {
+    private const int Pad = 0;
+
+    private static readonly Dictionary<GamepadButton, Raylib_cs.GamepadButton> padButtons = new()
+    {
+        [Engine.Input.GamepadButton.South] = Raylib_cs.GamepadButton.RightFaceDown,
+        [Engine.Input.GamepadButton.East] = Raylib_cs.GamepadButton.RightFaceRight,
+        [Engine.Input.GamepadButton.West] = Raylib_cs.GamepadButton.RightFaceLeft,
+        [Engine.Input.GamepadButton.North] = Raylib_cs.GamepadButton.RightFaceUp,
+        [Engine.Input.GamepadButton.LeftShoulder] = Raylib_cs.GamepadButton.LeftTrigger1,
+        [Engine.Input.GamepadButton.RightShoulder] = Raylib_cs.GamepadButton.RightTrigger1,
+        [Engine.Input.GamepadButton.Start] = Raylib_cs.GamepadButton.MiddleRight,
+        [Engine.Input.GamepadButton.Select] = Raylib_cs.GamepadButton.MiddleLeft,
+        [Engine.Input.GamepadButton.DpadUp] = Raylib_cs.GamepadButton.LeftFaceUp,
+        [Engine.Input.GamepadButton.DpadDown] = Raylib_cs.GamepadButton.LeftFaceDown,
+        [Engine.Input.GamepadButton.DpadLeft] = Raylib_cs.GamepadButton.LeftFaceLeft,
+        [Engine.Input.GamepadButton.DpadRight] = Raylib_cs.GamepadButton.LeftFaceRight,
+    };
+
     private static readonly Dictionary<int, KeyboardKey> keys = new()
     {
         [(int)Key.A] = KeyboardKey.A,
@@ -85,6 +105,19 @@ internal sealed class RaylibInput : IInputSource
     public bool IsMouseButtonDown(int button) => button is >= 0 and <= 2 && RL.IsMouseButtonDown((MouseButton)button);
 
     public float MouseWheel => RL.GetMouseWheelMove();
+
+    public bool IsGamepadAvailable => RL.IsGamepadAvailable(Pad);
+
+    /// <summary>Raylib's sticks point down for up; the engine's point up.</summary>
+    public float GetGamepadAxis(GamepadAxis axis) => axis switch
+    {
+        GamepadAxis.LeftX => RL.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX),
+        GamepadAxis.LeftY => -RL.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftY),
+        GamepadAxis.RightX => RL.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightX),
+        _ => -RL.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightY),
+    };
+
+    public bool IsGamepadButtonDown(GamepadButton button) => padButtons.TryGetValue(button, out var b) && RL.IsGamepadButtonDown(Pad, b);
 
     public string TakeTypedText()
     {

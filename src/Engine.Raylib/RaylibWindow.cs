@@ -13,7 +13,7 @@ namespace Tidebound.Engine.Raylib;
 /// The host paces frames, so Raylib's own frame cap is off; Escape is left to the game.
 /// Open it only where <see cref="DisplayAvailable"/> is true: without a display Raylib crashes instead of failing.
 /// </summary>
-public sealed class RaylibWindow : IGameWindow
+public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
 {
     private readonly RaylibInput input = new();
     private readonly SceneDrawer drawer;
@@ -48,7 +48,21 @@ public sealed class RaylibWindow : IGameWindow
         RL.SetTargetFPS(0);
         RL.SetExitKey(KeyboardKey.Null);
         drawer = new SceneDrawer();
+        Platform.Display.Backend = this;
+        if (Platform.Display.Fullscreen) Fullscreen = true;
     }
+
+    /// <summary>Fullscreen is borderless over the whole monitor, so the desktop's resolution is left alone.</summary>
+    public bool Fullscreen
+    {
+        get => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != Fullscreen) RL.ToggleBorderlessWindowed();
+        }
+    }
+
+    public void SetWindowSize(int width, int height) => RL.SetWindowSize(width, height);
 
     public bool CloseRequested => RL.WindowShouldClose();
 
@@ -95,6 +109,7 @@ public sealed class RaylibWindow : IGameWindow
     {
         if (disposed) return;
         disposed = true;
+        if (Platform.Display.Backend == this) Platform.Display.Backend = null;
         drawer.Dispose();
         RL.CloseWindow();
     }

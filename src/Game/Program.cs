@@ -19,7 +19,7 @@ catch (CommandLineException e)
 }
 if (options.Help)
 {
-    Console.WriteLine(CommandLine.Usage);
+    Console.WriteLine(CommandLine.Help);
     return 0;
 }
 DataFolder.Override(options.DataDir);

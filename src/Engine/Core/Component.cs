@@ -54,6 +54,9 @@ public abstract class Component : EngineObject
     /// <summary>The live object has moved to another scene (kept alive, or reparented under another scene's object).</summary>
     internal virtual void SceneChanged() { }
 
+    /// <summary>A load replaced the active scene while this live component's object was kept alive.</summary>
+    internal virtual void ActiveSceneChanged() { }
+
     public bool CompareTag(string tag) => SceneObject.Tag == tag;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

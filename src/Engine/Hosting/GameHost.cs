@@ -42,6 +42,7 @@ public sealed class GameHost(IGameWindow window)
             Input.Input.BeginFrame();
             runtime.Tick(delta);
             window.Render();
+            SaveRequestedScreenshot();
             Stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);
             AfterFrame?.Invoke(frame);
 
@@ -50,6 +51,21 @@ public sealed class GameHost(IGameWindow window)
         }
         if (options.ScreenshotPath != null && !window.SaveScreenshot(options.ScreenshotPath))
             throw new IOException($"Could not write the screenshot {options.ScreenshotPath}");
+    }
+
+    /// <summary>A screenshot the game asked for (F12) is written from the frame just presented.</summary>
+    private void SaveRequestedScreenshot()
+    {
+        if (Platform.Display.TakeScreenshotRequest() is not { } path) return;
+        try
+        {
+            if (window.SaveScreenshot(path)) Log.Info($"Screenshot written to {path}");
+            else Log.Warning($"No screenshot without a window: {path} was not written");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not write the screenshot {path}: {e.Message}");
+        }
     }
 
     private static void WaitForNextFrame(Stopwatch clock, double frameStart, int targetFps)

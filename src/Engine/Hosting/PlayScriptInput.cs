@@ -2,8 +2,8 @@ using Tidebound.Engine.Input;
 
 namespace Tidebound.Engine.Hosting;
 
-/// <summary>The window's own input with a play script's keys, pointer and typing merged in.</summary>
-public sealed class PlayScriptInput(IInputSource inner) : IInputSource
+/// <summary>The window's own input with a play script's keys, pointer and typing merged in; the window's gamepad passes through.</summary>
+public sealed class PlayScriptInput(IInputSource inner) : IInputSource, IGamepadSource
 {
     private readonly HashSet<Key> held = new();
     private bool buttonDown;
@@ -23,6 +23,10 @@ public sealed class PlayScriptInput(IInputSource inner) : IInputSource
     public Vector2 MousePosition => pointer ?? inner.MousePosition;
     public bool IsMouseButtonDown(int button) => (button == 0 && buttonDown) || inner.IsMouseButtonDown(button);
     public float MouseWheel => inner.MouseWheel;
+
+    public bool IsGamepadAvailable => inner is IGamepadSource { IsGamepadAvailable: true };
+    public float GetGamepadAxis(GamepadAxis axis) => inner is IGamepadSource pad ? pad.GetGamepadAxis(axis) : 0f;
+    public bool IsGamepadButtonDown(GamepadButton button) => inner is IGamepadSource pad && pad.IsGamepadButtonDown(button);
 
     public string TakeTypedText()
     {

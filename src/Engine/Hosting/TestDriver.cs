@@ -22,6 +22,8 @@ public sealed class TestDriver : IDisposable
         Audio.AudioSystem.Current = Audio.AudioSystem.CreateSilent();
         Rendering.Quality.Reset();
         Physics.Physics.ResetSettings();
+        Platform.Display.Reset();
+        UI.Canvas.InterfaceScale = 1f;
         Runtime.Current.OnCallbackError = (c, e) => errors.Add(new InvalidOperationException($"{c.Name} ({c.GetType().Name}) failed: {e.Message}", e));
     }
 

@@ -1,14 +1,22 @@
 namespace Tidebound.Engine.Input;
 
 /// <summary>
-/// Keyboard and mouse as the game reads them during a frame. The axes: "Horizontal" (A/D and the left/right
-/// arrows), "Vertical" (W/S and up/down), "Jump" (space), each -1, 0 or 1.
+/// Keyboard, mouse and gamepad as the game reads them during a frame. The axes: "Horizontal" (A/D and the left/right
+/// arrows, else the left stick), "Vertical" (W/S and up/down, else the left stick), "Jump" (space or the pad's South
+/// button); keys give -1, 0 or 1, a stick anything between. The keys of an axis can be changed (rebinding).
 /// </summary>
 public static class Input
 {
     private static readonly HashSet<Key> held = new(), pressedNow = new(), releasedNow = new();
     private static readonly bool[] buttons = new bool[3], buttonsDown = new bool[3], buttonsUp = new bool[3];
     private static readonly Key[] allKeys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] allPadButtons = Enum.GetValues<GamepadButton>();
+    private static readonly HashSet<GamepadButton> padHeld = new(), padPressedNow = new();
+    private static readonly float[] padAxes = new float[Enum.GetValues<GamepadAxis>().Length];
+    private static readonly Dictionary<string, (Key[] positive, Key[] negative)> axisKeys = new(StringComparer.Ordinal);
+
+    /// <summary>Stick travel below this counts as none, so a resting stick does not creep.</summary>
+    public const float StickDeadZone = 0.2f;
 
     public static IInputSource Source { get; set; } = new SimulatedInput();
 
@@ -39,7 +47,49 @@ public static class Input
         MousePosition = Source.MousePosition;
         MouseWheel = Source.MouseWheel;
         TypedText = Source.TakeTypedText();
+        ReadGamepad(Source as IGamepadSource);
     }
+
+    private static void ReadGamepad(IGamepadSource? pad)
+    {
+        padPressedNow.Clear();
+        bool available = pad is { IsGamepadAvailable: true };
+        GamepadAvailable = available;
+        for (int i = 0; i < padAxes.Length; i++)
+        {
+            float v = available ? Math.Clamp(pad!.GetGamepadAxis((GamepadAxis)i), -1f, 1f) : 0f;
+            padAxes[i] = MathF.Abs(v) < StickDeadZone || float.IsNaN(v) ? 0f : v;
+        }
+        foreach (var button in allPadButtons)
+        {
+            bool down = available && pad!.IsGamepadButtonDown(button);
+            if (down && padHeld.Add(button)) padPressedNow.Add(button);
+            else if (!down) padHeld.Remove(button);
+        }
+    }
+
+    public static bool GamepadAvailable { get; private set; }
+    public static float GetGamepadAxis(GamepadAxis axis) => padAxes[(int)axis];
+    public static bool GetGamepadButton(GamepadButton button) => padHeld.Contains(button);
+    public static bool GetGamepadButtonDown(GamepadButton button) => padPressedNow.Contains(button);
+
+    /// <summary>Gives an axis other keys (a rebinding); the arrows and the stick keep working beside them.</summary>
+    public static void SetAxisKeys(string axis, Key[] positive, Key[] negative)
+    {
+        _ = DefaultAxisKeys(axis); // an unknown axis is refused as reading it would be
+        axisKeys[axis] = (positive, negative);
+    }
+
+    public static (Key[] positive, Key[] negative) AxisKeys(string axis) =>
+        axisKeys.TryGetValue(axis, out var keys) ? keys : DefaultAxisKeys(axis);
+
+    private static (Key[] positive, Key[] negative) DefaultAxisKeys(string axis) => axis switch
+    {
+        "Horizontal" => ([Key.D, Key.Right], [Key.A, Key.Left]),
+        "Vertical" => ([Key.W, Key.Up], [Key.S, Key.Down]),
+        "Jump" => ([Key.Space], []),
+        _ => throw new ArgumentException($"There is no input axis named \"{axis}\""),
+    };
 
     public static void Reset()
     {
@@ -48,6 +98,9 @@ public static class Input
         TypedText = "";
         PointerOverInterface = false;
         Source = new SimulatedInput();
+        padHeld.Clear(); padPressedNow.Clear(); Array.Clear(padAxes);
+        GamepadAvailable = false;
+        axisKeys.Clear();
     }
 
     public static bool GetKey(Key key) => held.Contains(key);
@@ -57,15 +110,21 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => buttonsDown[button];
     public static bool GetMouseButtonUp(int button) => buttonsUp[button];
 
-    public static float GetAxisRaw(string axis) => axis switch
+    /// <summary>The keys of the axis when any is held, else the gamepad's part of it.</summary>
+    public static float GetAxisRaw(string axis)
     {
-        "Horizontal" => Dir(Key.D, Key.Right) - Dir(Key.A, Key.Left),
-        "Vertical" => Dir(Key.W, Key.Up) - Dir(Key.S, Key.Down),
-        "Jump" => Dir(Key.Space, Key.Space),
-        _ => throw new ArgumentException($"There is no input axis named \"{axis}\""),
-    };
+        var (positive, negative) = AxisKeys(axis);
+        float keys = Any(positive) - Any(negative);
+        if (keys != 0) return keys;
+        return axis switch
+        {
+            "Horizontal" => padAxes[(int)GamepadAxis.LeftX],
+            "Vertical" => padAxes[(int)GamepadAxis.LeftY],
+            _ => padHeld.Contains(GamepadButton.South) ? 1f : 0f,
+        };
+    }
 
     public static float GetAxis(string axis) => GetAxisRaw(axis);
 
-    private static float Dir(Key a, Key b) => held.Contains(a) || held.Contains(b) ? 1f : 0f;
+    private static float Any(Key[] keys) => Array.Exists(keys, held.Contains) ? 1f : 0f;
 }

@@ -4,7 +4,8 @@ namespace Tidebound.Engine.Physics;
 /// A collision shape on an object: the common base of the box, sphere, capsule and terrain colliders and of
 /// <see cref="CharacterController"/>, so a trigger handler gets any of them as "the other collider".
 /// The shape follows its object: every query re-reads the object's pose when <see cref="Transform.Version"/> has moved.
-/// A collider takes part in its scene's <see cref="PhysicsWorld"/> while it is enabled on an active object.
+/// A collider takes part in its scene's <see cref="PhysicsWorld"/> while it is enabled on an active object; the
+/// colliders of kept-alive objects take part in the active scene's world and move on with every load.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -112,7 +113,7 @@ public abstract class Collider : Component
 
     protected internal override void OnEnable()
     {
-        world = SceneObject.Scene?.GetSystem<PhysicsWorld>();
+        world = PhysicsWorld.For(SceneObject.Scene);
         world?.Add(this);
     }
 
@@ -122,11 +123,17 @@ public abstract class Collider : Component
         world = null;
     }
 
-    /// <summary>Leaves the old scene's world (ending its contacts there) for the new scene's.</summary>
-    internal override void SceneChanged()
+    internal override void SceneChanged() => Rejoin();
+
+    internal override void ActiveSceneChanged() => Rejoin();
+
+    /// <summary>Leaves the world it was in (ending its contacts there) for the one of its scene now.</summary>
+    private void Rejoin()
     {
+        var next = PhysicsWorld.For(SceneObject.Scene);
+        if (ReferenceEquals(next, world)) return;
         world?.Remove(this);
-        world = SceneObject.Scene?.GetSystem<PhysicsWorld>();
+        world = next;
         world?.Add(this);
     }
 

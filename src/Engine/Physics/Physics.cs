@@ -1,7 +1,8 @@
 namespace Tidebound.Engine.Physics;
 
 /// <summary>
-/// Physics queries over the active scene and the keep-alive scene, and the run-wide layer settings.
+/// Physics queries over the active scene's world (kept-alive objects' colliders take part in it), and the
+/// run-wide layer settings.
 /// Layer masks have bit n set for layer n; <see cref="AllLayers"/> hits everything.
 /// </summary>
 public static class Physics
@@ -27,7 +28,6 @@ public static class Physics
     private static IEnumerable<PhysicsWorld> Worlds()
     {
         if (SceneManager.ActiveScene.FindSystem<PhysicsWorld>() is { } active) yield return active;
-        if (SceneManager.KeepAliveScene.FindSystem<PhysicsWorld>() is { } kept) yield return kept;
     }
 
     /// <summary>The nearest collider on the ray within <paramref name="maxDistance"/>, on a layer in the mask.</summary>

@@ -26,6 +26,11 @@ public sealed class PhysicsWorld : ISceneSystem
     private int nextOrder;
 
     public int ColliderCount => colliders.Count;
+
+    /// <summary>The world a collider of <paramref name="scene"/> takes part in: its own, or for the keep-alive scene the
+    /// active scene's, so a kept player walks on the ground and into the triggers of the scene it is in.</summary>
+    internal static PhysicsWorld? For(Scene? scene) =>
+        scene == null ? null : (scene == SceneManager.KeepAliveScene ? SceneManager.ActiveScene : scene).GetSystem<PhysicsWorld>();
     /// <summary>Trigger contacts held since the last fixed step.</summary>
     public int TriggerContactCount => triggers.ContactCount;
 

@@ -151,6 +151,9 @@ public static class SceneManager
             foreach (var root in old.Roots.ToArray()) Lifecycle.DestroyObject(root);
         active = scene;
         old.IsLoaded = false;
+        foreach (var obj in keepAlive.AllObjects())
+            foreach (var c in obj.components.ToArray())
+                if (c.live) c.ActiveSceneChanged();
         foreach (var root in scene.Roots.ToArray()) Lifecycle.ActivateTree(root);
         // The scene is in place by now: a listener that fails is a fault of its own, not a failed load.
         try { SceneLoaded?.Invoke(scene); }

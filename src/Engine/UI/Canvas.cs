@@ -13,6 +13,10 @@ public sealed class Canvas : Component
     private static readonly List<Canvas> liveCanvases = new();
     private static long enableCounter;
 
+    /// <summary>The player's interface scale, multiplying every screen canvas's size (1 = as authored).</summary>
+    public static float InterfaceScale { get; set => field = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f; } = 1f;
+    public const float MinInterfaceScale = 0.5f, MaxInterfaceScale = 2f;
+
     public Vector2 referenceResolution = new(1280, 720);
     public float matchWidthOrHeight = 0.5f;
     /// <summary>When false the canvas uses <see cref="scaleFactor"/> as it is, whatever the window size.</summary>
@@ -30,8 +34,10 @@ public sealed class Canvas : Component
     /// <summary>A canvas inside another canvas's tree is laid out as an ordinary widget of it.</summary>
     public bool IsRoot => SceneObject.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(includeInactive: true) == null;
 
-    /// <summary>Canvas units to screen pixels.</summary>
-    public float ScaleFactor
+    /// <summary>Canvas units to screen pixels, the player's interface scale included.</summary>
+    public float ScaleFactor => AuthoredScale * InterfaceScale;
+
+    private float AuthoredScale
     {
         get
         {

@@ -15,6 +15,7 @@ public sealed record LaunchOptions
     public bool DumpSave { get; init; }
     public string? DumpSavePath { get; init; }
     public bool CheckContent { get; init; }
+    public int? Seed { get; init; }
     public bool Help { get; init; }
 }
 
@@ -33,8 +34,12 @@ public static class CommandLine
           --play-script FILE   run the checks and actions of a play script, then quit
           --dump-save [PATH]   print the decoded save file (default: the main save) and quit
           --check-content      check every template and scene, then quit
+          --seed N             seed the game's dice with the whole number N, so a run's rolls repeat
           --help               show this text
         """;
+
+    /// <summary>What --help shows: the flags, then the game's play-script lines and values.</summary>
+    public static string Help => Usage + System.Environment.NewLine + GamePlayCommands.Help;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -63,6 +68,7 @@ public static class CommandLine
                     DumpSavePath = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null,
                 },
                 "--check-content" => o with { CheckContent = true },
+                "--seed" => o with { Seed = WholeNumber(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"Unknown option {arg}"),
             };
@@ -71,6 +77,11 @@ public static class CommandLine
             throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
         return o;
     }
+
+    private static int WholeNumber(string flag, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new CommandLineException($"{flag} takes a whole number, not \"{text}\"");
 
     private static int PositiveInt(string flag, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0

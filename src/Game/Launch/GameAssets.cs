@@ -19,6 +19,9 @@ public static class GameAssets
         Tidebound.Demo.DemoAssets.Register();
         Tidebound.Arena.ArenaAssets.Register();
         CombatAssets.Register();
+        ItemAssets.Register();
+        ShellAssets.Register();
+        HudSprites.Register();
     }
 
     private static void Material(string name, Color color) => Assets.Register($"material/{name}", new Material(name, color));

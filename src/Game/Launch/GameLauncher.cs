@@ -11,7 +11,7 @@ namespace Tidebound.Launch;
 public static class GameLauncher
 {
     public const string Title = "Tidebound";
-    public const string DefaultScene = "Demo";
+    public const string DefaultScene = "World";
 
     /// <summary>Content loading and the assets that content names; done once before any scene loads.</summary>
     public static void Install()
@@ -42,9 +42,12 @@ public static class GameLauncher
 
         Directory.CreateDirectory(Engine.Platform.DataFolder.Path);
         Runtime.Current.Clock.TargetFrameRate = 60;
+        if (options.Seed is { } seed) Engine.Platform.Dice.Seed(seed);
         // The script is read before anything runs, so a faulty one fails at once and names its line.
         var commands = PlayScriptCommands.CreateDefault();
         ScenePlayCommand.Register(commands);
+        GamePlayCommands.Register(commands);
+        WorldPlayCommands.Register(commands);
         var script = options.PlayScript is { } path
             ? PlayScriptRunner.FromFile(path, commands, window, output)
             : null;

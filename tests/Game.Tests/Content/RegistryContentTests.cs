@@ -56,6 +56,7 @@ public class RegistryContentTests
     [Fact]
     public void The_shipped_items_load_and_hold_the_starter_pack()
     {
+        Tidebound.Launch.GameLauncher.Install(); // the item models that the templates name
         Database.equipments.Clear();
         Database.loaded = false;
         try

@@ -18,6 +18,12 @@ public class CommandLineTests
 
     [Theory]
     [InlineData(new string[0], null)]
+    [InlineData(new[] { "--seed", "42" }, 42)]
+    [InlineData(new[] { "--seed", "-7" }, -7)]
+    public void A_seed_is_a_whole_number(string[] args, int? seed) => Assert.Equal(seed, CommandLine.Parse(args).Seed);
+
+    [Theory]
+    [InlineData(new string[0], null)]
     [InlineData(new[] { "--dump-save" }, null)]
     [InlineData(new[] { "--dump-save", "old.txt" }, "old.txt")]
     [InlineData(new[] { "--dump-save", "--headless" }, null)]
@@ -37,6 +43,8 @@ public class CommandLineTests
     [InlineData("--scene")]
     [InlineData("--scene", "--headless")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--seed")]
+    [InlineData("--seed", "1.5")]
     public void Bad_flags_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -84,6 +84,7 @@ public sealed class SaveControllerTests : IDisposable
     [InlineData("{\"saves\":[]}")] // no usable slot
     [InlineData("{\"saves\":[{\"character\":{\"sea\":\"two\"}}]}")] // a wrong value
     [InlineData("not json")]
+    [InlineData("{\"saves\":[{\"character\":{\"thing\":{\"id\":\"Nami\\ud800\"}}}]}")] // half a character pair
     public void A_main_document_that_cannot_be_used_falls_back_to_the_backup(string mainDocument)
     {
         FileHelper.Write("Save", "save", mainDocument);

@@ -124,6 +124,8 @@ public class SaveJsonTests
     [InlineData("{\"isNew\":1}", "Thing.isNew")]
     [InlineData("{\"exp\":[]}", "Thing.exp")]
     [InlineData("{\"exp\":{\"max\":true}}", "Thing.exp.max")]
+    [InlineData("{\"id\":\"Ace\\ud800\"}", "Thing.id")] // half a character pair has no text form
+    [InlineData("{\"atk\":\"\\udc00\"}", "Thing.atk")]
     [InlineData("{\"id\":", "not valid JSON")]
     [InlineData("[]", "not a JSON object")]
     [InlineData("", "not valid JSON")]

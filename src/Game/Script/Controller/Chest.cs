@@ -1,10 +1,108 @@
 using Tidebound.Engine;
+using Tidebound.Engine.Animation;
+using Tidebound.Engine.Physics;
+using Tidebound.Engine.Platform;
+using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
-/// <summary>A reward chest: placed in the world, dropped by a defeated character, or tied to a quest.</summary>
-public class Chest : Component
+/// <summary>
+/// A reward chest: placed in the world, dropped by a defeated character, or tied to a quest. Opened, it pays
+/// money, experience and drawn items, goes away after a moment and, when it respawns, comes back after its
+/// cooldown; otherwise (event scenes, dropped chests) it is destroyed.
+/// </summary>
+public class Chest : Component, ITriggerHandler
 {
+    public enum ChestType { Open, Take }
+
+    /// <summary>The chest whose volume the player entered last: the target of the Open button.</summary>
+    public static Chest? selected;
+
+    public ChestType type;
     /// <summary>Whether the chest comes back after its cooldown; a dropped chest never does.</summary>
     public bool respawn = true;
+    public int cooldown;
+    public long money;
+    public List<Equipment> equipments = new();
+    public CallbackList onOpen = new();
+    [NotCopied] public Animator? anim;
+    [NotCopied] public bool opened;
+    [NotCopied] public Culler? culler;
+
+    public long Money => money;
+    public float Exp => money * 0.2f;
+    public List<Equipment> Equipments => equipments;
+
+    /// <summary>The Open button: opens the selected chest as a player does, at fifty tenths (five times over).</summary>
+    public static void Open() => selected?.OpenThis(50);
+
+    protected override void Start()
+    {
+        anim = GetComponentInChildren<Animator>(includeInactive: true);
+        culler = GetComponent<Culler>() ?? SceneObject.AddComponent<Culler>();
+        // Event scenes pay their chests once.
+        if (EventManager.I != null) respawn = false;
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (opened || !other.CompareTag("Player")) return;
+        if (UI.I?.chestUI is { } prompt)
+        {
+            prompt.SetActive(true);
+            if (prompt.GetComponentInChildren<Text>() is { } label) label.text = type.ToString();
+        }
+        selected = this;
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag("Player")) UI.I?.chestUI?.SetActive(false);
+    }
+
+    /// <summary>Pays money × multiply ÷ 10, experience money × 0.2 × multiply ÷ 10 and a draw of each item, once until it comes back.</summary>
+    public void OpenThis(int multiply)
+    {
+        if (opened) return;
+        opened = true;
+        Database.PlayChest(Transform);
+        if (anim != null) anim.Play("Open");
+        UI.I?.chestUI?.SetActive(false);
+        if (Character.player is { } player)
+        {
+            player.AddMoney(money * multiply / 10);
+            player.AddExp(money * 0.2f * multiply / 10f);
+            foreach (var equip in equipments)
+            {
+                if (equip == null) continue;
+                if (Draws(equip)) player.AddEquipment(equip, multiply / 10);
+                else TopFloating.Spawn("Failed to get " + equip.Name, null);
+            }
+        }
+        Invoke(nameof(Disable), type == ChestType.Open ? 2f : 0f);
+        onOpen.Invoke();
+        Quest.OnChest();
+    }
+
+    // Common items always come, Mythical ones a little over half the time.
+    private static bool Draws(Equipment equip) => equip.GetDropRate() + 50 > 100 - Dice.Range(0, 100);
+
+    /// <summary>Goes away after opening: hidden until the cooldown brings it back, or destroyed when it does not respawn.</summary>
+    public void Disable()
+    {
+        SceneObject.SetActive(false);
+        if (culler != null) culler.isOff = true;
+        if (!respawn) Destroy(SceneObject);
+        else Invoke(nameof(Decay), cooldown);
+    }
+
+    /// <summary>Closed and openable again (after the cooldown, or when a quest that needs it is taken).</summary>
+    public void Decay()
+    {
+        CancelInvoke(nameof(Decay));
+        SceneObject.SetActive(true);
+        if (culler != null) culler.isOff = false;
+        opened = false;
+        if (anim != null) anim.Play("Idle");
+    }
 }

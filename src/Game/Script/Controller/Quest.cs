@@ -2,21 +2,169 @@ using Tidebound.Engine;
 
 namespace Tidebound;
 
-/// <summary>A quest given by a non-player character; the class-wide events count the player's deeds toward goals.</summary>
+/// <summary>
+/// One quest, placed in the world scene and known by its object's name. The object is shown exactly while the
+/// quest is active, so its markers and goal hooks work only then. Counters restart from their authored values
+/// with every load of the scene; the player's record keeps only the active and finished names.
+/// Split: this part holds the quest's own life and completion, Quest.Events the class-wide goal events,
+/// Quest.Text the descriptions.
+/// </summary>
 public partial class Quest : Component
 {
+    public enum QuestType { Money, Npc, Chest, Kill, Collect, ChestOpen, Spawn, Equip, Upgrade, Skill, Consume, Earn, Destroy }
+
+    /// <summary>Every reward (money, experience, each item's amount) is paid this many times over.</summary>
+    public const int RewardMultiplier = 5;
+
     /// <summary>The first quest of a new game.</summary>
     public static Quest? starter;
 
-    public static void RefreshAll() { }
-    public static void OnKill(Character killed) { }
-    public static void OnCollect(Collectable founded) { }
-    public static void OnMoney(long moneyCollected) { }
-    public static void OnChest() { }
-    public static void OnSpawned(Equipment spawned) { }
-    public static void OnEquiped(Equipment equiped) { }
-    public static void OnUpgraded(Equipment equiped) { }
-    public static void OnSkilled(Skill skill) { }
-    public static void OnEated(Equipment equip) { }
-    public static void OnEarned(Equipment equip) { }
+    public bool addQuest;
+    public bool doneQuest;
+    public bool mark;
+    public QuestType type;
+    public bool starterQuest;
+    public bool hideNotification;
+    public bool muteAudio;
+    public int minLevel;
+    public long money;
+    public float exp;
+    public List<Equipment> rewards = new();
+    public Skill? skill;
+    public Equipment? equiped;
+    public long moneyGoal;
+    public int chestGoal;
+    public Character? npc;
+    public Chest? chest;
+    public KillData kill = new();
+    public CollectData collect = new();
+    public CallbackList onStarted = new();
+    public CallbackList onDone = new();
+
+    // The player's record once the player runs; the published one before (a new game's record becomes both).
+    private static CharData Record => Character.player != null ? Character.player.data : Character.save;
+
+    /// <summary>Whether the quest object is shown: only then do its hooks and its completion act.</summary>
+    public bool IsShown => SceneObject.ActiveInHierarchy;
+
+    protected override void Awake()
+    {
+        if (starterQuest) starter = this;
+        chest?.onOpen.AddListener(Done);
+        npc?.onTalk.AddListener(Done);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (chest) chest!.onOpen.RemoveListener(Done);
+        if (npc) npc!.onTalk.RemoveListener(Done);
+    }
+
+    // The first frame the quest is shown: its markers, where the player should go.
+    protected override void Start()
+    {
+        if (mark) AddMarker(Transform.Position, Transform.Rotation);
+        switch (type)
+        {
+            case QuestType.Kill or QuestType.Destroy when kill.target != null:
+                // Markers stay where each enemy of the kind stood, shown or hidden.
+                foreach (var character in FindObjectsByType<Character>(includeInactive: true))
+                    if (character.data.thing.id == kill.TargetId) AddMarker(character.Transform.Position, character.Transform.Rotation);
+                break;
+            case QuestType.Chest when chest != null:
+                MoveToMarker(chest.Transform);
+                break;
+            case QuestType.Npc when npc != null:
+                MoveToMarker(npc.Transform);
+                break;
+        }
+    }
+
+    private void MoveToMarker(Transform place)
+    {
+        Transform.Position = place.Position;
+        AddMarker(place.Position, place.Rotation);
+    }
+
+    private void AddMarker(Vector3 position, Quaternion rotation)
+    {
+        if (Database.I?.questObject is { } marker) Instantiate(marker, position, rotation, Transform);
+    }
+
+    /// <summary>Shows the quest object exactly when its name is active.</summary>
+    public void Refresh() => SceneObject.SetActive(Record.activeQuest.Contains(Name));
+
+    public void OnStarted() => onStarted.Invoke();
+
+    /// <summary>Gives this quest to the player.</summary>
+    public void AddQuestThis() => Character.player?.AddQuest(this);
+
+    /// <summary>Completes the quest and pays its rewards, once: a hidden, inactive or finished quest does nothing.</summary>
+    public void Done()
+    {
+        var record = Record;
+        if (!IsShown || !record.activeQuest.Contains(Name) || record.finishQuest.Contains(Name)) return;
+        if (Character.player is not { } player)
+        {
+            Log.Warning($"Quest {Name} was completed with no player in the scene; it stays active.");
+            return;
+        }
+        // Hidden before paying: a reward that raises another quest event cannot reach this quest again.
+        SceneObject.SetActive(false);
+        Database.Play(Database.I?.chest);
+        if (!hideNotification) TopFloating.SpawnQuest("Quest " + Name);
+        if (money != 0) player.AddMoney(RewardMultiplier * money);
+        if (exp != 0) player.AddExp(RewardMultiplier * exp);
+        foreach (var reward in rewards)
+            if (reward != null) player.AddEquipment(reward, RewardMultiplier);
+        player.FinishQuest(Name);
+        onDone.Invoke();
+    }
+
+    /// <summary>Development aid: gives the quest afresh (<see cref="addQuest"/>) or gives and completes it (<see cref="doneQuest"/>).</summary>
+    public void Test()
+    {
+        if (!addQuest && !doneQuest) return;
+        bool complete = doneQuest;
+        addQuest = doneQuest = false;
+        Record.finishQuest.Remove(Name);
+        Record.activeQuest.Remove(Name);
+        AddQuestThis();
+        if (!complete) return;
+        SceneObject.SetActive(true);
+        Done();
+    }
+
+    public void Killed(Character character) => CountDown(character.data.thing.id == kill.TargetId, ref kill.count);
+
+    public void Collect(Collectable found) => CountDown(found.id == collect.TargetId, ref collect.count);
+
+    public void MoneyCollect(long collected)
+    {
+        if (!IsShown || collected <= 0) return;
+        moneyGoal -= collected;
+        if (moneyGoal <= 0) Done();
+    }
+
+    public void ChestOpen() => CountDown(true, ref chestGoal);
+
+    public void Spawned(Equipment spawned) => DoneWhenNamed(spawned, equiped);
+    public void Equiped(Equipment worn) => DoneWhenNamed(worn, equiped);
+    public void Upgraded(Equipment upgraded) => DoneWhenNamed(upgraded, equiped);
+    public void Eeated(Equipment eaten) => DoneWhenNamed(eaten, equiped);
+    public void Earned(Equipment earned) => DoneWhenNamed(earned, equiped);
+    public void Skilled(Skill used) => DoneWhenNamed(used, skill);
+
+    private void CountDown(bool matches, ref int count)
+    {
+        if (!IsShown || !matches) return;
+        count--;
+        if (count <= 0) Done();
+    }
+
+    // Items and skills are matched by their object's name: a worn copy or a cast skill is named as its template.
+    private void DoneWhenNamed(Component? reported, Component? goal)
+    {
+        if (IsShown && reported != null && goal != null && reported.Name == goal.Name) Done();
+    }
 }

@@ -65,6 +65,8 @@ public class SaveController : Singleton<SaveController>
         {
             var slot = new SaveData();
             slot.setting.Reset();
+            // The language chosen in the main menu before a new game carries into it.
+            slot.setting.language = Setting.save.language;
             Setting.save = slot.setting;
             saveList.Set(slot);
             return;
@@ -133,14 +135,38 @@ public class SaveController : Singleton<SaveController>
 
     public static void Backup() => Save(SaveFiles.Backup);
 
-    // The main menu needs only the name and the sea; its settings controls act on fresh defaults that are never saved.
+    // The main menu needs only the name and the sea, and the stored settings so that it speaks the stored language;
+    // a change made there is written through SaveChange.
     private static void LetGo()
     {
-        var defaults = new SettingData();
-        defaults.Reset();
-        Setting.save = defaults;
         Character.save = new CharData();
         saveList = new SaveList();
+    }
+
+    /// <summary>
+    /// Applies a change to the records in force and saves it. Where the player record was let go (the main menu),
+    /// the stored game is read again, given the same change, written, and let go once more, so a choice made in
+    /// the menu is not lost on quit. Without a stored game the change stays on the records in force, which a new
+    /// game starts from.
+    /// </summary>
+    public static void SaveChange(Action<CharData, SettingData> change)
+    {
+        change(Character.save, Setting.save);
+        if (Character.save.initiated)
+        {
+            Save();
+            return;
+        }
+        if (name.Length == 0) return;
+        var (record, settings, list) = (Character.save, Setting.save, saveList);
+        Load();
+        if (Character.save.initiated)
+        {
+            change(Character.save, Setting.save);
+            // At once: a write held to the frame's end would find the records let go again.
+            Save(SaveFiles.Main);
+        }
+        (Character.save, Setting.save, saveList) = (record, settings, list);
     }
 
     private enum FileState { Loaded, Empty, Damaged }

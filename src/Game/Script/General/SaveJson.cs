@@ -194,7 +194,7 @@ public static class SaveJson
             case ValueKind.String:
                 return element.ValueKind switch
                 {
-                    JsonValueKind.String => element.GetString(),
+                    JsonValueKind.String => ReadText(element),
                     JsonValueKind.Null => "",
                     _ => throw new MisplacedValue("a text", element),
                 };
@@ -244,7 +244,7 @@ public static class SaveJson
         }
         if (element.ValueKind == JsonValueKind.String)
         {
-            switch (element.GetString())
+            switch (ReadText(element))
             {
                 case NaNText: return float.NaN;
                 case InfinityText: return float.PositiveInfinity;
@@ -252,6 +252,22 @@ public static class SaveJson
             }
         }
         throw new MisplacedValue("a number", element);
+    }
+
+    /// <summary>
+    /// A text of whole characters. An escape of half a character pair ("\ud800") has no string form: the reader
+    /// refuses it, and the document counts as damaged like any other wrong value.
+    /// </summary>
+    private static string ReadText(JsonElement element)
+    {
+        try
+        {
+            return element.GetString() ?? "";
+        }
+        catch (InvalidOperationException)
+        {
+            throw new MisplacedValue("a text of whole characters", element);
+        }
     }
 
     private static long ReadInteger(JsonElement element, long min, long max)

@@ -1,18 +1,83 @@
 using Tidebound.Engine;
+using Tidebound.Engine.Rendering;
+using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
-/// <summary>The name plate and bars floating above a character, and its damage, heal and resist numbers.</summary>
+/// <summary>
+/// The name plate and bars floating above a character (a world canvas, so it always faces the camera), and its
+/// damage, heal and "Resist" numbers. A character's speech line is shown in the hub's one dialog bubble.
+/// </summary>
 public class CharacterUI : Component
 {
     /// <summary>Hides every overhead info block (cinematics).</summary>
     public static bool hideInfo;
-    [NotCopied] public Character? character;
 
-    public void SetCharacter(Character character) => this.character = character;
-    public void OnResist(Transform effect) { }
-    public void OnDamage(float damage, Transform target, bool critical) { }
-    public void OnHeal(float heal, Transform target) { }
-    public void ShowDialog(string message, float duration) { }
-    public void DisableDialog() { }
+    [NotCopied] public Character? character;
+    public SceneObject? badge;
+    public Image? health;
+    public Image? resist;
+    public SceneObject? resistBar;
+    public Sprite? playerColor, enemyColor;
+    public SceneObject? info;
+    public Text? nameText, labelText;
+    public Text? damageText, healText;
+    [NotCopied] public Transform? camera;
+
+    protected override void Start() => camera = Camera.Main?.Transform;
+
+    public void SetCharacter(Character character)
+    {
+        if (character.isPlayer) badge?.SetActive(true);
+        this.character = character;
+        if (health != null) health.sprite = character.isEnemy ? enemyColor : playerColor;
+        character.characterUI = this;
+        if (nameText != null) ShowLiterally(nameText, character.data.thing.id);
+    }
+
+    /// <summary>
+    /// Shows a name as it was typed: a player may call themself "&lt;color=red&gt;", and that must read as letters,
+    /// not recolour the label.
+    /// </summary>
+    public static void ShowLiterally(Text label, string text)
+    {
+        label.richText = false;
+        label.text = text;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (info != null && info.ActiveSelf == hideInfo) info.SetActive(!hideInfo);
+        if (character == null) return;
+        if (health != null) health.fillAmount = character.GetHealthFill();
+        if (character.isResist && resist != null) resist.fillAmount = character.resistance / 100f;
+        if (resistBar != null && resistBar.ActiveSelf != character.isResist) resistBar.SetActive(character.isResist);
+    }
+
+    public void OnResist(Transform effect) => ScreenTextController.SpawnMessage("Resist", effect);
+
+    public void OnDamage(float damage, Transform target, bool critical)
+    {
+        if (critical) ScreenTextController.SpawnCritical(damage, target);
+        else ScreenTextController.SpawnDamage(damage, target);
+    }
+
+    public void OnHeal(float heal, Transform target) => ScreenTextController.SpawnHeal(heal, target);
+
+    public void ShowDialog(string message, float duration)
+    {
+        if (string.IsNullOrEmpty(message)) return;
+        CancelInvoke(nameof(DisableDialog));
+        var hub = UI.I;
+        if (hub?.dialogName != null)
+        {
+            ShowLiterally(hub.dialogName, nameText?.text ?? "");
+            hub.dialogName.Transform.Parent?.SceneObject.SetActive(true);
+        }
+        if (hub?.dialogText != null) hub.dialogText.text = message;
+        Database.PlayQuest();
+        Invoke(nameof(DisableDialog), duration);
+    }
+
+    public void DisableDialog() => UI.I?.dialogName?.Transform.Parent?.SceneObject.SetActive(false);
 }

@@ -3,23 +3,102 @@ using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
-/// <summary>One slot of the notices at the top of the screen: gains, losses and refusals.</summary>
+/// <summary>
+/// One slot of the notices at the top of the screen: gains, losses and refusals. The slots are the children of the
+/// hub's <c>topFloat</c>; messages take them in turn, the oldest slot being reused first, and each shows for 3 s.
+/// </summary>
 public class TopFloating : Component
 {
+    /// <summary>How long a message stays up.</summary>
+    public const float ShowSeconds = 3f;
+
+    /// <summary>The slot the next message uses, shared by every caller.</summary>
     public static int index;
 
-    public static void Spawn(string? message, Sprite? picture) { }
-    public static void SpawnMessage(string message, bool sound) { }
-    public static void SpawnWarning(string message) { }
-    public static void SpawnNoMoney() { }
-    public static void SpawnConsume(Equipment equip, int amount) { }
-    public static void SpawnLocation(string island) { }
-    public static void SpawnFound(string id) { }
-    public static void SpawnQuest(string quest) { }
-    public static void SpawnMoney(long money) { }
-    public static void SpawnExp(float exp) { }
-    public static void SpawnMastering(float mastering) { }
-    public static void SpawnLevel(int level) { }
-    public static void SpawnUpgrade(Equipment equip, int level) { }
-    public static void SpawnEquipment(Equipment equip, string rarity, int amount) { }
+    public Text? text;
+    public Image? icon;
+
+    /// <summary>
+    /// Shows a message in the next slot. With no hub (a scene without a HUD) nothing is shown; a ring index left
+    /// by a scene with more slots starts again at the first slot instead of running past the end.
+    /// </summary>
+    public static void Spawn(string? message, Sprite? picture)
+    {
+        var slots = UI.I?.floatings;
+        if (slots == null || slots.Length == 0) return;
+        if (index < 0 || index >= slots.Length) index = 0;
+        var slot = slots[index];
+        index = index + 1 >= slots.Length ? 0 : index + 1;
+        if (slot) slot.Set(message ?? "", picture);
+    }
+
+    public static void SpawnMessage(string message, bool sound)
+    {
+        Spawn(message, null);
+        if (sound) Database.PlayQuest();
+    }
+
+    public static void SpawnWarning(string message) => SpawnMessage("Warning: " + message, true);
+
+    public static void SpawnNoMoney() => SpawnWarning("Not Enough Money!");
+
+    public static void SpawnConsume(Equipment equip, int amount) =>
+        Spawn(string.Format("Consume {0} {1}x", Gold(ItemName(equip)), amount), equip.icon);
+
+    public static void SpawnLocation(string island) => Spawn("Arrived: " + Gold(island), null);
+
+    public static void SpawnFound(string id) => Spawn("Found " + Gold(id), null);
+
+    public static void SpawnQuest(string quest) => Spawn(Gold(quest) + " Completed", null);
+
+    public static void SpawnMoney(long money)
+    {
+        if (money == 0) return;
+        // The absolute amount of long.MinValue does not fit a long; a loss that large is shown at the largest amount.
+        long amount = money == long.MinValue ? long.MaxValue : Math.Abs(money);
+        Spawn((money < 0 ? "Used " : "Earned ") + Gold(UIHelper.GetCurrency(amount)), null);
+    }
+
+    public static void SpawnExp(float exp)
+    {
+        if (exp == 0) return;
+        Spawn("Earned " + Gold(UIHelper.GetShort(exp)) + " exp</color>", null);
+    }
+
+    public static void SpawnMastering(float mastering)
+    {
+        if (mastering == 0) return;
+        Spawn("Earned " + Gold(UIHelper.GetShort(mastering)) + " mastery", null);
+    }
+
+    public static void SpawnLevel(int level) => Spawn("Level up " + Gold("Lv." + level), null);
+
+    public static void SpawnUpgrade(Equipment equip, int level) =>
+        Spawn("Upgraded " + Gold(string.Format("{0} Lv.{1}", ItemName(equip), level)), equip.icon);
+
+    public static void SpawnEquipment(Equipment equip, string rarity, int amount) =>
+        Spawn(string.Format("Earned {0}x {1} ({2})", amount, Gold(ItemName(equip)), rarity), equip.icon);
+
+    /// <summary>Shows a message in this slot: hidden first, so that showing it again restarts its appearance.</summary>
+    public void Set(string message, Sprite? picture)
+    {
+        SceneObject.SetActive(false);
+        if (text != null) text.text = message;
+        if (icon != null)
+        {
+            icon.sprite = picture;
+            icon.SceneObject.SetActive(picture != null);
+        }
+        SceneObject.SetActive(true);
+        GetComponent<WidgetAnimator>()?.Play("Show");
+        // An earlier message's hide is left to run: a slot reused within 3 s may go before its own time is up.
+        Invoke(nameof(Disable), ShowSeconds);
+    }
+
+    public void Disable() => SceneObject.SetActive(false);
+
+    private static string Gold(string text) => UIHelper.ColorText(text, Database.Gold);
+
+    /// <summary>An item's name is its id; a template without data shows its object's name.</summary>
+    private static string ItemName(Equipment equip) => equip.data?.id ?? equip.Name;
 }

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Tidebound.Engine;
+
+namespace Tidebound.Launch;
+
+/// <summary>
+/// The game values a play script can check with <c>expect</c>. A value is read when it is checked: a name
+/// ("level") or a name with an argument after a colon ("item:kotaro", written "item:ID" in the table). Booleans
+/// read as 1 or 0. To add a value, add one line to <see cref="Table"/> (or call <see cref="Register"/> from the
+/// part of the game that owns it).
+/// </summary>
+public static class GameValues
+{
+    /// <summary>One value: its name ("level", or "item:ID" for a value with an argument), what it means, how to read it.</summary>
+    public sealed record Value(string Name, string Meaning, Func<string, double> Read)
+    {
+        public Value(string name, string meaning, Func<double> read) : this(name, meaning, _ => read()) { }
+
+        /// <summary>"item:" for "item:ID"; none for a plain name.</summary>
+        public string? Prefix => Name.IndexOf(':') is var colon and >= 0 ? Name[..(colon + 1)] : null;
+    }
+
+    private static readonly List<Value> table =
+    [
+        new("fps", "frames per second of game time, from the last frame", () => Time.DeltaTime > 0 ? 1 / Time.DeltaTime : 0),
+        new("level", "the player's level", () => Record.thing.level),
+        new("exp", "the player's experience towards the next level", () => Record.thing.exp.value),
+        new("money", "the player's money", () => Record.inventory.money),
+        new("diamond", "how many diamonds the player holds", () => Amount("diamond")),
+        new("statPoint", "stat points the player has to spend", () => Record.statPoint),
+        new("item:ID", "the amount of the player's stack of item ID (0 without one)", Amount),
+        new("worn:ID", "1 while the player wears item ID, else 0", id => Record.equiped.Contains(id) ? 1 : 0),
+        new("file:NAME", "1 when the save folder holds NAME.txt (file:save, file:backup), else 0",
+            name => File.Exists(FileHelper.PathOf(SaveFiles.Folder, name)) ? 1 : 0),
+    ];
+
+    /// <summary>Every value, in the order of the table.</summary>
+    public static IReadOnlyList<Value> Table => table;
+
+    /// <summary>Adds a value, or replaces the one of the same name.</summary>
+    public static void Register(Value value)
+    {
+        table.RemoveAll(v => v.Name == value.Name);
+        table.Add(value);
+    }
+
+    /// <summary>The value a name reads, and the argument after its colon; none for an unknown name.</summary>
+    public static (Value value, string argument)? Find(string name)
+    {
+        foreach (var value in table)
+        {
+            if (value.Prefix is { } prefix)
+            {
+                if (name.Length > prefix.Length && name.StartsWith(prefix, StringComparison.Ordinal)) return (value, name[prefix.Length..]);
+            }
+            else if (value.Name == name) return (value, "");
+        }
+        return null;
+    }
+
+    /// <summary>The value of a name now.</summary>
+    /// <exception cref="KeyNotFoundException">No value has this name.</exception>
+    public static double Read(string name) =>
+        Find(name) is ({ } value, { } argument) ? value.Read(argument) : throw new KeyNotFoundException($"there is no game value \"{name}\"");
+
+    /// <summary>The table as --help and the README show it.</summary>
+    public static string Help() =>
+        string.Join(System.Environment.NewLine, table.Select(v => string.Create(CultureInfo.InvariantCulture, $"  {v.Name,-12} {v.Meaning}")));
+
+    /// <summary>The published player record (a fresh one in the main menu, where the stored game is let go).</summary>
+    private static CharData Record => Character.save;
+
+    private static double Amount(string id) => Record.inventory.GetThing(id)?.amount ?? 0;
+}

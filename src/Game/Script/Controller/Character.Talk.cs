@@ -1,0 +1,113 @@
+using Tidebound.Engine;
+
+namespace Tidebound;
+
+/// <summary>
+/// Talking to non-player characters: the quests they hand out, the ones they want finished first, and the service
+/// screens they open. The player's side keeps the active and finished quest names.
+/// </summary>
+public partial class Character
+{
+    public enum NPCType { Quest, Shop, Gacha, Cook, Master, Event }
+
+    public NPCType npcType;
+    /// <summary>Quests that must be finished before this character will talk.</summary>
+    public List<Quest> requireQuest = new();
+    /// <summary>Quests offered, in order.</summary>
+    public List<Quest> quests = new();
+    /// <summary>Called on every talk that is not refused (completes quests that wait for this talk).</summary>
+    public CallbackList onTalk = new();
+    public long gachaPrice;
+    public List<Equipment> gacha = new();
+    public List<Equipment> craft = new();
+    public List<EventType> events = new();
+
+    /// <summary>The talk button: talks to the character in range.</summary>
+    public static void Talk() => npc?.TalkThis();
+
+    /// <summary>The quest dialog's confirm button: takes the offered quest.</summary>
+    public static void Accept() => npc?.AcceptThis();
+
+    public void TalkThis()
+    {
+        if (!isNPC) return;
+        if (UnfinishedRequirements() is { Length: > 0 } missing)
+        {
+            characterUI?.ShowDialog((Setting.save.language == 0 ? "Finish" : "Selesaikan") + missing, 5f);
+            return;
+        }
+        onTalk.Invoke();
+        if (npcType == NPCType.Quest) OfferQuest();
+        else OpenService();
+    }
+
+    /// <summary>" Quest A Quest B" for every required quest not yet finished; empty when all are.</summary>
+    public string UnfinishedRequirements()
+    {
+        var finished = QuestRecord.finishQuest;
+        return string.Concat(requireQuest.Where(q => q != null && !finished.Contains(q.Name)).Select(q => " Quest " + q.Name));
+    }
+
+    private void OfferQuest()
+    {
+        var quest = GetAvailableQuest();
+        if (quest == null) TopFloating.SpawnWarning("No Quest Available!");
+        else if (QuestRecord.thing.level < quest.minLevel) TopFloating.SpawnMessage(string.Format("Need Lv.{0} for next quest!", quest.minLevel), true);
+        else ShowQuestOffer(quest);
+    }
+
+    // Until the hub's screens are in, the offer and the services are written to the log.
+    private void ShowQuestOffer(Quest quest) => Log.Info($"{Name} offers: {quest.GetDescription()}");
+
+    private void OpenService() => Log.Info($"{Name} opens its {npcType} screen.");
+
+    public void AcceptThis()
+    {
+        if (!isNPC) return;
+        UI.I?.talkUI?.SetActive(false);
+        if (npcType != NPCType.Quest) return;
+        if (GetAvailableQuest() is { } quest) player?.AddQuest(quest);
+    }
+
+    /// <summary>The first offered quest not yet finished (it may be active already), or none.</summary>
+    public Quest? GetAvailableQuest()
+    {
+        var finished = QuestRecord.finishQuest;
+        return quests.FirstOrDefault(q => q != null && !finished.Contains(q.Name));
+    }
+
+    /// <summary>Gives a quest to this (the player's) record: once, never again after it was finished.</summary>
+    public void AddQuest(Quest? quest)
+    {
+        if (quest == null || data.finishQuest.Contains(quest.Name) || data.activeQuest.Contains(quest.Name)) return;
+        if (!quest.muteAudio) Database.PlayQuest();
+        data.activeQuest.Add(quest.Name);
+        quest.chest?.Decay();
+        Quest.RefreshAll();
+        quest.OnStarted();
+        SaveController.Save();
+    }
+
+    public void FinishQuest(string id)
+    {
+        data.activeQuest.Remove(id);
+        if (!data.finishQuest.Contains(id)) data.finishQuest.Add(id);
+        Quest.RefreshAll();
+        SaveController.Save();
+    }
+
+    public bool IsActiveQuest(string id) => data.activeQuest.Contains(id);
+
+    // The quest lists an NPC checks are the player's.
+    private static CharData QuestRecord => player != null ? player.data : save;
+
+    partial void OnTalkRangeEnter() => UI.I?.talkUI?.SetActive(true);
+
+    partial void OnTalkRangeExit()
+    {
+        UI.I?.talkUI?.SetActive(false);
+        UI.I?.dialog?.Close();
+    }
+
+    partial void TakeStarterQuest() => AddQuest(Quest.FindStarter());
+}

@@ -1,0 +1,142 @@
+using Tidebound.Engine;
+using Tidebound.Engine.Input;
+using Tidebound.Engine.Platform;
+using Tidebound.Engine.UI;
+
+namespace Tidebound;
+
+/// <summary>
+/// The keyboard, mouse and gamepad on the HUD. Actions press the same on-screen buttons a finger would, so a hidden
+/// or disabled control (a cinematic, a locked skill) refuses a key as it refuses a touch. Gameplay keys are quiet
+/// while a text box has the keyboard or a key is being rebound. Escape closes the panel opened last, or opens the
+/// settings when none is open; it waits while a lucky draw runs.
+/// </summary>
+public class DesktopControls : Component
+{
+    /// <summary>Set by the lucky draw while its prize animation runs: Escape must not close it halfway.</summary>
+    public static bool drawRunning;
+
+    public SceneObject? status, inventory, settings;
+    public TopMenu? topMenu;
+    /// <summary>Panels Escape may close, besides the three above and the hub's dialog, compass and event list.</summary>
+    public List<SceneObject> panels = new();
+
+    [NotCopied] private readonly List<SceneObject> openOrder = new();
+    [NotCopied] private bool typingLastFrame;
+
+    protected override void Awake() => DesktopPrefs.Load();
+
+    protected override void Update()
+    {
+        TrackOpenPanels();
+        if (Input.GetKeyDown(Key.F11)) DesktopPrefs.SetFullscreen(!DesktopPrefs.Fullscreen);
+        if (Input.GetKeyDown(Key.F12)) Display.RequestScreenshot(ScreenshotPath(DateTime.Now));
+        // A key pressed to close a text box or to rebind belongs to that, not to the game.
+        if (typingLastFrame || InputField.Focused != null || DesktopSettings.Listening) return;
+        var hud = UI.I;
+        if (hud == null) return;
+
+        if (Pressed(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)) Escape();
+        if (Input.GetKeyDown(Key.Enter)) hud.dialog?.Confirm();
+        if (Pressed(GameAction.Attack) || Input.GetGamepadButtonDown(GamepadButton.West) || WorldClick()) Press(hud.attack);
+        if (Pressed(GameAction.Dash) || Input.GetKeyDown(Key.RightShift) || Input.GetGamepadButtonDown(GamepadButton.East)) Press(hud.dash);
+        if (Pressed(GameAction.Interact) || Input.GetGamepadButtonDown(GamepadButton.North)) Interact(hud);
+        if (Input.GetKeyDown(DesktopPrefs.KeyOf(GameAction.Sprint))) Analog.sprint = true;
+        if (Input.GetKeyUp(DesktopPrefs.KeyOf(GameAction.Sprint))) Analog.sprint = false;
+        for (int i = 0; i < 5; i++)
+            if (Pressed(GameAction.Skill1 + i)) CastSlot(hud, i);
+        if (Pressed(GameAction.NextTab)) NextTab(hud);
+        if (Pressed(GameAction.Inventory)) ToggleInventory();
+        if (Pressed(GameAction.Status)) ToggleStatus();
+        if (Pressed(GameAction.Quests)) hud.ToggleCompass();
+        if (Pressed(GameAction.Menu)) topMenu?.Toggle();
+        Zoom(hud);
+    }
+
+    protected override void LateUpdate() => typingLastFrame = InputField.Focused != null || DesktopSettings.Listening;
+
+    private static bool Pressed(GameAction action) => Input.GetKeyDown(DesktopPrefs.KeyOf(action));
+    private static bool Pressed(Key key) => Input.GetKeyDown(key);
+
+    /// <summary>A left click on the world (not on a widget) attacks.</summary>
+    private static bool WorldClick() => Input.GetMouseButtonDown(0) && !Input.PointerOverInterface;
+
+    /// <summary>Screenshots go to the data folder's Screenshots folder, named by the moment they were taken.</summary>
+    public static string ScreenshotPath(DateTime when) =>
+        Path.Combine(FileHelper.GetPath(), "Screenshots", $"Tidebound-{when:yyyyMMdd-HHmmss-fff}.png");
+
+    /// <summary>Presses an on-screen button as a finger would: only a shown, usable one.</summary>
+    public static bool Press(Button? button)
+    {
+        if (button == null || !button.IsActiveAndEnabled || !button.IsInteractable()) return false;
+        button.onClick.Invoke();
+        return true;
+    }
+
+    /// <summary>E answers whichever prompt is up: open a chest, talk, ride or stop riding.</summary>
+    public static void Interact(UI hud)
+    {
+        foreach (var (prompt, name) in new[] { (hud.chestUI, "Open"), (hud.talkUI, "Talk"), (hud.rideUI, "Ride"), (hud.stopUI, "Stop") })
+            if (prompt != null && prompt.ActiveInHierarchy && Press(prompt.Transform.Find(name)?.SceneObject.GetComponent<Button>()))
+                return;
+    }
+
+    public static void CastSlot(UI hud, int slot)
+    {
+        if (hud.skillButton is not { } bar || slot >= bar.points.Count) return;
+        var holder = bar.points[slot].Transform;
+        if (holder.Children.Count > 0) Press(holder.Children[0].SceneObject.GetComponent<Button>());
+    }
+
+    /// <summary>Tab selects the next tab that shows skills; mount and food tabs act when pressed, so they are passed over.</summary>
+    public static void NextTab(UI hud)
+    {
+        var tabs = hud.tabs.Where(t => t && !t.ActsAtOnce && t.SceneObject.ActiveInHierarchy).ToList();
+        if (tabs.Count == 0) return;
+        int at = SkillTab.current is { } current ? tabs.IndexOf(current) : -1;
+        tabs[(at + 1) % tabs.Count].RefreshSkill();
+    }
+
+    private void Zoom(UI hud)
+    {
+        float wheel = Input.MouseWheel;
+        if (wheel == 0 || Input.PointerOverInterface) return;
+        if (wheel > 0) GameCamera.I?.ZoomIn();
+        else GameCamera.I?.ZoomOut();
+    }
+
+    public void ToggleStatus() => Toggle(status);
+    public void ToggleInventory() => Toggle(inventory);
+    public void ToggleSettings() => Toggle(settings);
+
+    private static void Toggle(SceneObject? panel) => panel?.SetActive(!panel.ActiveSelf);
+
+    private IEnumerable<SceneObject?> Closable()
+    {
+        var hud = UI.I;
+        return new[] { status, inventory, settings, hud?.dialog?.SceneObject, hud?.compass?.SceneObject, hud?.eventController?.SceneObject }.Concat(panels);
+    }
+
+    /// <summary>Keeps the open panels in the order they opened, so Escape closes the newest first.</summary>
+    private void TrackOpenPanels()
+    {
+        openOrder.RemoveAll(p => !p || !p.ActiveInHierarchy);
+        foreach (var panel in Closable())
+            if (panel != null && panel.ActiveInHierarchy && !openOrder.Contains(panel)) openOrder.Add(panel);
+    }
+
+    public void Escape()
+    {
+        if (drawRunning) return;
+        if (topMenu is { IsShown: true }) { topMenu.Toggle(); return; }
+        if (openOrder.Count > 0)
+        {
+            var newest = openOrder[^1];
+            openOrder.RemoveAt(openOrder.Count - 1);
+            if (newest == UI.I?.compass?.SceneObject) UI.I!.ToggleCompass();
+            else newest.SetActive(false);
+            return;
+        }
+        settings?.SetActive(true);
+    }
+}

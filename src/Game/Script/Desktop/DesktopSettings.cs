@@ -1,0 +1,93 @@
+using System.Globalization;
+using Tidebound.Engine;
+using Tidebound.Engine.Input;
+using Tidebound.Engine.UI;
+
+namespace Tidebound;
+
+/// <summary>
+/// The desktop part of the settings panel: fullscreen, interface scale, and one row per action whose key button,
+/// once pressed, takes the next key pressed (Escape leaves the key as it was).
+/// </summary>
+public class DesktopSettings : Component
+{
+    private static readonly Key[] allKeys = Enum.GetValues<Key>();
+
+    /// <summary>True while a key button waits for a key: the game's shortcuts stay quiet meanwhile.</summary>
+    public static bool Listening => listening != null;
+
+    [NotCopied] private static DesktopSettings? listening;
+
+    public Toggle? fullscreen;
+    public Slider? scale;
+    public Text? scaleText;
+    /// <summary>A row with an "Action" text and a "Key" button whose child "Text" shows the key.</summary>
+    public SceneObject? row;
+    public Transform? bindings;
+
+    [NotCopied] private GameAction? waitingFor;
+    [NotCopied] private readonly Dictionary<GameAction, Text> keyTexts = new();
+
+    protected override void Start()
+    {
+        fullscreen?.onValueChanged.AddListener(DesktopPrefs.SetFullscreen);
+        scale?.onValueChanged.AddListener(DesktopPrefs.SetScale);
+        if (row != null && bindings != null)
+            foreach (var action in Enum.GetValues<GameAction>()) AddRow(action);
+        Show();
+    }
+
+    private void AddRow(GameAction action)
+    {
+        var copy = Instantiate(row!, bindings);
+        copy.Name = action.ToString();
+        copy.SetActive(true);
+        if (copy.Transform.Find("Action")?.SceneObject.GetComponent<Text>() is { } label) label.text = GameActions.Label(action);
+        var key = copy.Transform.Find("Key");
+        key?.SceneObject.GetComponent<Button>()?.onClick.AddListener(() => Listen(action));
+        if (key?.Find("Text")?.SceneObject.GetComponent<Text>() is { } text) keyTexts[action] = text;
+    }
+
+    /// <summary>The key button of <paramref name="action"/> waits for the next key.</summary>
+    public void Listen(GameAction action)
+    {
+        waitingFor = action;
+        listening = this;
+        Show();
+    }
+
+    protected override void OnDisable()
+    {
+        if (listening == this) listening = null;
+        waitingFor = null;
+    }
+
+    protected override void Update()
+    {
+        if (waitingFor is { } action && PressedKey() is { } key)
+        {
+            if (key != Key.Escape && !DesktopPrefs.Rebind(action, key))
+                TopFloating.SpawnWarning(GameActions.KeyName(key) + " cannot be given to an action");
+            waitingFor = null;
+            listening = null;
+        }
+        Show();
+    }
+
+    private static Key? PressedKey()
+    {
+        foreach (var key in allKeys)
+            if (key != Key.None && Input.GetKeyDown(key)) return key;
+        return null;
+    }
+
+    /// <summary>The controls follow the settings in force, also when F11 changed them.</summary>
+    private void Show()
+    {
+        fullscreen?.SetIsOnWithoutNotify(DesktopPrefs.Fullscreen);
+        scale?.SetValueWithoutNotify(DesktopPrefs.Scale);
+        if (scaleText != null) scaleText.text = string.Format(CultureInfo.InvariantCulture, "Interface scale {0:0}%", DesktopPrefs.Scale * 100);
+        foreach (var (action, text) in keyTexts)
+            text.text = waitingFor == action ? "Press a key" : GameActions.KeyName(DesktopPrefs.KeyOf(action));
+    }
+}

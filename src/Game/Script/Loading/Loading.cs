@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Globalization;
+using Tidebound.Engine;
+using Tidebound.Engine.UI;
+
+namespace Tidebound;
+
+/// <summary>
+/// The loading scene, through which every scene change goes. After a 3 s pause it fills the item registry (once
+/// per run, then 3 s more), loads the next scene in the background with its activation held, lets the bar creep
+/// towards the reported progress, and when the bar is full waits 3 s and lets the new scene in. The bar and a line
+/// of text show what it is doing all along; a scene that cannot be loaded is reported and the menu comes back.
+/// </summary>
+public class Loading : Component
+{
+    public const string Scene = "Loading";
+    public const string Menu = "World";
+    public const float Pause = 3f;
+    /// <summary>The bar counts as full here: it only approaches the held progress of 0.9.</summary>
+    public const float Full = 0.899f;
+    /// <summary>Share of the distance to the reported progress the bar covers each frame.</summary>
+    public const float Ease = 0.01f;
+
+    /// <summary>The scene to load next.</summary>
+    public static string level = Menu;
+    public static string system = "System";
+
+    /// <summary>The bar, filled from 0 to 1.</summary>
+    public Image? loading;
+    /// <summary>What is being done, in words.</summary>
+    public Text? status;
+    public Text? percent;
+
+    [NotCopied] private float fill;
+    [NotCopied] private SceneLoad? operation;
+
+    public float Fill => fill;
+
+    /// <summary>The background load of the next scene, once it has begun.</summary>
+    public SceneLoad? Operation => operation;
+
+    /// <summary>Changes to scene <paramref name="name"/> through the loading scene; an empty name does nothing.</summary>
+    public static void Load(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return;
+        level = name;
+        SceneManager.LoadScene(Scene);
+    }
+
+    /// <summary>The bar one frame later, easing towards the reported progress.</summary>
+    public static float Step(float fill, float progress) => fill + (progress - fill) * Ease;
+
+    protected override void Start()
+    {
+        // An empty target would leave the player on this screen for good: the menu is the way out.
+        if (string.IsNullOrEmpty(level))
+        {
+            Log.Warning("The loading scene was entered with no scene to load; it goes to the main menu.");
+            level = Menu;
+        }
+        Show(0, Translator.Text("Menyiapkan pelayaran...", "Preparing the voyage..."));
+        StartRoutine(LoadLevel(level));
+    }
+
+    private IEnumerator LoadLevel(string target)
+    {
+        yield return Wait.Seconds(Pause);
+        if (!Database.loaded)
+        {
+            Show(fill, Translator.Text("Mengumpulkan barang...", "Gathering the items..."));
+            Database.LoadEquipment();
+            yield return Wait.Seconds(Pause);
+        }
+        Show(fill, Translator.Text($"Memuat {Title(target)}...", $"Loading {Title(target)}..."));
+        SceneLoad? op = null;
+        try { op = operation = SceneManager.LoadSceneAsync(target); }
+        catch (ArgumentException e) { Log.Error($"The loading scene cannot load {target}: {e.Message}"); }
+        if (op == null) { yield return Failed(target); yield break; }
+        op.AllowSceneActivation = false;
+        while (fill < Full)
+        {
+            if (op.Error != null) { yield return Failed(target); yield break; }
+            Show(Step(fill, op.Progress), null);
+            yield return null;
+        }
+        Show(1, Translator.Text($"Tiba di {Title(target)}...", $"Arriving in {Title(target)}..."));
+        yield return Wait.Seconds(Pause);
+        op.AllowSceneActivation = true;
+        // The new scene replaces this one at the end of the frame, ending this routine; it stays only when it fails.
+        while (op.Error == null) yield return null;
+        yield return Failed(target);
+    }
+
+    private IEnumerator Failed(string target)
+    {
+        bool toMenu = target != Menu;
+        Show(fill, toMenu
+            ? Translator.Text($"{Title(target)} tidak dapat dimuat. Kembali ke menu...", $"{Title(target)} could not be loaded. Back to the menu...")
+            : Translator.Text($"{Title(target)} tidak dapat dimuat.", $"{Title(target)} could not be loaded."));
+        if (!toMenu) yield break;
+        yield return Wait.Seconds(Pause);
+        Load(Menu);
+    }
+
+    /// <summary>A scene as the player reads its name: "Sea 2" ("Laut 2"), the main menu, or the scene's own name.</summary>
+    public static string Title(string scene)
+    {
+        if (scene == Menu) return Translator.Text("menu utama", "the main menu");
+        if (scene.StartsWith("Sea", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(3), NumberStyles.None, CultureInfo.InvariantCulture, out int sea))
+            return Translator.Text($"Laut {sea}", $"Sea {sea}");
+        return scene;
+    }
+
+    private void Show(float value, string? doing)
+    {
+        fill = value;
+        if (loading != null) loading.fillAmount = value;
+        if (percent != null) percent.text = string.Create(CultureInfo.InvariantCulture, $"{MathF.Floor(value * 100):0}%");
+        if (doing != null && status != null) status.text = doing;
+    }
+}

@@ -1,0 +1,45 @@
+using Tidebound.Engine;
+using Tidebound.Engine.UI;
+
+namespace Tidebound;
+
+/// <summary>One offered event: pressing it pays the entry price and loads the event's scene.</summary>
+public class EventButton : Component
+{
+    /// <summary>The pause between paying and loading, so the list is seen to close.</summary>
+    public const float LoadDelay = 0.1f;
+
+    [NotCopied] public EventType? events;
+    public Image? icon;
+    public Text? nameText, priceText;
+
+    protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(OnClick);
+
+    public void SetData(EventType e)
+    {
+        events = e;
+        if (icon != null) icon.sprite = e.icon;
+        if (nameText != null) nameText.text = e.name ?? "";
+        if (priceText != null) priceText.text = UIHelper.GetCurrency(e.price);
+    }
+
+    public void OnClick() => StartEvent();
+
+    public void StartEvent()
+    {
+        if (events == null || Character.player is not { } player) return;
+        if (player.data.inventory.money < events.price)
+        {
+            TopFloating.SpawnWarning("Not Enough Money");
+            return;
+        }
+        player.AddMoney(-events.price);
+        UI.I?.eventController?.SceneObject.SetActive(false);
+        Invoke(nameof(StartLoading), LoadDelay);
+    }
+
+    public void StartLoading()
+    {
+        if (events != null) Loading.Load(events.level);
+    }
+}

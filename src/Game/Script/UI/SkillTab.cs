@@ -1,0 +1,85 @@
+using Tidebound.Engine;
+using Tidebound.Engine.UI;
+
+namespace Tidebound;
+
+/// <summary>
+/// One tab of the skill bar, for a worn item that brings skills. Pressing it summons a mount, eats a piece of food,
+/// or (any other item) selects the tab and fills the button row with the item's skills.
+/// </summary>
+public class SkillTab : Component
+{
+    /// <summary>The selected tab, if any.</summary>
+    public static SkillTab? current;
+
+    [NotCopied] public SkillData? data;
+    [NotCopied] public Equipment? equip;
+    [NotCopied] public Thing? thing;
+    public Text? nameText, levelText, amountText;
+    public Image? icon, frame;
+    public SceneObject? selected;
+    [NotCopied] private readonly Wait wait = Wait.Seconds(1f);
+
+    public SkillData? Data => data;
+
+    /// <summary>Mount and food tabs act at once instead of showing skills.</summary>
+    public bool ActsAtOnce => thing?.type is ThingType.Mount or ThingType.Food;
+
+    protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(RefreshSkill);
+
+    protected override void Start() => StartRoutine(Refresh());
+
+    public void SetData(SkillData set, Equipment equip, Thing thing)
+    {
+        data = set;
+        this.equip = equip;
+        this.thing = thing;
+        if (amountText != null) amountText.text = thing.amount.ToString();
+        if (nameText != null) nameText.text = set.name;
+        if (levelText != null) levelText.text = string.Format("Lv.{0}", thing.level);
+        if (icon != null) icon.sprite = set.icon;
+        if (frame != null) frame.sprite = Database.I?.GetFrame(thing.rarity);
+        selected?.SetActive(false);
+    }
+
+    /// <summary>The level and count change rarely: they are read once a second.</summary>
+    public IEnumerator<object?> Refresh()
+    {
+        while (true)
+        {
+            if (thing != null)
+            {
+                if (levelText != null) levelText.text = string.Format("Lv.{0}", thing.level);
+                if (amountText != null) amountText.text = thing.amount.ToString();
+            }
+            yield return wait;
+        }
+    }
+
+    public void RefreshSkill()
+    {
+        if (thing == null || equip == null || data == null) return;
+        switch (thing.type)
+        {
+            case ThingType.Mount:
+                if (Character.player is { } rider) Equipment.Spawn(thing, rider);
+                ShowAmount();
+                break;
+            case ThingType.Food:
+                equip.Eat();
+                ShowAmount();
+                break;
+            default:
+                if (current && current != this) current!.selected?.SetActive(false);
+                current = this;
+                selected?.SetActive(true);
+                UI.I?.RefreshSkill(data.InstancedSkill, equip);
+                break;
+        }
+    }
+
+    private void ShowAmount()
+    {
+        if (amountText != null && thing != null) amountText.text = thing.amount.ToString();
+    }
+}

@@ -1,0 +1,46 @@
+using Tidebound.Engine;
+using Tidebound.Engine.UI;
+
+namespace Tidebound;
+
+/// <summary>One item-kind tab above the inventory grid: its name, a marker for new items, and a selected look.</summary>
+public class TabButton : Component
+{
+    [NotCopied] public InventoryController? inv;
+    [NotCopied] public ThingType type;
+    public Text? nameText;
+    public SceneObject? newLabel;
+    public Color light = Color.White, dark = Color.Black;
+    public SceneObject? selected;
+
+    protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(OnClick);
+
+    public void Refresh(ThingType t)
+    {
+        inv = GetComponentInParent<InventoryController>(includeInactive: true);
+        type = t;
+        if (nameText != null) nameText.text = t.ToString();
+        newLabel?.SetActive(Character.save.inventory.HasNew(t));
+    }
+
+    public void OnClick()
+    {
+        newLabel?.SetActive(false);
+        inv?.Show(type);
+        RefreshAll();
+        if (nameText != null) nameText.color = dark;
+        selected?.SetActive(true);
+    }
+
+    /// <summary>Every tab of the row back to its plain look.</summary>
+    public void RefreshAll()
+    {
+        if (Transform.Parent == null) return;
+        foreach (var sibling in Transform.Parent.Children)
+            if (sibling.SceneObject.GetComponent<TabButton>() is { } tab)
+            {
+                if (tab.nameText != null) tab.nameText.color = light;
+                tab.selected?.SetActive(false);
+            }
+    }
+}

@@ -1,0 +1,89 @@
+using Tidebound.Engine;
+
+namespace Tidebound.Game.Tests.Shell;
+
+public class LoadingTests
+{
+    [Fact]
+    public void At_a_held_progress_of_0_9_the_bar_counts_as_full_after_677_frames()
+    {
+        float fill = 0;
+        for (int frame = 1; frame <= 677; frame++)
+        {
+            fill = Loading.Step(fill, 0.9f);
+            if (frame == 676) Assert.True(fill < Loading.Full, $"full already after 676 frames ({fill})");
+        }
+        Assert.True(fill >= Loading.Full, $"not full after 677 frames ({fill})");
+    }
+
+    [Fact]
+    public void An_empty_scene_name_changes_nothing()
+    {
+        using var shell = new ShellFixture();
+        shell.Load("Sandbox");
+        Loading.Load("");
+        shell.Driver.Step(2);
+        Assert.Equal(("Sandbox", Loading.Menu), (SceneManager.ActiveScene.Name, Loading.level));
+    }
+
+    /// <summary>Two pauses of 3 s and 677 frames of filling; filling the registry on the way adds 3 s.</summary>
+    [Theory]
+    [InlineData(true, 3 + 677 / 60f + 3)]
+    [InlineData(false, 3 + 3 + 677 / 60f + 3)]
+    public void A_scene_change_shows_the_loading_scene_for_its_pauses_and_the_fill(bool registryFilled, float seconds)
+    {
+        using var shell = new ShellFixture();
+        Database.loaded = registryFilled;
+        SceneManager.Register("Harbour", _ => new SceneObject("Quay"));
+        shell.Load("Sandbox");
+
+        Loading.Load("Harbour");
+        float start = Time.Seconds;
+        shell.Driver.Step(2);
+        Assert.Equal(Loading.Scene, SceneManager.ActiveScene.Name);
+        var loading = shell.Driver.Get<Loading>("Screen");
+        Assert.Equal(0, loading.Fill);
+        Assert.Equal("Preparing the voyage...", shell.TextOf("Screen/Status/Text"));
+
+        // Simulated frames outrun the background preparation: let it catch up, as real frames would.
+        Assert.True(shell.Driver.StepUntil(() => loading.Operation != null, timeoutSeconds: 8));
+        Assert.True(SpinWait.SpinUntil(() => loading.Operation!.Progress >= 0.9f, TimeSpan.FromSeconds(5)));
+        shell.Driver.StepSeconds(start + seconds - 0.3f - Time.Seconds);
+        Assert.Equal(Loading.Scene, SceneManager.ActiveScene.Name);
+        Assert.Equal((1f, "Arriving in Harbour..."), (loading.Fill, shell.TextOf("Screen/Status/Text")));
+        Assert.True(Database.loaded);
+
+        shell.Driver.StepSeconds(0.6f);
+        Assert.Equal("Harbour", SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Entering_the_loading_scene_without_a_request_loads_the_main_menu()
+    {
+        using var shell = new ShellFixture();
+        shell.Load(Loading.Scene);
+        Assert.True(shell.Driver.StepUntil(() => SceneManager.ActiveScene.Name == Loading.Menu, timeoutSeconds: 20));
+    }
+
+    [Fact]
+    public void A_scene_that_cannot_be_loaded_is_reported_and_the_menu_comes_back()
+    {
+        using var shell = new ShellFixture();
+        Loading.Load("Atlantis");
+        shell.Driver.Step(2).StepSeconds(3.2f);
+        Assert.Equal("Atlantis could not be loaded. Back to the menu...", shell.TextOf("Screen/Status/Text"));
+        Assert.True(shell.Driver.StepUntil(() => SceneManager.ActiveScene.Name == Loading.Menu, timeoutSeconds: 25));
+    }
+
+    [Theory]
+    [InlineData("Sea3", 0, "Sea 3")]
+    [InlineData("Sea3", 1, "Laut 3")]
+    [InlineData("World", 1, "menu utama")]
+    [InlineData("Arena", 0, "Arena")]
+    public void Scenes_are_named_for_the_player_in_the_stored_language(string scene, int language, string title)
+    {
+        Setting.save = new SettingData { language = language };
+        try { Assert.Equal(title, Loading.Title(scene)); }
+        finally { Setting.save = new SettingData(); }
+    }
+}

@@ -1,0 +1,101 @@
+using Tidebound.Engine;
+using static Tidebound.Game.Tests.World.WorldFixture;
+
+namespace Tidebound.Game.Tests.World;
+
+public class ChestTests
+{
+    [Theory]
+    [InlineData(50, 500, 100f)]
+    [InlineData(10, 100, 20f)]
+    [InlineData(15, 150, 30f)]
+    [InlineData(7, 70, 14f)]
+    public void Opening_pays_money_times_multiply_over_ten_and_a_fifth_of_that_as_experience(int multiply, long money, float exp)
+    {
+        using var f = new WorldFixture();
+        var chest = MakeChest("Chest", new Vector3(0, 0, 20), c => c.money = 100);
+        f.Driver.Step();
+
+        chest.OpenThis(multiply);
+        chest.OpenThis(multiply); // open already: nothing more
+
+        Assert.Equal(money, f.Record.inventory.money);
+        Assert.Equal(exp, f.Record.thing.exp.value);
+    }
+
+    [Fact]
+    public void A_common_item_always_comes_five_times_with_the_open_button_and_the_quests_hear_of_it()
+    {
+        using var f = new WorldFixture();
+        var chest = MakeChest("Chest", new Vector3(0, 0, 20), c => c.equipments.Add(Item("driftwood")));
+        var counter = MakeQuest("Crack Open", Quest.QuestType.ChestOpen, q => q.chestGoal = 1);
+        f.Player.AddQuest(counter);
+        f.Driver.Step();
+        Chest.selected = chest;
+
+        Chest.Open();
+
+        Assert.Equal(5, f.Record.inventory.GetThing("driftwood")?.amount);
+        Assert.Contains("Crack Open", f.Record.finishQuest);
+    }
+
+    [Theory]
+    [InlineData(Chest.ChestType.Open, 2f)]
+    [InlineData(Chest.ChestType.Take, 0f)]
+    public void An_opened_chest_goes_after_its_delay_and_comes_back_closed_after_its_cooldown(Chest.ChestType type, float delay)
+    {
+        using var f = new WorldFixture();
+        var chest = MakeChest("Chest", new Vector3(0, 0, 20), c => { c.type = type; c.cooldown = 30; c.money = 10; });
+        f.Driver.Step();
+
+        chest.OpenThis(50);
+        f.Driver.StepSeconds(delay - 0.1f);
+        Assert.Equal(delay > 0, chest.SceneObject.ActiveSelf);
+        f.Driver.StepSeconds(0.2f);
+        Assert.False(chest.SceneObject.ActiveSelf);
+        Assert.True(chest.culler!.isOff);
+
+        f.Driver.StepSeconds(29.5f);
+        Assert.False(chest.SceneObject.ActiveSelf);
+        f.Driver.StepSeconds(0.6f);
+        Assert.True(chest.SceneObject.ActiveSelf);
+        Assert.False(chest.opened || chest.culler.isOff);
+
+        chest.OpenThis(50);
+        Assert.Equal(100, f.Record.inventory.money);
+    }
+
+    [Fact]
+    public void A_chest_that_does_not_respawn_is_destroyed_and_an_event_scene_makes_every_chest_so()
+    {
+        using var f = new WorldFixture();
+        new SceneObject("Arena").AddComponent<EventManager>();
+        var chest = MakeChest("Prize", new Vector3(0, 0, 20));
+        f.Driver.Step();
+        Assert.False(chest.respawn);
+
+        chest.OpenThis(50);
+        f.Driver.StepSeconds(2.2f);
+
+        Assert.False(chest);
+    }
+
+    [Fact]
+    public void Walking_in_selects_the_chest_and_walking_out_keeps_it_selected()
+    {
+        using var f = new WorldFixture();
+        var near = MakeChest("Near", new Vector3(0, 0, 10));
+        var far = MakeChest("Far", new Vector3(0, 0, 40));
+        f.Driver.Step(2);
+
+        f.Player.Teleport(new Vector3(0, 0, 9), Quaternion.Identity, false);
+        f.Driver.Step(3);
+        Assert.Same(near, Chest.selected);
+        f.Player.Teleport(new Vector3(0, 0, 39), Quaternion.Identity, false);
+        f.Driver.Step(3);
+        Assert.Same(far, Chest.selected);
+        f.Player.Teleport(new Vector3(0, 0, 60), Quaternion.Identity, false);
+        f.Driver.Step(3);
+        Assert.Same(far, Chest.selected);
+    }
+}

@@ -1,0 +1,125 @@
+using Tidebound.Engine;
+using static Tidebound.Game.Tests.World.WorldFixture;
+using QuestType = Tidebound.Quest.QuestType;
+
+namespace Tidebound.Game.Tests.World;
+
+public class QuestGoalTests
+{
+    /// <summary>A quest of the kind, given to the player, with a reward of 200 money, 50 experience and a pearl.</summary>
+    private static Quest Given(WorldFixture f, QuestType type, Action<Quest>? setup = null)
+    {
+        var quest = MakeQuest("Q-" + type, type, q =>
+        {
+            q.money = 200;
+            q.exp = 50;
+            q.rewards.Add(Item("pearl"));
+            setup?.Invoke(q);
+        });
+        f.Player.AddQuest(quest);
+        f.Driver.Step();
+        return quest;
+    }
+
+    private static readonly Equipment Raft = Item("raft", type: ThingType.Mount);
+
+    /// <summary>Sets up the goal of a kind and returns what reaches it (after a first step that does not, where there are counts).</summary>
+    private static Action Goal(WorldFixture f, QuestType type, out Action<Quest> setup)
+    {
+        var bandit = MakeCharacter("Bandit", new Vector3(30, 0, 0), c => c.data.thing.id = "bandit");
+        switch (type)
+        {
+            case QuestType.Money:
+                setup = q => q.moneyGoal = 100;
+                return () => { f.Player.AddMoney(-500); f.Player.AddMoney(60); f.Player.AddMoney(50); };
+            case QuestType.Npc:
+                var npc = Npc("Bartender", new Vector3(-30, 0, 0));
+                setup = q => q.npc = npc;
+                return npc.TalkThis;
+            case QuestType.Chest:
+                var chest = MakeChest("Strongbox", new Vector3(0, 0, 30));
+                setup = q => q.chest = chest;
+                return () => chest.OpenThis(50);
+            case QuestType.Kill or QuestType.Destroy:
+                var pirate = MakeCharacter("Pirate", new Vector3(-30, 0, 30), c => c.data.thing.id = "pirate");
+                setup = q => { q.kill.target = bandit; q.kill.count = 2; };
+                return () => { Quest.OnKill(pirate); Quest.OnKill(bandit); Quest.OnKill(bandit); };
+            case QuestType.Collect:
+                var shell = new SceneObject("Shell").AddComponent<Collectable>();
+                shell.id = "shell";
+                var pebble = new SceneObject("Pebble").AddComponent<Collectable>();
+                pebble.id = "pebble";
+                setup = q => { q.collect.target = shell; q.collect.count = 1; };
+                return () => { Quest.OnCollect(pebble); Quest.OnCollect(shell); };
+            case QuestType.ChestOpen:
+                setup = q => q.chestGoal = 2;
+                return () => { Quest.OnChest(); Quest.OnChest(); };
+            case QuestType.Skill:
+                var slash = SceneObject.NewTemplate("Slash").AddComponent<Skill>();
+                var kick = SceneObject.NewTemplate("Kick").AddComponent<Skill>();
+                setup = q => { q.skill = slash; q.equiped = Raft; };
+                return () => { Quest.OnSkilled(kick); Quest.OnSkilled(slash); };
+            default:
+                setup = q => q.equiped = Raft;
+                var other = Item("oar");
+                Action<Equipment> raise = type switch
+                {
+                    QuestType.Spawn => Quest.OnSpawned,
+                    QuestType.Equip => Quest.OnEquiped,
+                    QuestType.Upgrade => Quest.OnUpgraded,
+                    QuestType.Consume => Quest.OnEated,
+                    _ => Quest.OnEarned,
+                };
+                return () => { raise(other); raise(Raft); };
+        }
+    }
+
+    [Theory]
+    [InlineData(QuestType.Money, 110 - 500)]
+    [InlineData(QuestType.Npc, 0)]
+    [InlineData(QuestType.Chest, 0)]
+    [InlineData(QuestType.Kill, 0)]
+    [InlineData(QuestType.Collect, 0)]
+    [InlineData(QuestType.ChestOpen, 0)]
+    [InlineData(QuestType.Spawn, 0)]
+    [InlineData(QuestType.Equip, 0)]
+    [InlineData(QuestType.Upgrade, 0)]
+    [InlineData(QuestType.Skill, 0)]
+    [InlineData(QuestType.Consume, 0)]
+    [InlineData(QuestType.Earn, 0)]
+    [InlineData(QuestType.Destroy, 0)]
+    public void Each_goal_kind_completes_on_its_event_and_pays_five_times_once(QuestType type, long moneyOfTheEvents)
+    {
+        using var f = new WorldFixture();
+        var reach = Goal(f, type, out var setup);
+        var quest = Given(f, type, setup);
+        Assert.True(quest.IsShown);
+
+        reach();
+        reach(); // the deed again, once the quest is done
+
+        Assert.Equal(2 * moneyOfTheEvents + 1000, f.Record.inventory.money);
+        Assert.Equal(250f, f.Record.thing.exp.value);
+        Assert.Equal(5, f.Record.inventory.GetThing("pearl")?.amount);
+        Assert.Equal(new[] { quest.Name }, f.Record.finishQuest);
+        Assert.Empty(f.Record.activeQuest);
+        Assert.False(quest.IsShown);
+    }
+
+    [Theory]
+    [InlineData(QuestType.Kill)]
+    [InlineData(QuestType.Money)]
+    [InlineData(QuestType.ChestOpen)]
+    public void A_quest_not_given_ignores_its_events(QuestType type)
+    {
+        using var f = new WorldFixture();
+        var reach = Goal(f, type, out var setup);
+        var quest = MakeQuest("Idle", type, setup);
+
+        reach();
+        quest.Done();
+
+        Assert.Empty(f.Record.finishQuest);
+        Assert.Equal(0, f.Record.inventory.GetThing("pearl")?.amount ?? 0);
+    }
+}
