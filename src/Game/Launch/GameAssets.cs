@@ -18,6 +18,7 @@ public static class GameAssets
         Material("buoy", new Color(0.9f, 0.3f, 0.2f));
         Material("sand", new Color(0.76f, 0.66f, 0.44f));
         Tidebound.Demo.DemoAssets.Register();
+        Tidebound.Arena.ArenaAssets.Register();
         CombatAssets.Register();
         ItemAssets.Register();
         ShellAssets.Register();

@@ -48,6 +48,7 @@ public static class GameLauncher
         ScenePlayCommand.Register(commands);
         GamePlayCommands.Register(commands);
         WorldPlayCommands.Register(commands);
+        HudPlayCommands.Register(commands);
         MountPlayCommands.Register(commands);
         MarkPlayCommands.Register(commands);
         CinematicPlayCommands.Register(commands);
