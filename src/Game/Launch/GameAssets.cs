@@ -20,6 +20,7 @@ public static class GameAssets
         CombatAssets.Register();
         ItemAssets.Register();
         ShellAssets.Register();
+        Tidebound.World.WorldAssets.Register();
         HudSprites.Register();
     }
 
