@@ -22,7 +22,6 @@ public class DialogController : Component
     {
         if (bound) return;
         bound = true;
-        // Yes takes the offered quest, then closes.
         yes?.onClick.AddListener(Character.Accept);
         yes?.onClick.AddListener(Close);
         no?.onClick.AddListener(Close);
