@@ -22,6 +22,7 @@ public static class GameAssets
         CombatAssets.Register();
         ItemAssets.Register();
         ShellAssets.Register();
+        Tidebound.World.WorldAssets.Register();
         HudSprites.Register();
     }
 
