@@ -40,6 +40,7 @@ public class CinematicTests : IDisposable
         CinematicController.current = null;
         CharacterUI.hideInfo = false;
         Character.player = null;
+        Character.save = new CharData();
         driver.Dispose();
     }
 

@@ -16,6 +16,8 @@ public class TrialSeaControlsTests : IDisposable
     public TrialSeaControlsTests()
     {
         Engine.Rendering.Camera.ViewportSize = new Vector2(1280, 720);
+        ClearRegistry(); // the bay's own Database fills it from the real items, whatever other tests left there
+        Character.save = new CharData(); // and its player starts a new game, not a record another test published
         GameLauncher.Install();
         driver.Load("TrialSea").Step(10);
         rig = driver.Get<GameCamera>("CameraRig");
@@ -24,10 +26,15 @@ public class TrialSeaControlsTests : IDisposable
 
     public void Dispose()
     {
-        Database.equipments.Clear();
-        Database.loaded = false;
+        ClearRegistry();
         driver.Dispose();
         data.Dispose();
+    }
+
+    private static void ClearRegistry()
+    {
+        Database.equipments.Clear();
+        Database.loaded = false;
     }
 
     private void Mouse(Vector2 screen) => driver.Keys.MousePosition = Widgets.ScreenToWindow(screen);

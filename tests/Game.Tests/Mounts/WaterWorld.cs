@@ -59,6 +59,7 @@ internal static class WaterWorld
     {
         Mount.current = null;
         Character.player = null;
+        Character.save = new CharData();
         Analog.vector = Vector2.Zero;
     }
 }
