@@ -48,6 +48,7 @@ public static class GameLauncher
         ScenePlayCommand.Register(commands);
         GamePlayCommands.Register(commands);
         WorldPlayCommands.Register(commands);
+        ScreenPlayCommands.Register(commands);
         var script = options.PlayScript is { } path
             ? PlayScriptRunner.FromFile(path, commands, window, output)
             : null;
@@ -64,7 +65,11 @@ public static class GameLauncher
                 SimulatedClock = options.Headless,
             });
         }
-        finally { SaveController.Flush(); } // a save asked for in a frame that never finished is not lost on quit
+        finally
+        {
+            GachaController.SettleOnQuit(); // a paid lucky draw still running pays out before the last write
+            SaveController.Flush();
+        } // a save asked for in a frame that never finished is not lost on quit
         if (options.Stats) output.WriteLine(host.Stats.Line(window.StatsSuffix));
         return script?.Result() ?? 0;
     }
