@@ -145,4 +145,28 @@ public class BuffTests
         fixture.Driver.StepSeconds(0.6f);
         Assert.True(model.ActiveSelf);
     }
+
+    [Fact]
+    public void The_players_buff_shows_an_icon_while_it_lasts_and_takes_it_and_its_stats_away_at_its_end()
+    {
+        using var fixture = new CombatFixture();
+        Tidebound.Launch.GameLauncher.Install(); // the database reads the item registry, whose items name assets
+        var hero = fixture.Fighter("Hero", Vector3.Zero, enemy: false);
+        hero.isPlayer = true;
+        var icon = SceneObject.NewTemplate("BuffIcon");
+        icon.AddComponent<BuffButton>();
+        new SceneObject("Database").AddComponent(new Database { buffPrefab = icon });
+        var bar = new SceneObject("Buffs");
+        new SceneObject("UI").AddComponent(new UI { buff = bar.Transform });
+
+        Buff.AddBuff(Rage(duration: 1f), null, CombatFixture.Item("elixir"), hero);
+        fixture.Driver.StepSeconds(0.5f);
+        var shown = Assert.Single(bar.Transform.Children).SceneObject.GetComponent<BuffButton>()!;
+        Assert.Equal("Rage", shown.Data!.Name);
+        Assert.Equal(50f, hero.data.buff.atk);
+
+        fixture.Driver.StepSeconds(0.6f);
+        Assert.Empty(bar.Transform.Children);
+        Assert.Equal(0f, hero.data.buff.atk);
+    }
 }

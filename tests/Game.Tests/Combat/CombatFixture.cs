@@ -32,12 +32,12 @@ internal sealed class CombatFixture : IDisposable
     }
 
     /// <summary>A standing fighter with a capsule body, full health and energy of the given maxima.</summary>
-    public Character Fighter(string name, Vector3 at, bool enemy, float health = 1000, float energy = 1000)
+    public Character Fighter(string name, Vector3 at, bool enemy, float health = 1000, float energy = 1000, Tidebound.Engine.Animation.Rig.HumanoidLook? look = null)
     {
         var body = new SceneObject(name) { Layer = Character.NormalLayer };
         body.Transform.Position = at;
         body.AddComponent(new CharacterController { center = new Vector3(0, 1, 0) }); // feet at the origin
-        var fighter = new Character { isEnemy = enemy, respawnTime = 0 };
+        var fighter = new Character { isEnemy = enemy, respawnTime = 0, look = look };
         fighter.data.thing.health.max = health;
         fighter.data.thing.energy.max = energy;
         fighter.health.max = fighter.health.value = health;

@@ -159,9 +159,11 @@ public class MissileHitTests
     }
 
     [Theory]
-    [InlineData(false, 3f)]
-    [InlineData(true, 12f)]
-    public void A_knock_back_pushes_along_the_missiles_heading_and_four_times_as_far_when_critical(bool critical, float strength)
+    [InlineData(false, false, 3f)]
+    [InlineData(true, false, 12f)]
+    [InlineData(false, true, 5f)]
+    public void A_knock_back_pushes_along_the_missiles_heading_four_times_as_far_when_critical_and_by_the_return_push_on_a_spring_coming_back(
+        bool critical, bool returning, float strength)
     {
         using var fixture = new CombatFixture();
         var caster = fixture.Fighter("Caster", Vector3.Zero, enemy: false);
@@ -171,6 +173,8 @@ public class MissileHitTests
         {
             m.push = 3;
             m.critical = critical;
+            m.spring = returning;
+            m.springPush = 5;
         }), caster)!;
 
         var before = target.force;

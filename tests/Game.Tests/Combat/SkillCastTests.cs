@@ -110,7 +110,7 @@ public class SkillCastTests
 
     [Theory]
     [InlineData(CutShort.Unequip)]
-    [InlineData(CutShort.Death, Skip = "waits for Character.Death to end casts through Skill.StopCast")]
+    [InlineData(CutShort.Death)]
     public void A_cast_cut_short_leaves_the_caster_moving_and_animated_without_its_charge_glow_or_its_blast(CutShort cut)
     {
         using var s = new Scenario();
@@ -142,5 +142,65 @@ public class SkillCastTests
 
         Assert.False(first);
         Assert.Single(s.Caster.Transform.Children, c => c.Name == "Charge");
+    }
+}
+
+public class SkillEffectTests
+{
+    [Fact]
+    public void A_skill_spawns_its_missile_where_its_caster_would_and_one_more_on_each_listed_bone_with_its_part_held_there_in_that_bones_material()
+    {
+        using var fixture = new CombatFixture();
+        var caster = fixture.Fighter("Caster", Vector3.Zero, enemy: false, look: new Tidebound.Engine.Animation.Rig.HumanoidLook());
+        var hands = new Tidebound.Engine.Rendering.Material("Hands");
+        caster.SetMaterial(2, hands);
+        var skill = SkillFixture.Setup(caster, CombatFixture.Item("gauntlet"), s =>
+        {
+            s.missileAttachment = new List<AttachmentType> { AttachmentType.RightHand, AttachmentType.LeftHand };
+            s.missile = CombatFixture.MissileTemplate("Spark", timer: 5, setup: m =>
+            {
+                // A beam from the hand: a part that stays on the bone, drawn in the hand's material.
+                var beam = SceneObject.NewTemplate("Beam");
+                beam.Transform.SetParent(m.Transform, worldPositionStays: false);
+                m.attachment = beam.Transform;
+                m.render = beam.AddComponent<Tidebound.Engine.Rendering.MeshRenderer>();
+                m.render.material = new Tidebound.Engine.Rendering.Material("Spark");
+            });
+        }).Single();
+
+        skill.Spawn();
+
+        var sparks = fixture.Missiles();
+        Assert.Equal(3, sparks.Count);
+        Assert.Contains(sparks, m => Vector3.Distance(m.Transform.Position, new Vector3(0, 1, 0)) < 0.001f && m.render!.material != hands);
+        foreach (var hand in new[] { caster.rightHandBone!, caster.leftHandBone! })
+            Assert.Contains(sparks, m => Vector3.Distance(m.Transform.Position, hand.Position) < 0.001f
+                && m.attachment!.Parent == hand && m.render!.material == hands);
+    }
+
+    [Fact]
+    public void A_skill_with_a_spawner_leaves_its_missile_to_the_spawner_and_its_object_goes_with_the_skill()
+    {
+        using var fixture = new CombatFixture();
+        var caster = fixture.Fighter("Caster", Vector3.Zero, enemy: false);
+        var beacon = SceneObject.NewTemplate("Beacon");
+        var skill = SkillFixture.Setup(caster, CombatFixture.Item("horn"), s =>
+        {
+            s.missile = CombatFixture.MissileTemplate("Bolt", timer: 5);
+            s.spawn = beacon;
+            var spawner = new SceneObject("Spawner");
+            spawner.Transform.SetParent(s.Transform, worldPositionStays: false);
+            s.missileSpawner = spawner.AddComponent<MissileSpawner>();
+        }).Single();
+
+        skill.Spawn();
+        fixture.Driver.Step();
+        Assert.Empty(fixture.Missiles());
+        var made = Assert.Single(skill.g);
+
+        skill.Remove();
+        fixture.Driver.Step();
+        Assert.False(made);
+        Assert.False(skill);
     }
 }

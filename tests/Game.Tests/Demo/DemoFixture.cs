@@ -31,12 +31,7 @@ internal sealed class DemoFixture : IDisposable
     public void Click(string widget)
     {
         var target = Widgets.Find(widget) ?? throw new InvalidOperationException($"No widget {widget}");
-        Driver.Keys.MousePosition = Widgets.WindowCentre(target);
-        Driver.Step();
-        Driver.Keys.SetMouseButton(0, true);
-        Driver.Step();
-        Driver.Keys.SetMouseButton(0, false);
-        Driver.Step();
+        Pointer.Click(Driver, target);
     }
 
     /// <summary>Holds a key for the given seconds, then lets go and runs one more frame.</summary>

@@ -38,13 +38,17 @@ public class LoadingTests
         shell.Load("Sandbox");
 
         Loading.Load("Harbour");
+        float start = Time.Seconds;
         shell.Driver.Step(2);
         Assert.Equal(Loading.Scene, SceneManager.ActiveScene.Name);
         var loading = shell.Driver.Get<Loading>("Screen");
         Assert.Equal(0, loading.Fill);
         Assert.Equal("Preparing the voyage...", shell.TextOf("Screen/Status/Text"));
 
-        shell.Driver.StepSeconds(seconds - 0.3f);
+        // Simulated frames outrun the background preparation: let it catch up, as real frames would.
+        Assert.True(shell.Driver.StepUntil(() => loading.Operation != null, timeoutSeconds: 8));
+        Assert.True(SpinWait.SpinUntil(() => loading.Operation!.Progress >= 0.9f, TimeSpan.FromSeconds(5)));
+        shell.Driver.StepSeconds(start + seconds - 0.3f - Time.Seconds);
         Assert.Equal(Loading.Scene, SceneManager.ActiveScene.Name);
         Assert.Equal((1f, "Arriving in Harbour..."), (loading.Fill, shell.TextOf("Screen/Status/Text")));
         Assert.True(Database.loaded);

@@ -52,12 +52,7 @@ internal sealed class ShellFixture : IDisposable
     {
         var target = Widgets.FindAll(widget).FirstOrDefault(Widgets.IsInteractable)
             ?? throw new InvalidOperationException($"No widget {widget} to press");
-        Driver.Keys.MousePosition = Widgets.WindowCentre(target);
-        Driver.Step();
-        Driver.Keys.SetMouseButton(0, true);
-        Driver.Step();
-        Driver.Keys.SetMouseButton(0, false);
-        Driver.Step();
+        Pointer.Click(Driver, target);
     }
 
     public void Type(string widget, string text)

@@ -163,7 +163,8 @@ public class SaveController : Singleton<SaveController>
         if (Character.save.initiated)
         {
             change(Character.save, Setting.save);
-            Save();
+            // At once: a write held to the frame's end would find the records let go again.
+            Save(SaveFiles.Main);
         }
         (Character.save, Setting.save, saveList) = (record, settings, list);
     }

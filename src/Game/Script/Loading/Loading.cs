@@ -32,8 +32,12 @@ public class Loading : Component
     public Text? percent;
 
     [NotCopied] private float fill;
+    [NotCopied] private SceneLoad? operation;
 
     public float Fill => fill;
+
+    /// <summary>The background load of the next scene, once it has begun.</summary>
+    public SceneLoad? Operation => operation;
 
     /// <summary>Changes to scene <paramref name="name"/> through the loading scene; an empty name does nothing.</summary>
     public static void Load(string name)
@@ -69,7 +73,7 @@ public class Loading : Component
         }
         Show(fill, Translator.Text($"Memuat {Title(target)}...", $"Loading {Title(target)}..."));
         SceneLoad? op = null;
-        try { op = SceneManager.LoadSceneAsync(target); }
+        try { op = operation = SceneManager.LoadSceneAsync(target); }
         catch (ArgumentException e) { Log.Error($"The loading scene cannot load {target}: {e.Message}"); }
         if (op == null) { yield return Failed(target); yield break; }
         op.AllowSceneActivation = false;
