@@ -25,7 +25,8 @@ public class CraftButton : UIList
     public void SetData(string caption, Equipment product)
     {
         equip = product;
-        if (icon != null) icon.sprite = product.icon;
+        SceneObject.Name = UseDiamond.ItemName(product); // a row answers to its product's id
+        ScreenSprites.SetIcon(icon, product.icon);
         if (frame != null) frame.sprite = Database.I?.GetFrame(product.data.rarity);
         if (nameText != null) nameText.text = string.Format("{0} [{1}]", UseDiamond.ItemName(product), product.data.type);
         if (priceText != null) priceText.text = UIHelper.GetCurrency(product.recipe.price);

@@ -13,7 +13,7 @@ public class CraftNeedButton : Component
     public void SetData(Equipment ingredient, Recipe recipe)
     {
         if (level != null) level.text = recipe.level > 0 ? string.Format("Lv.{0}", recipe.level) : "";
-        if (icon != null) icon.sprite = ingredient.icon;
+        ScreenSprites.SetIcon(icon, ingredient.icon);
         if (frame != null) frame.sprite = Database.I?.GetFrame(ingredient.data.rarity);
         if (amount != null) amount.text = recipe.amount > 0 ? string.Format("{0}x", recipe.amount) : "";
         bool satisfied = Satisfied(ingredient, recipe);

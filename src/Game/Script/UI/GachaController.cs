@@ -142,7 +142,7 @@ public class GachaController : Component
 
     private void ShowEntry(Equipment entry)
     {
-        if (icon != null) icon.sprite = entry.icon;
+        ScreenSprites.SetIcon(icon, entry.icon);
         if (frame != null) frame.sprite = Database.I?.GetFrame(entry.data.rarity);
     }
 

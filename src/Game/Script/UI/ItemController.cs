@@ -37,9 +37,10 @@ public class ItemController : Component
     public void Refresh(Thing record)
     {
         data = record;
+        SceneObject.Name = record.id; // a tile answers to its item's id
         if (frame != null) frame.sprite = Database.I?.GetFrame(record.rarity);
         equipmentPrefab = Database.Contains(record.id) ? Database.GetEquip(record.id) : null;
-        if (icon != null) icon.sprite = equipmentPrefab?.icon;
+        ScreenSprites.SetIcon(icon, equipmentPrefab?.icon);
         if (nameText != null) nameText.text = equipmentPrefab != null ? UseDiamond.ItemName(equipmentPrefab) : record.id;
         if (amount != null) amount.text = record.amount.ToString();
         if (level != null) level.text = string.Format("Lv.{0}", record.level);

@@ -92,6 +92,7 @@ public partial class UI : Singleton<UI>
         }
         else eventUI?.SetActive(true);
         BindPlayer(Character.player);
+        BindPrompts();
         zoomIn?.onClick.AddListener(() => GameCamera.I?.ZoomIn());
         zoomOut?.onClick.AddListener(() => GameCamera.I?.ZoomOut());
         compassButton?.onClick.AddListener(ToggleCompass);

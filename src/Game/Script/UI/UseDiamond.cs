@@ -24,7 +24,7 @@ public class UseDiamond : Component
     {
         SceneObject.SetActive(true);
         if (title != null) title.text = Question(equipment, use, Character.Save.inventory.GetThing(equipment.data.id));
-        if (icon != null) icon.sprite = equipment.icon;
+        ScreenSprites.SetIcon(icon, equipment.icon);
         equip = equipment;
         used = use;
         onConfirm = confirm;
@@ -52,8 +52,8 @@ public class UseDiamond : Component
             Close();
             return;
         }
-        Close();
         var action = onConfirm;
+        Close();
         player.Consume(equip.data.id, used);
         SaveController.Save();
         action?.Invoke();
