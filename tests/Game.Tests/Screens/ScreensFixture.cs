@@ -59,7 +59,12 @@ internal sealed class ScreensFixture : IDisposable
 
     public bool Noticed(string text) => Notices.Any(n => n.Contains(text, StringComparison.Ordinal));
 
-    public void Click(string path) => Pointer.Click(Driver, Widget(path));
+    /// <summary>A click on a widget, after one frame that lays out what the last action made.</summary>
+    public void Click(string path)
+    {
+        Driver.Step();
+        Pointer.Click(Driver, Widget(path));
+    }
 
     /// <summary>A key tapped for one frame, then one more frame to let it go.</summary>
     public void Tap(Key key)
