@@ -19,9 +19,11 @@ public class Timer : Component
     [NotCopied] public Action? onTick;
     [NotCopied] public float delta = 1f;
 
+    /// <summary>Shown again, it ticks in the same frame rather than stay blank for up to a second.</summary>
     protected override void OnEnable()
     {
         if (timerText != null) timerText.text = "";
+        delta = 1f;
     }
 
     public void Show(DateTime time)
