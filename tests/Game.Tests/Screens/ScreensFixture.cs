@@ -22,10 +22,11 @@ internal sealed class ScreensFixture : IDisposable
     public TestDriver Driver { get; } = new();
     public List<string> LogLines { get; } = new();
 
-    public ScreensFixture()
+    public ScreensFixture(IAdsService? ads = null)
     {
         Log.Sink = (_, line) => LogLines.Add(line);
         Reset();
+        if (ads != null) AdsManager.Service = ads;
         DeviceClock.Freeze(Noon);
         Dice.Seed(5);
         GameLauncher.Install();
