@@ -48,6 +48,10 @@ public static class GameLauncher
         ScenePlayCommand.Register(commands);
         GamePlayCommands.Register(commands);
         WorldPlayCommands.Register(commands);
+        HudPlayCommands.Register(commands);
+        MountPlayCommands.Register(commands);
+        MarkPlayCommands.Register(commands);
+        CinematicPlayCommands.Register(commands);
         ScreenPlayCommands.Register(commands);
         var script = options.PlayScript is { } path
             ? PlayScriptRunner.FromFile(path, commands, window, output)

@@ -7,17 +7,18 @@ using Tidebound.Engine.UI;
 namespace Tidebound.Launch;
 
 /// <summary>
-/// Play-script checks of what the service screens say: "expect-text NAME TEXT [within SECONDS]" holds when a visible
-/// text on the widget NAME or below it reads TEXT somewhere (colour tags left out), so "expect-text TopFloat Max
-/// Upgrade" finds a notice in any slot. Also the screens' game values for expect.
+/// Play-script checks of what the service screens say: "expect-reads NAME TEXT [within SECONDS]" holds when a
+/// visible text on the widget NAME or below it contains TEXT (colour tags left out), so "expect-reads TopFloat Max
+/// Upgrade" finds a notice in any slot and "expect-reads Inventory/Tabs Food" a tab of the row. Also the screens'
+/// game values for expect.
 /// </summary>
 public static partial class ScreenPlayCommands
 {
-    public const string ExpectTextUsage = "expect-text NAME TEXT [within SECONDS]";
+    public const string ExpectReadsUsage = "expect-reads NAME TEXT [within SECONDS]";
 
     public static void Register(PlayScriptCommands commands)
     {
-        commands.Register("expect-text", ExpectTextUsage, a => Parse(a, out _, out _, out _), ExpectText);
+        commands.Register("expect-reads", ExpectReadsUsage, a => Parse(a, out _, out _, out _), ExpectReads);
         foreach (var value in Values) GameValues.Register(value);
     }
 
@@ -32,15 +33,12 @@ public static partial class ScreenPlayCommands
     [GeneratedRegex(@"^(\S+)\s+(.+?)(?:\s+within\s+(\S+))?$", RegexOptions.CultureInvariant)]
     private static partial Regex Line();
 
-    [GeneratedRegex("<[^>]*>", RegexOptions.CultureInvariant)]
-    private static partial Regex Tags();
-
     private static string? Parse(string argument, out string name, out string text, out float within)
     {
         name = text = "";
         within = 0;
         var match = Line().Match(argument.Trim());
-        if (!match.Success) return $"needs {ExpectTextUsage}";
+        if (!match.Success) return $"needs {ExpectReadsUsage}";
         name = match.Groups[1].Value;
         text = match.Groups[2].Value;
         if (match.Groups[3].Success &&
@@ -54,9 +52,9 @@ public static partial class ScreenPlayCommands
         Widgets.FindAll(name)
             .SelectMany(o => o.GetComponentsInChildren<Text>())
             .Where(t => Widgets.IsVisible(t.SceneObject))
-            .Select(t => t.richText ? Tags().Replace(t.text, "") : t.text);
+            .Select(t => t.richText ? RichText.Strip(t.text) : t.text);
 
-    private static IEnumerable<object?> ExpectText(PlayScriptContext context, string argument)
+    private static IEnumerable<object?> ExpectReads(PlayScriptContext context, string argument)
     {
         Parse(argument, out var name, out var text, out float within);
         float until = Time.Seconds + within;

@@ -56,8 +56,7 @@ public partial class Character
         else ShowQuestOffer(quest);
     }
 
-    // Until the hub's screens are in, the offer and the services are written to the log.
-    private void ShowQuestOffer(Quest quest) => Log.Info($"{Name} offers: {quest.GetDescription()}");
+    private static void ShowQuestOffer(Quest quest) => UI.I?.ShowDialog(quest.GetDescription() + " \n " + quest.GetReward(), quest.rewards);
 
     private void OpenService()
     {
