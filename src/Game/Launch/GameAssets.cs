@@ -24,6 +24,7 @@ public static class GameAssets
         ShellAssets.Register();
         Tidebound.World.WorldAssets.Register();
         HudSprites.Register();
+        ScreenSprites.Register();
     }
 
     private static void Material(string name, Color color) => Assets.Register($"material/{name}", new Material(name, color));

@@ -60,7 +60,11 @@ public static class GameLauncher
                 SimulatedClock = options.Headless,
             });
         }
-        finally { SaveController.Flush(); } // a save asked for in a frame that never finished is not lost on quit
+        finally
+        {
+            GachaController.SettleOnQuit(); // a paid lucky draw still running pays out before the last write
+            SaveController.Flush();
+        } // a save asked for in a frame that never finished is not lost on quit
         if (options.Stats) output.WriteLine(host.Stats.Line(window.StatsSuffix));
         return script?.Result() ?? 0;
     }

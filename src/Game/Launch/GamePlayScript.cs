@@ -19,6 +19,7 @@ public static class GamePlayScript
         MountPlayCommands.Register(commands);
         MarkPlayCommands.Register(commands);
         CinematicPlayCommands.Register(commands);
+        ScreenPlayCommands.Register(commands);
         return commands;
     }
 

@@ -60,9 +60,14 @@ public partial class Character
 
     private void OpenService()
     {
-        if (npcType == NPCType.Event) UI.I?.ShowEvent(events);
-        // The shop, lucky-draw, cooking and mastering screens are not in the hub yet.
-        else Log.Info($"{Name} would open its {npcType} screen.");
+        switch (npcType)
+        {
+            case NPCType.Shop: UI.I?.ShowCraft("Shop", craft); break;
+            case NPCType.Gacha: UI.I?.ShowGacha(gachaPrice, gacha); break;
+            case NPCType.Cook: UI.I?.ShowCraft("Cooking", craft); break;
+            case NPCType.Master: UI.I?.ShowCraft("Mastering", craft); break;
+            case NPCType.Event: UI.I?.ShowEvent(events); break;
+        }
     }
 
     public void AcceptThis()
