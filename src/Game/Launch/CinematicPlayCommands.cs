@@ -12,9 +12,12 @@ public static class CinematicPlayCommands
 {
     public static void Register(PlayScriptCommands commands)
     {
-        commands.Register("play-cinematic", "play-cinematic NAME", a => a.Length == 0 ? "needs the name of the cinematic's object" : null, Play);
-        commands.Register("skip-cinematic", "skip-cinematic", a => a.Length == 0 ? null : "takes nothing after it", (ctx, a) => Skip());
-        commands.Register("expect-cinematic", "expect-cinematic playing|idle [within SECONDS]", CheckExpect, Expect);
+        commands.Register("play-cinematic", "play-cinematic NAME", "start the cinematic on object NAME as its authored callback would",
+            a => a.Length == 0 ? "needs the name of the cinematic's object" : null, Play);
+        commands.Register("skip-cinematic", "skip-cinematic", "press the HUD's skip on the cinematic that plays",
+            a => a.Length == 0 ? null : "takes nothing after it", (ctx, a) => Skip());
+        commands.Register("expect-cinematic", "expect-cinematic playing|idle [within SECONDS]", "check whether a cinematic plays",
+            CheckExpect, Expect);
     }
 
     private static IEnumerable<object?> Play(PlayScriptContext context, string name)

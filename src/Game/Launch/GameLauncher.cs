@@ -44,17 +44,8 @@ public static class GameLauncher
         Runtime.Current.Clock.TargetFrameRate = 60;
         if (options.Seed is { } seed) Engine.Platform.Dice.Seed(seed);
         // The script is read before anything runs, so a faulty one fails at once and names its line.
-        var commands = PlayScriptCommands.CreateDefault();
-        ScenePlayCommand.Register(commands);
-        GamePlayCommands.Register(commands);
-        WorldPlayCommands.Register(commands);
-        HudPlayCommands.Register(commands);
-        MountPlayCommands.Register(commands);
-        MarkPlayCommands.Register(commands);
-        CinematicPlayCommands.Register(commands);
-        ScreenPlayCommands.Register(commands);
         var script = options.PlayScript is { } path
-            ? PlayScriptRunner.FromFile(path, commands, window, output)
+            ? PlayScriptRunner.FromFile(path, GamePlayScript.Commands(), window, output)
             : null;
         SceneManager.LoadScene(scene);
 

@@ -47,6 +47,9 @@ public static class GameValues
         table.Add(value);
     }
 
+    /// <summary>Takes a value out of the table; false when there was none of that name.</summary>
+    public static bool Remove(string name) => table.RemoveAll(v => v.Name == name) > 0;
+
     /// <summary>The value a name reads, and the argument after its colon; none for an unknown name.</summary>
     public static (Value value, string argument)? Find(string name)
     {

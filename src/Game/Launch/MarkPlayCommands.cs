@@ -16,9 +16,12 @@ public static class MarkPlayCommands
 
     public static void Register(PlayScriptCommands commands)
     {
-        commands.Register("mark", "mark NAME", a => a.Length == 0 ? "needs an object name" : null, Mark);
-        commands.Register("expect-moved", "expect-moved NAME OP UNITS", CheckMarked, (ctx, a) => Expect(a, Moved, "moved"));
-        commands.Register("expect-hurt", "expect-hurt NAME OP AMOUNT", CheckMarked, (ctx, a) => Expect(a, Hurt, "lost"));
+        commands.Register("mark", "mark NAME", "remember where object NAME stands and, for a character, its health",
+            a => a.Length == 0 ? "needs an object name" : null, Mark);
+        commands.Register("expect-moved", "expect-moved NAME OP UNITS", "check how far NAME went over the ground since its mark",
+            CheckMarked, (ctx, a) => Expect(a, Moved, "moved"));
+        commands.Register("expect-hurt", "expect-hurt NAME OP AMOUNT", "check how much health NAME lost since its mark",
+            CheckMarked, (ctx, a) => Expect(a, Hurt, "lost"));
     }
 
     private static IEnumerable<object?> Mark(PlayScriptContext context, string name)

@@ -11,10 +11,10 @@ public static class MountPlayCommands
 {
     public static void Register(PlayScriptCommands commands)
     {
-        commands.Register("summon", "summon ITEM-ID", NeedsId, Summon);
-        commands.Register("ride", "ride", NoArgument, (ctx, a) => Ride());
-        commands.Register("stop", "stop", NoArgument, (ctx, a) => Stop());
-        commands.Register("wear", "wear ITEM-ID", NeedsId, Wear);
+        commands.Register("summon", "summon ITEM-ID", "call up the mount of item ITEM-ID as its skill-bar button does", NeedsId, Summon);
+        commands.Register("ride", "ride", "press the HUD's Ride (fails when no mount is in reach)", NoArgument, (ctx, a) => Ride());
+        commands.Register("stop", "stop", "press the HUD's Stop (fails when no mount is ridden)", NoArgument, (ctx, a) => Stop());
+        commands.Register("wear", "wear ITEM-ID", "give the player one piece of item ITEM-ID and wear it", NeedsId, Wear);
     }
 
     private static string? NeedsId(string argument) => argument.Length == 0 ? "needs an item id" : null;

@@ -18,7 +18,8 @@ public static partial class ScreenPlayCommands
 
     public static void Register(PlayScriptCommands commands)
     {
-        commands.Register("expect-reads", ExpectReadsUsage, a => Parse(a, out _, out _, out _), ExpectReads);
+        commands.Register("expect-reads", ExpectReadsUsage, "check that a shown text under the widget NAME contains TEXT (waiting up to SECONDS)",
+            a => Parse(a, out _, out _, out _), ExpectReads);
         foreach (var value in Values) GameValues.Register(value);
     }
 
