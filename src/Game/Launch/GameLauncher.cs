@@ -49,6 +49,9 @@ public static class GameLauncher
         GamePlayCommands.Register(commands);
         WorldPlayCommands.Register(commands);
         HudPlayCommands.Register(commands);
+        MountPlayCommands.Register(commands);
+        MarkPlayCommands.Register(commands);
+        CinematicPlayCommands.Register(commands);
         var script = options.PlayScript is { } path
             ? PlayScriptRunner.FromFile(path, commands, window, output)
             : null;

@@ -32,6 +32,8 @@ public static class GameValues
         new("worn:ID", "1 while the player wears item ID, else 0", id => Record.equiped.Contains(id) ? 1 : 0),
         new("file:NAME", "1 when the save folder holds NAME.txt (file:save, file:backup), else 0",
             name => File.Exists(FileHelper.PathOf(SaveFiles.Folder, name)) ? 1 : 0),
+        new("riding", "1 while the player rides a mount, else 0", () => Mount.Riding ? 1 : 0),
+        new("inWater", "1 while the player stands in the sea, else 0", () => Character.player is { inWater: true } ? 1 : 0),
     ];
 
     /// <summary>Every value, in the order of the table.</summary>
