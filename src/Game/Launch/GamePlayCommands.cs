@@ -27,6 +27,7 @@ public static partial class GamePlayCommands
         Play-script lines of the game (beside wait, click, type, key, screenshot, expect-scene, expect-visible, log, load-scene):
           {ExpectUsage,-42} check a game value; OP is one of = != < <= > >=; with "within", wait up to SECONDS for it
           {ClockUsage,-42} stop the device clock at HH:MM today (the sky and the timers follow it)
+        {WorldPlayCommands.Help}
         Game values for expect:
         {GameValues.Help()}
         """;

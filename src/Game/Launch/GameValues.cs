@@ -34,6 +34,7 @@ public static class GameValues
             name => File.Exists(FileHelper.PathOf(SaveFiles.Folder, name)) ? 1 : 0),
         new("riding", "1 while the player rides a mount, else 0", () => Mount.Riding ? 1 : 0),
         new("inWater", "1 while the player stands in the sea, else 0", () => Character.player is { inWater: true } ? 1 : 0),
+        .. WorldValues.All,
     ];
 
     /// <summary>Every value, in the order of the table.</summary>
@@ -67,7 +68,7 @@ public static class GameValues
 
     /// <summary>The table as --help and the README show it.</summary>
     public static string Help() =>
-        string.Join(System.Environment.NewLine, table.Select(v => string.Create(CultureInfo.InvariantCulture, $"  {v.Name,-12} {v.Meaning}")));
+        string.Join(System.Environment.NewLine, table.Select(v => string.Create(CultureInfo.InvariantCulture, $"  {v.Name,-16} {v.Meaning}")));
 
     /// <summary>The published player record (a fresh one in the main menu, where the stored game is let go).</summary>
     private static CharData Record => Character.save;

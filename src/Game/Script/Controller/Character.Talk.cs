@@ -56,10 +56,14 @@ public partial class Character
         else ShowQuestOffer(quest);
     }
 
-    // Until the hub's screens are in, the offer and the services are written to the log.
-    private void ShowQuestOffer(Quest quest) => Log.Info($"{Name} offers: {quest.GetDescription()}");
+    private static void ShowQuestOffer(Quest quest) => UI.I?.ShowDialog(quest.GetDescription() + " \n " + quest.GetReward(), quest.rewards);
 
-    private void OpenService() => Log.Info($"{Name} opens its {npcType} screen.");
+    private void OpenService()
+    {
+        if (npcType == NPCType.Event) UI.I?.ShowEvent(events);
+        // The shop, lucky-draw, cooking and mastering screens are not in the hub yet.
+        else Log.Info($"{Name} would open its {npcType} screen.");
+    }
 
     public void AcceptThis()
     {
