@@ -23,7 +23,7 @@ public static class WorldAssets
         Material("sea-reef", Sea("Reef sea", new Color(0.1f, 0.62f, 0.68f, 0.7f), 0.2f, 10f));
 
         // Fine near the middle, coarse far out where the haze hides it.
-        Mesh("sea", DemoMeshes.Sea(1800f, 90));
+        Mesh("sea", DemoMeshes.Sea(1800f, 64));
         Mesh("portal-disc", Primitives.Cylinder(2f, 0.12f, 20));
         Mesh("portal-frame", PropShapes.Arch());
     }
