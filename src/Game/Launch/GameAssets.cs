@@ -21,6 +21,7 @@ public static class GameAssets
         ItemAssets.Register();
         ShellAssets.Register();
         HudSprites.Register();
+        Tidebound.Story.StoryAssets.Register();
     }
 
     private static void Material(string name, Color color) => Assets.Register($"material/{name}", new Material(name, color));
