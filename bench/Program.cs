@@ -3,7 +3,10 @@ using Tidebound.Bench;
 // Prints what the engine and the game cost; run with: dotnet run --project bench -c Release
 // "demo" measures the demo island in a window instead (it needs a display).
 if (args.Length > 0 && args[0] == "demo") { DemoBench.Run(Console.Out); return; }
+// "characters" measures only the characters' figures.
+if (args.Length > 0 && args[0] == "characters") { CharacterBench.Run(Console.Out); return; }
 CoreBench.Run(Console.Out);
 PhysicsBench.Run(Console.Out);
 Tidebound.Engine.Audio.Synthesis.SoundBank.RunBenchmark(Console.Out);
 SaveBench.Run(Console.Out);
+CharacterBench.Run(Console.Out);

@@ -17,6 +17,7 @@ public static class GameAssets
         Material("stone", new Color(0.5f, 0.5f, 0.55f));
         Material("buoy", new Color(0.9f, 0.3f, 0.2f));
         Tidebound.Demo.DemoAssets.Register();
+        Tidebound.Arena.ArenaAssets.Register();
         CombatAssets.Register();
         ItemAssets.Register();
         ShellAssets.Register();

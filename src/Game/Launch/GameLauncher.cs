@@ -48,6 +48,7 @@ public static class GameLauncher
         ScenePlayCommand.Register(commands);
         GamePlayCommands.Register(commands);
         WorldPlayCommands.Register(commands);
+        HudPlayCommands.Register(commands);
         var script = options.PlayScript is { } path
             ? PlayScriptRunner.FromFile(path, commands, window, output)
             : null;

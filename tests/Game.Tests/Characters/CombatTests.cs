@@ -205,4 +205,41 @@ public class CombatTests
 
         Assert.Equal((150f, 150f), (player.health.value, player.energy.value));
     }
+
+    [Fact]
+    public void A_fallen_player_goes_back_to_its_sea_through_the_loading_screen()
+    {
+        using var yard = new Yard();
+        yard.Record.sea = 7;
+        SceneManager.Register("Sea7", _ => { });
+        SceneManager.Register(Loading.Scene, _ => { });
+        Character? player = null;
+        yard.Open(() => player = Yard.PlacePlayer(Vector3.Zero));
+        yard.Driver.Step(10);
+
+        player!.Damage(null, player.Transform, Sword(5000), 0f, false);
+        yard.Driver.StepSeconds(2.1f);
+
+        Assert.Equal((Loading.Scene, "Sea7"), (yard.Driver.Scene.Name, Loading.level));
+    }
+
+    [Fact]
+    public void A_fallen_player_without_a_sea_to_go_back_to_rises_where_it_started()
+    {
+        using var yard = new Yard();
+        yard.Record.sea = 99;
+        Character? player = null;
+        var start = new Vector3(2, 0, 3);
+        yard.Open(() => player = Yard.PlacePlayer(start));
+        yard.Driver.Step(10);
+        player!.Transform.Position = new Vector3(8, 0, 8);
+
+        player.Damage(null, player.Transform, Sword(5000), 0f, false);
+        yard.Driver.StepSeconds(2.1f);
+
+        Assert.Equal(Yard.SceneName, yard.Driver.Scene.Name);
+        Assert.True(player.IsAlive() && player.SceneObject.ActiveSelf);
+        Assert.Equal(500f, player.health.value);
+        Assert.True(Vector3.Distance(start, player.Transform.Position) < 0.1f);
+    }
 }

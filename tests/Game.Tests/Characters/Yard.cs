@@ -38,6 +38,15 @@ internal sealed class Yard : IDisposable
         Character.characters.Clear();
     }
 
+    /// <summary>Registers an item template that can be worn: a template object carrying the Equipment.</summary>
+    public static Equipment Item(Thing data)
+    {
+        var template = SceneObject.NewTemplate(data.id).AddComponent<Equipment>();
+        template.data = data;
+        Database.equipments[data.id] = template;
+        return template;
+    }
+
     /// <summary>Loads the yard with what <paramref name="build"/> places, and runs one frame.</summary>
     public Yard Open(Action build)
     {

@@ -159,25 +159,20 @@ public partial class Character
     }
 
     /// <summary>
-    /// The dead player goes back to its sea, where it starts at its last checkpoint. A scene without a sea to go
-    /// back to (an arena opened on its own) brings the player back where it started instead.
+    /// The dead player goes back to its sea through the loading screen, and starts there at its last checkpoint.
+    /// A game without a sea to go back to (an arena opened on its own) brings the player back where it started.
     /// </summary>
     private bool ReturnToSea()
     {
         string scene = "Sea" + data.sea;
-        if (!SceneManager.Exists(scene))
+        if (!SceneManager.Exists(scene) || !SceneManager.Exists(Loading.Scene))
         {
             Log.Warning($"There is no scene \"{scene}\" to return the fallen player to; it rises where it started.");
             return false;
         }
-        bool shown = false;
-        ShowLoadingScreen(scene, ref shown);
-        if (!shown) SceneManager.LoadScene(scene);
+        Loading.Load(scene);
         return true;
     }
-
-    /// <summary>Goes to <paramref name="scene"/> through the loading screen; sets <paramref name="shown"/> when it did.</summary>
-    partial void ShowLoadingScreen(string scene, ref bool shown);
 
     /// <summary>Reappearance, called by name after <see cref="respawnTime"/>.</summary>
     public void Respawn()

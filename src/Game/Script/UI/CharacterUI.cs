@@ -33,6 +33,15 @@ public class CharacterUI : Component
         if (health != null) health.sprite = character.isEnemy ? enemyColor : playerColor;
         character.characterUI = this;
         if (nameText != null) ShowLiterally(nameText, character.data.thing.id);
+        if (character.isNPC)
+        {
+            health?.Transform.Parent?.SceneObject.SetActive(false);
+            if (labelText != null)
+            {
+                labelText.color = Database.I?.gold ?? Database.Gold;
+                labelText.text = character.npcType.ToString();
+            }
+        }
     }
 
     /// <summary>

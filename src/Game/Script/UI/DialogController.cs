@@ -22,6 +22,7 @@ public class DialogController : Component
     {
         if (bound) return;
         bound = true;
+        yes?.onClick.AddListener(Character.Accept);
         yes?.onClick.AddListener(Close);
         no?.onClick.AddListener(Close);
     }

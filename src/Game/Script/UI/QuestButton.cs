@@ -24,6 +24,6 @@ public class QuestButton : Component
 
     public void Refresh(Quest quest)
     {
-        if (title != null) title.text = Quest.GetDescription(quest);
+        if (title != null) title.text = quest.GetDescription();
     }
 }

@@ -51,9 +51,6 @@ public partial class UI : Singleton<UI>
     public SceneObject? adsLoading;
     public Transform? questList;
 
-    public WidgetAnimator? fade;
-    public SceneObject? control;
-
     public SceneObject? bossHealth;
     public Image? bossBar;
     public Text? bossName, bossText;
@@ -92,13 +89,32 @@ public partial class UI : Singleton<UI>
         }
         else eventUI?.SetActive(true);
         BindPlayer(Character.player);
+        BindPrompt(chestUI, "Open", Chest.Open);
+        BindPrompt(talkUI, "Talk", Character.Talk);
         zoomIn?.onClick.AddListener(() => GameCamera.I?.ZoomIn());
         zoomOut?.onClick.AddListener(() => GameCamera.I?.ZoomOut());
         compassButton?.onClick.AddListener(ToggleCompass);
         compassImage = compassButton?.Transform.Children.FirstOrDefault()?.SceneObject.GetComponent<Image>();
         if (compassImage != null) compassImage.color = Color.Black;
         bossHealth?.SetActive(false);
+        RefreshQuests();
     }
+
+    protected override void OnEnable() => Quest.Changed += RefreshQuests;
+
+    protected override void OnDisable() => Quest.Changed -= RefreshQuests;
+
+    /// <summary>The tracker and an open compass follow every change of the quests.</summary>
+    private void RefreshQuests()
+    {
+        if (I != this) return;
+        QuestButton.RefreshUI();
+        CompassController.Refresh();
+    }
+
+    /// <summary>The button of the given name inside a prompt object answers it.</summary>
+    private static void BindPrompt(SceneObject? prompt, string name, Action answer) =>
+        prompt?.Transform.Find(name)?.SceneObject.GetComponent<Button>()?.onClick.AddListener(answer);
 
     /// <summary>The attack, jump and dash buttons act on the player that exists when the hub starts.</summary>
     private void BindPlayer(Character? player)
@@ -172,6 +188,15 @@ public partial class UI : Singleton<UI>
         if (levelText != null) levelText.text = LevelText(t.level);
         if (statPoint != null) statPoint.text = p.data.statPoint.ToString(CultureInfo.CurrentCulture);
         RefreshBoss();
+        RefreshEvent();
+    }
+
+    private void RefreshEvent()
+    {
+        if (EventManager.I is not { } manager) return;
+        if (eventTitle != null) eventTitle.text = manager.GetTitle();
+        if (eventGoal != null) eventGoal.text = manager.GetGoal();
+        if (eventBar != null) eventBar.fillAmount = manager.GetBar();
     }
 
     /// <summary>The level, followed directly by "(Max)" once the level cap is reached.</summary>
