@@ -29,6 +29,7 @@ public static class StoryAssets
         foreach (var (name, color) in colours)
             Assets.Register($"material/story/{name}", new Material($"Story {name}", color));
         Assets.Register("material/story/marker", new Material("Story marker", new Color(1f, 0.82f, 0.2f)) { Shading = ShadingModel.Unlit });
+        Assets.Register("mesh/story/cone", Primitives.Cone(0.5f, 1f, 10));
         Assets.Register("material/story/glow", new Material("Story glow", new Color(0.5f, 0.85f, 1f)) { Shading = ShadingModel.Unlit });
         foreach (var (kind, color) in KindColours()) Assets.Register($"sprite/story/{kind}", Disc(kind, color));
         foreach (var (name, look) in StoryLooks.All) Assets.Register($"look/story/{name}", look);
