@@ -24,6 +24,7 @@ public static class GameAssets
         ShellAssets.Register();
         Tidebound.World.WorldAssets.Register();
         HudSprites.Register();
+        Tidebound.Story.StoryAssets.Register();
         ScreenSprites.Register();
     }
 

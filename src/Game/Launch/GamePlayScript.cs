@@ -20,6 +20,9 @@ public static class GamePlayScript
         MarkPlayCommands.Register(commands);
         CinematicPlayCommands.Register(commands);
         ScreenPlayCommands.Register(commands);
+        FightPlayCommand.Register(commands);
+        ShowPlayCommand.Register(commands);
+        TabPlayCommand.Register(commands);
         return commands;
     }
 

@@ -4,7 +4,8 @@ namespace Tidebound.Tools;
 
 /// <summary>
 /// --check-content: loads every template and scene file, lists their problems (broken files, unknown fields,
-/// references to missing templates or objects) and the item templates whose id another template already has.
+/// references to missing templates or objects), the item templates whose id another template already has, and the
+/// quests that ask for an item nothing in the world gives (<see cref="ItemSources"/>).
 /// The game's named assets must be registered before, as for a run.
 /// </summary>
 public static class ContentCheck
@@ -17,20 +18,22 @@ public static class ContentCheck
 
         var conflicts = new List<string>();
         var missingIds = new List<string>();
+        var unobtainable = new List<string>();
         try
         {
             var templates = Resources.LoadAll<Equipment>(Database.Folder).ToList();
             missingIds = templates.Where(t => Database.IdOf(t) == null).Select(Database.MissingIdLine).ToList();
             conflicts = BugCollector.FindConflicts(templates);
+            unobtainable = ItemSources.Unobtainable();
         }
         catch (ContentException)
         {
             // The broken template is listed above; ids are checked once every item template loads.
             output.WriteLine($"Duplicate item ids not checked: a template in {Database.Folder} does not load.");
         }
-        foreach (var line in missingIds.Concat(conflicts)) output.WriteLine(line);
+        foreach (var line in missingIds.Concat(conflicts).Concat(unobtainable)) output.WriteLine(line);
 
-        int problemCount = problems.Count + missingIds.Count;
+        int problemCount = problems.Count + missingIds.Count + unobtainable.Count;
         output.WriteLine($"Content check: {problemCount} problem(s), {conflicts.Count} duplicate item id(s).");
         return problemCount == 0 && conflicts.Count == 0 ? 0 : 1;
     }

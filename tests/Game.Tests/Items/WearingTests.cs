@@ -41,7 +41,7 @@ public class WearingTests
         Assert.Equal(Stats(stack), Added(wardrobe.Data.thing));
         Assert.Equal([id], wardrobe.Data.equiped);
         Assert.Equal(resists, copy.resistType.AnyResist());
-        Assert.Equal(type is ThingType.Mount or ThingType.Food, copy.HasShortcut());
+        Assert.Equal(type is ThingType.Mount or ThingType.Food || copy.skillData.skill.Count > 0, copy.HasShortcut());
     }
 
     [Fact]

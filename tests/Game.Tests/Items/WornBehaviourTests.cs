@@ -193,7 +193,7 @@ public class WornBehaviourTests
         target.data.thing.health.max = 1000;
         target.Transform.Position = new Vector3(0, 0, 30);
         wardrobe.Driver.Step();
-        wardrobe.Wear("kotaro");
+        wardrobe.Wear("goldchain");
         wardrobe.Wear("fightstyle");
         wardrobe.Wearer.SetTarget(target);
         wardrobe.Driver.StepSeconds(1f);

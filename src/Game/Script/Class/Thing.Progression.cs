@@ -46,10 +46,12 @@ public partial class Thing
     /// <summary>Progress at which mastering raises the level: half the upgrade cost.</summary>
     public float MasteringThreshold() => GetCost() / 2;
 
-    /// <summary>Recomputes this stack's growing stats for its own level and rarity from its template.</summary>
+    /// <summary>Recomputes this stack's growing stats for its own level and rarity from its template, and tells the quests.</summary>
     public void Upgrade()
     {
-        SetGrowingStats(Database.GetEquip(id).data, level, rarity);
+        var template = Database.GetEquip(id);
+        SetGrowingStats(template.data, level, rarity);
+        Quest.OnUpgraded(template);
     }
 
     /// <summary>Raises the level by one; the caller has taken the price.</summary>
