@@ -21,6 +21,7 @@ public abstract class Collider : Component
     [NotCopied] internal PhysicsWorld? world;
     [NotCopied] internal readonly GridEntry gridEntry = new();
     [NotCopied] internal int queryStamp;
+    [NotCopied] internal readonly TriggerHandlers triggerHandlers = new();
 
     /// <summary>The world-space box around the shape.</summary>
     public Aabb Bounds { get { Refresh(); return bounds; } }
