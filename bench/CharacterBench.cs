@@ -26,7 +26,7 @@ public static class CharacterBench
         {
             FileHelper.DataFolder = folder;
             AreaKill(output);
-            Crowd(TextWriter.Null, 50); // lets the JIT reach its optimised code first
+            Crowd(TextWriter.Null, 200); // lets the JIT reach its optimised code first: after a crowd of 50 the first row still ran half-warm code
             foreach (int count in new[] { 50, 200, 800 }) Crowd(output, count);
         }
         finally
