@@ -25,24 +25,41 @@ public sealed class PlayScriptContext
 }
 
 /// <summary>
-/// A play-script command: <see cref="Check"/> vets the argument when the script is read (null when fine), and
+/// A play-script command: <see cref="Usage"/> is its line with placeholders ("wait SECONDS"), <see cref="Help"/> what
+/// it does in one line, <see cref="Check"/> vets the argument when the script is read (null when fine), and
 /// <see cref="Run"/> is a routine stepped once after every drawn frame (each yield waits for the next frame); it fails
 /// by throwing (use <see cref="PlayScriptContext.Fail"/>).
 /// </summary>
 public sealed record PlayScriptCommand(
-    string Name, string Usage, Func<string, string?> Check, Func<PlayScriptContext, string, IEnumerable<object?>> Run);
+    string Name, string Usage, string Help, Func<string, string?> Check, Func<PlayScriptContext, string, IEnumerable<object?>> Run);
 
 /// <summary>The commands a play script may use. The game adds its own (checks on the player's state) with <see cref="Register"/>.</summary>
 public sealed class PlayScriptCommands
 {
     private readonly Dictionary<string, PlayScriptCommand> commands = new(StringComparer.Ordinal);
+    private readonly List<string> order = [];
 
     public IEnumerable<string> Names => commands.Keys.Order(StringComparer.Ordinal);
 
-    public void Register(PlayScriptCommand command) => commands[command.Name] = command;
+    /// <summary>Every command in the order it was first registered (the engine's first).</summary>
+    public IEnumerable<PlayScriptCommand> All => order.Select(name => commands[name]);
 
-    public void Register(string name, string usage, Func<string, string?> check, Func<PlayScriptContext, string, IEnumerable<object?>> run) =>
-        Register(new PlayScriptCommand(name, usage, check, run));
+    /// <summary>Adds a command, or replaces the one of the same name in its place.</summary>
+    public void Register(PlayScriptCommand command)
+    {
+        if (!commands.ContainsKey(command.Name)) order.Add(command.Name);
+        commands[command.Name] = command;
+    }
+
+    public void Register(string name, string usage, string help, Func<string, string?> check, Func<PlayScriptContext, string, IEnumerable<object?>> run) =>
+        Register(new PlayScriptCommand(name, usage, help, check, run));
+
+    /// <summary>One line a command, its usage then its help, in the order of <see cref="All"/>, as --help shows them.</summary>
+    public string Describe()
+    {
+        int width = All.Select(c => c.Usage.Length).DefaultIfEmpty(0).Max();
+        return string.Join(System.Environment.NewLine, All.Select(c => $"  {c.Usage.PadRight(width)}  {c.Help}"));
+    }
 
     public bool TryGet(string name, out PlayScriptCommand command) => commands.TryGetValue(name, out command!);
 
@@ -50,16 +67,23 @@ public sealed class PlayScriptCommands
     public static PlayScriptCommands CreateDefault()
     {
         var c = new PlayScriptCommands();
-        c.Register("wait", "wait SECONDS", a => Seconds(a, out _), (ctx, a) => Wait(Seconds(a)));
-        c.Register("click", "click NAME-OR-PATH", NeedsText("a widget name"), Click);
-        c.Register("type", "type TEXT", NeedsText("the text to type"), TypeText);
-        c.Register("key", "key KEY SECONDS", CheckKey, HoldKey);
-        c.Register("screenshot", "screenshot PATH", NeedsText("a file path"), Screenshot);
-        c.Register("expect-scene", "expect-scene NAME [within SECONDS]", CheckExpect, (ctx, a) =>
+        c.Register("wait", "wait SECONDS", "let the game run for SECONDS of game time",
+            a => Seconds(a, out _), (ctx, a) => Wait(Seconds(a)));
+        c.Register("click", "click NAME-OR-PATH", "press and release the pointer on a visible widget (fails when it is covered)",
+            NeedsText("a widget name"), Click);
+        c.Register("type", "type TEXT", "type TEXT into the input field that has the keyboard",
+            NeedsText("the text to type"), TypeText);
+        c.Register("key", "key KEY SECONDS", "hold KEY (W, Space, Escape, 1...) for SECONDS",
+            CheckKey, HoldKey);
+        c.Register("screenshot", "screenshot PATH", "write the window to PATH as PNG (nothing without a window)",
+            NeedsText("a file path"), Screenshot);
+        c.Register("expect-scene", "expect-scene NAME [within SECONDS]", "check the active scene; with within, wait up to SECONDS for it",
+            CheckExpect, (ctx, a) =>
             Expect(a, name => SceneManager.ActiveScene.Name == name, name => $"the active scene is \"{SceneManager.ActiveScene.Name}\", not \"{name}\""));
-        c.Register("expect-visible", "expect-visible NAME [within SECONDS]", CheckExpect, (ctx, a) =>
+        c.Register("expect-visible", "expect-visible NAME [within SECONDS]", "check that a widget shows (or an object off the interface is active)",
+            CheckExpect, (ctx, a) =>
             Expect(a, IsShown, name => Widgets.Find(name) == null ? $"there is no object named \"{name}\"" : $"\"{name}\" is not visible"));
-        c.Register("log", "log TEXT", _ => null, (ctx, a) => Log(ctx, a));
+        c.Register("log", "log TEXT", "print TEXT", _ => null, (ctx, a) => Log(ctx, a));
         return c;
     }
 

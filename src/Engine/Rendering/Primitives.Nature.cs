@@ -176,7 +176,7 @@ public static partial class Primitives
     }
 
     /// <summary>Smooth value noise in -1..1.</summary>
-    private static float Noise(float x, float y)
+    public static float Noise(float x, float y)
     {
         int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
         float fx = x - ix, fy = y - iy;

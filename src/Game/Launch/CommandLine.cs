@@ -39,7 +39,7 @@ public static class CommandLine
         """;
 
     /// <summary>What --help shows: the flags, then the game's play-script lines and values.</summary>
-    public static string Help => Usage + System.Environment.NewLine + GamePlayCommands.Help;
+    public static string Help => Usage + System.Environment.NewLine + GamePlayScript.Help();
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {

@@ -16,12 +16,15 @@ public static class GameAssets
         Material("wood", new Color(0.6f, 0.42f, 0.25f));
         Material("stone", new Color(0.5f, 0.5f, 0.55f));
         Material("buoy", new Color(0.9f, 0.3f, 0.2f));
+        Material("sand", new Color(0.76f, 0.66f, 0.44f));
         Tidebound.Demo.DemoAssets.Register();
         Tidebound.Arena.ArenaAssets.Register();
         CombatAssets.Register();
         ItemAssets.Register();
         ShellAssets.Register();
+        Tidebound.World.WorldAssets.Register();
         HudSprites.Register();
+        ScreenSprites.Register();
     }
 
     private static void Material(string name, Color color) => Assets.Register($"material/{name}", new Material(name, color));

@@ -44,13 +44,8 @@ public static class GameLauncher
         Runtime.Current.Clock.TargetFrameRate = 60;
         if (options.Seed is { } seed) Engine.Platform.Dice.Seed(seed);
         // The script is read before anything runs, so a faulty one fails at once and names its line.
-        var commands = PlayScriptCommands.CreateDefault();
-        ScenePlayCommand.Register(commands);
-        GamePlayCommands.Register(commands);
-        WorldPlayCommands.Register(commands);
-        HudPlayCommands.Register(commands);
         var script = options.PlayScript is { } path
-            ? PlayScriptRunner.FromFile(path, commands, window, output)
+            ? PlayScriptRunner.FromFile(path, GamePlayScript.Commands(), window, output)
             : null;
         SceneManager.LoadScene(scene);
 
@@ -65,7 +60,11 @@ public static class GameLauncher
                 SimulatedClock = options.Headless,
             });
         }
-        finally { SaveController.Flush(); } // a save asked for in a frame that never finished is not lost on quit
+        finally
+        {
+            GachaController.SettleOnQuit(); // a paid lucky draw still running pays out before the last write
+            SaveController.Flush();
+        } // a save asked for in a frame that never finished is not lost on quit
         if (options.Stats) output.WriteLine(host.Stats.Line(window.StatsSuffix));
         return script?.Result() ?? 0;
     }

@@ -9,7 +9,7 @@ namespace Tidebound.Launch;
 /// <summary>
 /// The game's own play-script lines: "expect VALUE OP NUMBER [within SECONDS]" checks a game value
 /// (<see cref="GameValues"/>), "clock HH:MM" stops the device clock at that time of today. Both are checked when
-/// the script is read.
+/// the script is read. <see cref="GamePlayScript"/> gathers every line the game adds.
 /// </summary>
 public static partial class GamePlayCommands
 {
@@ -18,18 +18,11 @@ public static partial class GamePlayCommands
 
     public static void Register(PlayScriptCommands commands)
     {
-        commands.Register("expect", ExpectUsage, CheckExpect, Expect);
-        commands.Register("clock", ClockUsage, a => ParseClock(a, out _), SetClock);
+        commands.Register("expect", ExpectUsage, "check a game value (table below); OP is one of = != < <= > >=; with within, wait up to SECONDS",
+            CheckExpect, Expect);
+        commands.Register("clock", ClockUsage, "stop the device clock at HH:MM today (the sky and the timers follow it)",
+            a => ParseClock(a, out _), SetClock);
     }
-
-    /// <summary>The play-script lines of the game and the values expect reads, for --help and the README.</summary>
-    public static string Help => $"""
-        Play-script lines of the game (beside wait, click, type, key, screenshot, expect-scene, expect-visible, log, load-scene):
-          {ExpectUsage,-42} check a game value; OP is one of = != < <= > >=; with "within", wait up to SECONDS for it
-          {ClockUsage,-42} stop the device clock at HH:MM today (the sky and the timers follow it)
-        Game values for expect:
-        {GameValues.Help()}
-        """;
 
     private sealed record Expectation(string Name, string Op, double Number, float Within);
 

@@ -32,6 +32,9 @@ public static class GameValues
         new("worn:ID", "1 while the player wears item ID, else 0", id => Record.equiped.Contains(id) ? 1 : 0),
         new("file:NAME", "1 when the save folder holds NAME.txt (file:save, file:backup), else 0",
             name => File.Exists(FileHelper.PathOf(SaveFiles.Folder, name)) ? 1 : 0),
+        new("riding", "1 while the player rides a mount, else 0", () => Mount.Riding ? 1 : 0),
+        new("inWater", "1 while the player stands in the sea, else 0", () => Character.player is { inWater: true } ? 1 : 0),
+        .. WorldValues.All,
     ];
 
     /// <summary>Every value, in the order of the table.</summary>
@@ -43,6 +46,9 @@ public static class GameValues
         table.RemoveAll(v => v.Name == value.Name);
         table.Add(value);
     }
+
+    /// <summary>Takes a value out of the table; false when there was none of that name.</summary>
+    public static bool Remove(string name) => table.RemoveAll(v => v.Name == name) > 0;
 
     /// <summary>The value a name reads, and the argument after its colon; none for an unknown name.</summary>
     public static (Value value, string argument)? Find(string name)
@@ -65,7 +71,7 @@ public static class GameValues
 
     /// <summary>The table as --help and the README show it.</summary>
     public static string Help() =>
-        string.Join(System.Environment.NewLine, table.Select(v => string.Create(CultureInfo.InvariantCulture, $"  {v.Name,-12} {v.Meaning}")));
+        string.Join(System.Environment.NewLine, table.Select(v => string.Create(CultureInfo.InvariantCulture, $"  {v.Name,-16} {v.Meaning}")));
 
     /// <summary>The published player record (a fresh one in the main menu, where the stored game is let go).</summary>
     private static CharData Record => Character.save;

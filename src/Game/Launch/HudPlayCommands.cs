@@ -15,8 +15,10 @@ public static class HudPlayCommands
 {
     public static void Register(PlayScriptCommands commands)
     {
-        commands.Register("expect-text", "expect-text WIDGET = TEXT [within SECONDS]", CheckText, ExpectText);
-        commands.Register("window-size", "window-size WIDTH HEIGHT", a => ParseSize(a, out _, out _), Resize);
+        commands.Register("expect-text", "expect-text WIDGET = TEXT [within SECONDS]",
+            "check the text a visible label shows (colour tags left out; \\n is a line break)", CheckText, ExpectText);
+        commands.Register("window-size", "window-size WIDTH HEIGHT", "resize the window (nothing headless)",
+            a => ParseSize(a, out _, out _), Resize);
         GameValues.Register(new("fullscreen", "1 while the window is fullscreen", () => Display.Fullscreen ? 1 : 0));
         GameValues.Register(new("uiScale", "the interface scale in force (1 = as authored)", () => Canvas.InterfaceScale));
         GameValues.Register(new("key:ACTION:KEY", "1 when the action has that key (key:Status:K), else 0", BoundKey));

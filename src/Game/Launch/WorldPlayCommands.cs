@@ -23,22 +23,14 @@ public static class WorldPlayCommands
 
     public static void Register(PlayScriptCommands commands)
     {
-        commands.Register("teleport", TeleportUsage, PlayTargets.Check, Teleport);
-        commands.Register("face", FaceUsage, PlayTargets.Check, Face);
-        commands.Register("give", GiveUsage, a => ParseGive(a, out _, out _), Give);
-        commands.Register("money", MoneyUsage, a => ParseWhole(a, out _), Money);
-        commands.Register("exp", ExpUsage, a => ParseNumber(a, out _), Exp);
+        commands.Register("teleport", TeleportUsage,
+            $"put the player {Beside} beside TARGET, facing it: an object name (or path), or the nearest of a kind: {PlayTargets.Kinds}",
+            PlayTargets.Check, Teleport);
+        commands.Register("face", FaceUsage, "turn the player and the camera towards TARGET", PlayTargets.Check, Face);
+        commands.Register("give", GiveUsage, "give AMOUNT (default 1) of item ID, as any gain of it", a => ParseGive(a, out _, out _), Give);
+        commands.Register("money", MoneyUsage, "add N money (negative takes it), as any gain of it", a => ParseWhole(a, out _), Money);
+        commands.Register("exp", ExpUsage, "add N experience, as any gain of it", a => ParseNumber(a, out _), Exp);
     }
-
-    /// <summary>These lines for --help and the README.</summary>
-    public static string Help => $"""
-          {TeleportUsage,-42} put the player {Beside} beside TARGET, facing it: an object name (or path), or the nearest
-          {"",-42} of a kind: {PlayTargets.Kinds}
-          {FaceUsage,-42} turn the player and the camera towards TARGET
-          {GiveUsage,-42} give AMOUNT (default 1) of item ID, as any gain of it
-          {MoneyUsage,-42} add N money (negative takes it), as any gain of it
-          {ExpUsage,-42} add N experience, as any gain of it
-        """;
 
     private static IEnumerable<object?> Teleport(PlayScriptContext context, string target)
     {

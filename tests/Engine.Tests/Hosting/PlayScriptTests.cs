@@ -124,13 +124,29 @@ public class PlayScriptTests
         using var kit = new UiKit();
         var commands = PlayScriptCommands.CreateDefault();
         int level = 3;
-        commands.Register("expect-level", "expect-level N", a => int.TryParse(a, out _) ? null : "needs a level",
+        commands.Register("expect-level", "expect-level N", "check the player's level", a => int.TryParse(a, out _) ? null : "needs a level",
             (ctx, a) => level == int.Parse(a) ? [] : throw PlayScriptContext.Fail($"the player is level {level}"));
 
         Assert.Equal(0, Run(kit, "expect-level 3", commands).code);
         var (code, output, _) = Run(kit, "log checking\nexpect-level 5", commands);
         Assert.Equal(1, code);
         Assert.Contains("line 2 (expect-level 5): the player is level 3", output);
+    }
+
+    [Fact]
+    public void Describe_lists_each_command_with_its_help_in_the_order_registered()
+    {
+        var commands = PlayScriptCommands.CreateDefault();
+        commands.Register("expect-level", "expect-level N", "check the player's level", _ => null, (ctx, a) => []);
+        commands.Register("wait", "wait SECONDS", "a game's own wait", _ => null, (ctx, a) => []);
+
+        var lines = commands.Describe().Split(System.Environment.NewLine);
+
+        Assert.Equal(commands.Names.Count(), lines.Length);
+        Assert.StartsWith("  wait SECONDS ", lines[0]);
+        Assert.EndsWith("a game's own wait", lines[0]);
+        Assert.Matches(@"^  expect-level N +check the player's level$", lines[^1]);
+        Assert.All(commands.All, c => Assert.False(string.IsNullOrWhiteSpace(c.Help), c.Name));
     }
 }
 

@@ -112,8 +112,13 @@ public class GamePlayCommandTests
     {
         using var shell = new ShellFixture();
         GameValues.Register(new GameValues.Value("tide", "the height of the tide", () => 2.5));
-        Assert.Equal(0, Run(shell, "expect tide = 2.5").code);
-        Assert.Contains("tide", GamePlayCommands.Help);
+        try
+        {
+            Assert.Equal(0, Run(shell, "expect tide = 2.5").code);
+            Assert.Contains("tide", CommandLine.Help);
+        }
+        finally { Assert.True(GameValues.Remove("tide")); } // the run-wide table stays as the game has it
+
     }
 
     [Theory]

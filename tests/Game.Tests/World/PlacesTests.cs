@@ -60,6 +60,7 @@ public class PlacesTests
         // Death (or any reload) brings the player back at the checkpoint's spawn point, its island shown.
         SceneManager.Register("Reload", _ =>
         {
+            Floor();
             var isle = new SceneObject("North Isle");
             isle.SetActive(false);
             MakeCheckpoint("Lighthouse", 4, new Vector3(20, 0, 0), isle.Transform);
@@ -76,6 +77,7 @@ public class PlacesTests
         using var f = new WorldFixture(_ => MakePortal("Gate", new Vector3(0, 0, 10), "Harbour", "FromCove"));
         SceneManager.Register("Harbour", _ =>
         {
+            Floor();
             MakeCheckpoint("Quay", 0, new Vector3(-20, 0, 0));
             MakePortal("ToCove", new Vector3(40, 0, 0), "WorldTest", "FromHarbour");
             MakePortal("FromCove", new Vector3(10, 0, 0), "WorldTest", "FromHarbour");
@@ -104,6 +106,7 @@ public class PlacesTests
         using var f = new WorldFixture(_ => MakePortal("Gate", new Vector3(0, 0, 10), "Nowhere", "FromCove"));
         SceneManager.Register("Harbour", _ =>
         {
+            Floor();
             MakePortal("FromCove", new Vector3(10, 0, 0), "WorldTest", "");
             MakeCharacter("Player", Vector3.Zero, c => { c.isPlayer = true; c.isEnemy = false; });
         });

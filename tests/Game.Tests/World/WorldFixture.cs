@@ -7,7 +7,7 @@ using Tidebound.Game.Tests.Save;
 namespace Tidebound.Game.Tests.World;
 
 /// <summary>
-/// An empty world scene with a loaded player (a stored game, so no starter pack runs), a scratch save folder and
+/// A floor with a loaded player (a stored game, so no starter pack runs), a scratch save folder and
 /// seeded dice, plus helpers that make quests, characters, chests and items in code.
 /// </summary>
 internal sealed class WorldFixture : IDisposable
@@ -25,11 +25,24 @@ internal sealed class WorldFixture : IDisposable
         Dice.Seed(3);
         Character.save = new CharData { initiated = true };
         Character.save.thing.id = "Nami";
-        SceneManager.Register(SceneName, scene => build?.Invoke(scene));
+        SceneManager.Register(Loading.Scene, _ => new SceneObject("Loading").AddComponent<StraightThrough>());
+        SceneManager.Register(SceneName, scene =>
+        {
+            Floor();
+            build?.Invoke(scene);
+        });
         Driver.Load(SceneName);
         Player = MakeCharacter("Player", Vector3.Zero, c => { c.isPlayer = true; c.isEnemy = false; });
         Player.SceneObject.Tag = "Player";
         Driver.Step(2);
+    }
+
+    /// <summary>A wide static floor whose top is at height 0, so characters stand where they are put.</summary>
+    public static void Floor()
+    {
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent(new BoxCollider { size = new Vector3(400, 1, 400), isStatic = true });
     }
 
     public static Character MakeCharacter(string name, Vector3 at, Action<Character>? setup = null)
@@ -76,6 +89,12 @@ internal sealed class WorldFixture : IDisposable
         setup?.Invoke(chest);
         obj.AddComponent(chest);
         return chest;
+    }
+
+    /// <summary>A loading scene without its pauses: it goes on to the requested scene at once.</summary>
+    private sealed class StraightThrough : Component
+    {
+        protected override void Start() => SceneManager.LoadScene(Loading.level);
     }
 
     public void Dispose()

@@ -56,10 +56,19 @@ public partial class Character
         else ShowQuestOffer(quest);
     }
 
-    // Until the hub's screens are in, the offer and the services are written to the log.
-    private void ShowQuestOffer(Quest quest) => Log.Info($"{Name} offers: {quest.GetDescription()}");
+    private static void ShowQuestOffer(Quest quest) => UI.I?.ShowDialog(quest.GetDescription() + " \n " + quest.GetReward(), quest.rewards);
 
-    private void OpenService() => Log.Info($"{Name} opens its {npcType} screen.");
+    private void OpenService()
+    {
+        switch (npcType)
+        {
+            case NPCType.Shop: UI.I?.ShowCraft("Shop", craft); break;
+            case NPCType.Gacha: UI.I?.ShowGacha(gachaPrice, gacha); break;
+            case NPCType.Cook: UI.I?.ShowCraft("Cooking", craft); break;
+            case NPCType.Master: UI.I?.ShowCraft("Mastering", craft); break;
+            case NPCType.Event: UI.I?.ShowEvent(events); break;
+        }
+    }
 
     public void AcceptThis()
     {

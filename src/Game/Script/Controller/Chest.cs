@@ -11,7 +11,7 @@ namespace Tidebound;
 /// money, experience and drawn items, goes away after a moment and, when it respawns, comes back after its
 /// cooldown; otherwise (event scenes, dropped chests) it is destroyed.
 /// </summary>
-public class Chest : Component, ITriggerHandler
+public class Chest : AdsRewardListener, ITriggerHandler
 {
     public enum ChestType { Open, Take }
 

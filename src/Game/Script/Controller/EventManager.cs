@@ -66,7 +66,7 @@ public class EventManager : Singleton<EventManager>
             yield return Wait.Seconds(1f);
         }
         over = true;
-        WorldScenes.Load(WorldScenes.Sea);
+        Loading.Load(Sea);
     }
 
     public IEnumerator IEEnd()
@@ -81,7 +81,7 @@ public class EventManager : Singleton<EventManager>
         enemy?.SetActive(false);
         reward?.SetActive(true);
         yield return Countdown();
-        WorldScenes.Load(WorldScenes.Sea);
+        Loading.Load(Sea);
     }
 
     // Ten seconds shown as 10, 9 ... 0 with a tick each, then cleared.
@@ -132,6 +132,9 @@ public class EventManager : Singleton<EventManager>
         if (goal != EventGoal.Kill) return 0f;
         return killGoal <= 0 ? 1f : Math.Clamp((float)killCount / killGoal, 0f, 1f);
     }
+
+    // The player's own sea, where an event ends.
+    private static string Sea => "Sea" + Character.save.sea;
 
     private static string Text(int seconds) => seconds.ToString(CultureInfo.InvariantCulture);
 }

@@ -12,6 +12,9 @@ public partial class Quest
     // walk the whole scene.
     private static readonly List<Quest> shown = new();
 
+    /// <summary>The player's kills since the run began.</summary>
+    public static int Kills { get; private set; }
+
     /// <summary>Raised after every quest event and every <see cref="RefreshAll"/>: the tracker and compass redraw.</summary>
     public static event Action? Changed;
 
@@ -48,7 +51,12 @@ public partial class Quest
         return starter;
     }
 
-    public static void OnKill(Character killed) => Raise(QuestType.Kill, QuestType.Destroy, q => q.Killed(killed));
+    public static void OnKill(Character killed)
+    {
+        Kills++;
+        Raise(QuestType.Kill, QuestType.Destroy, q => q.Killed(killed));
+    }
+
     public static void OnCollect(Collectable founded) => Raise(QuestType.Collect, q => q.Collect(founded));
     public static void OnMoney(long moneyCollected) => Raise(QuestType.Money, q => q.MoneyCollect(moneyCollected));
     public static void OnChest() => Raise(QuestType.ChestOpen, q => q.ChestOpen());

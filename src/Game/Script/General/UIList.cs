@@ -7,7 +7,7 @@ namespace Tidebound;
 /// data order, and lets the owner fill each copy right after it is made. The template itself lives outside the
 /// content, so clearing the list never removes it.
 /// </summary>
-public class UIList : Component
+public class UIList : AdsRewardListener
 {
     public SceneObject? template;
     public Transform? content;

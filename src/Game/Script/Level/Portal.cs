@@ -23,7 +23,7 @@ public class Portal : Component, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         if (Character.player == null || other.GetComponent<Character>() != Character.player) return;
-        WorldScenes.Load(level);
+        Loading.Load(level);
         position = portal;
         arrivalScene = level;
     }

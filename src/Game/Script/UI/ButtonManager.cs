@@ -3,7 +3,7 @@ using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
-/// <summary>A fixed, ordered row of anchor slots (its direct children) that buttons are snapped into.</summary>
+/// <summary>A fixed, ordered row of slots for the skill buttons: the rectangles of its direct children, in child order.</summary>
 public class ButtonManager : Component
 {
     [NotCopied] public List<RectTransform> points = new();
@@ -17,23 +17,28 @@ public class ButtonManager : Component
             if (child.SceneObject.GetComponent<RectTransform>() is { } slot) points.Add(slot);
     }
 
-    /// <summary>Puts a button into slot <paramref name="index"/>; false (the button untouched) when there is no such slot.</summary>
-    public bool Snap(int index, RectTransform button)
+    /// <summary>Puts a button into slot <paramref name="index"/>, centred on it and turned as it is; a slot past the
+    /// row is skipped with a log line and the button stays where it is.</summary>
+    public void Snap(int index, RectTransform button)
     {
-        if (index < 0 || index >= points.Count) return false;
-        var slot = points[index];
-        button.Transform.SetParent(slot.Transform, worldPositionStays: false);
+        if (index < 0 || index >= points.Count)
+        {
+            Log.Warning($"{Name}: there is no button slot {index} (it has {points.Count}); {button.Name} stays where it is");
+            return;
+        }
+        var slot = points[index].Transform;
+        button.Transform.SetParent(slot, worldPositionStays: false);
         button.Transform.LocalPosition = Vector3.Zero;
         // On a canvas the widget's anchored place is its position: centred on the slot.
         button.anchorMin = button.anchorMax = new Vector2(0.5f, 0.5f);
         button.anchoredPosition = Vector2.Zero;
-        button.Transform.LocalRotation = slot.Transform.LocalRotation;
-        return true;
+        button.Transform.LocalRotation = Quaternion.Identity;
     }
 
+    /// <summary>Empties every slot: the first child of each is destroyed.</summary>
     public void Clear()
     {
         foreach (var slot in points)
-            if (slot && slot.Transform.Children.Count > 0) Destroy(slot.Transform.Children[0].SceneObject);
+            if (slot && slot.Transform.ChildCount > 0) Destroy(slot.Transform.GetChild(0).SceneObject);
     }
 }

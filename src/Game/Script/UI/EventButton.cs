@@ -27,13 +27,8 @@ public class EventButton : Component
 
     public void StartEvent()
     {
-        if (events == null || Character.player is not { } player) return;
-        if (player.data.inventory.money < events.price)
-        {
-            TopFloating.SpawnWarning("Not Enough Money");
-            return;
-        }
-        player.AddMoney(-events.price);
+        // The event checks its scene and the player's money before it takes the price.
+        if (events == null || !events.Enter()) return;
         UI.I?.eventController?.SceneObject.SetActive(false);
         Invoke(nameof(StartLoading), LoadDelay);
     }

@@ -3,10 +3,10 @@ using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
-/// <summary>A button that calls <see cref="onHold"/> once each time a finger touches it.</summary>
+/// <summary>A button that acts the moment a finger touches it, once per touch (the stat-point buttons).</summary>
 public class HoldButton : Component, IPointerDownHandler
 {
-    public UiEvent onHold = new();
+    public CallbackList onHold = new();
 
     public void OnPointerDown(PointerEventData e) => onHold.Invoke();
 }

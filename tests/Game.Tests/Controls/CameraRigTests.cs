@@ -1,0 +1,119 @@
+using Tidebound.Engine;
+using Tidebound.Engine.Hosting;
+using Tidebound.Engine.Physics;
+
+namespace Tidebound.Game.Tests.Controls;
+
+public class CameraRigTests : IDisposable
+{
+    private readonly TestDriver driver = new();
+    private readonly Transform player;
+    private readonly GameCamera rig;
+    private readonly Transform camera;
+
+    /// <summary>A player at the origin facing +z; the rig's camera 5 behind at head height, its ray pointing back at it.</summary>
+    public CameraRigTests()
+    {
+        Setting.save = new SettingData { sensitivy = 1f };
+        player = new SceneObject("Player").Transform;
+        var rigObject = new SceneObject("CameraRig");
+        var rayPoint = new SceneObject("RayPoint").Transform;
+        rayPoint.SetParent(rigObject.Transform);
+        rayPoint.LocalPosition = new Vector3(0, 1.7f, 0);
+        rayPoint.LocalEulerAngles = new Vector3(0, 180, 0);
+        camera = new SceneObject("Camera").Transform;
+        camera.SetParent(rigObject.Transform);
+        camera.LocalPosition = new Vector3(0, 1.7f, -5);
+        rig = rigObject.AddComponent(new GameCamera { player = player, camera = camera, rayPoint = rayPoint, layerMask = Physics.LayerMask(6) }) as GameCamera ?? throw new InvalidOperationException();
+        driver.Step();
+    }
+
+    public void Dispose()
+    {
+        Culler.cull.Clear();
+        CameraLook.vector = Vector3.Zero;
+        driver.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(5, 5)]
+    [InlineData(6, 5)]
+    [InlineData(9, 5)]
+    public void Zooming_out_stops_at_the_sixth_step_and_the_camera_eases_three_units_back_per_step(int zoomOuts, int step)
+    {
+        for (int i = 0; i < zoomOuts; i++) rig.ZoomOut();
+        Assert.Equal(step, rig.index);
+        driver.Step(120);
+        Assert.Equal(-5 - 3f * step, camera.LocalPosition.Z, 2);
+        for (int i = 0; i < zoomOuts + 2; i++) rig.ZoomIn();
+        Assert.Equal(0, rig.index);
+    }
+
+    [Fact]
+    public void The_camera_follows_the_player_and_keeps_its_zoom_in_a_bigger_players_scale()
+    {
+        player.LocalScale = new Vector3(2, 2, 2);
+        player.Position = new Vector3(10, 0, 4);
+        rig.ZoomOut();
+        driver.Step(120);
+        Assert.Equal(player.Position, rig.Transform.Position);
+        Assert.Equal(-5 - 3f * 2, camera.LocalPosition.Z, 2);
+    }
+
+    [Theory]
+    [InlineData(2f, true)]   // in reach at step 3 (14 units): the camera stands half a unit in front of the wall
+    [InlineData(13f, true)]
+    [InlineData(15f, false)] // out of reach: the camera goes back to its zoom place
+    public void A_wall_behind_the_player_pulls_the_camera_in_front_of_it(float wallDistance, bool inReach)
+    {
+        Wall(-wallDistance, layer: 0);
+        for (int i = 0; i < 3; i++) rig.ZoomOut();
+        driver.Step(2);
+        float face = -wallDistance + 0.1f;
+        if (inReach) Near.Equal(new Vector3(0, 1.7f, face + 0.5f), camera.Position);
+        else
+        {
+            driver.Step(120);
+            Assert.Equal(-14f, camera.LocalPosition.Z, 1);
+        }
+        Near.Equal(new Vector3(0, 0, -1), rig.ray.Direction);
+    }
+
+    [Fact]
+    public void Characters_on_the_masked_layers_do_not_stop_the_camera()
+    {
+        Wall(-2, layer: 6);
+        driver.Step(120);
+        Assert.Equal(-5f, camera.LocalPosition.Z, 2);
+    }
+
+    [Theory]
+    [InlineData(-1000f, 30f)]
+    [InlineData(1000f, -30f)]
+    [InlineData(-10f, 10f)]
+    public void A_drag_tilts_the_rig_within_thirty_degrees_either_way(float dragY, float tilt)
+    {
+        CameraLook.vector = new Vector3(0, dragY, 0);
+        driver.Step();
+        CameraLook.vector = Vector3.Zero;
+        Assert.Equal(tilt, rig.roty, 3);
+        Assert.Equal(MathEx.Wrap360(tilt), rig.Transform.LocalEulerAngles.X, 2);
+    }
+
+    [Fact]
+    public void A_sideways_drag_turns_the_rig_by_the_sensitivity_per_screen_unit()
+    {
+        Setting.save.sensitivy = 0.5f;
+        CameraLook.vector = new Vector3(40, 0, 0);
+        driver.Step(2);
+        Assert.Equal(40f, rig.Transform.LocalEulerAngles.Y, 2);
+    }
+
+    private static void Wall(float z, int layer)
+    {
+        var wall = new SceneObject("Wall") { Layer = layer };
+        wall.Transform.Position = new Vector3(0, 1.7f, z);
+        wall.AddComponent(new BoxCollider { size = new Vector3(10, 10, 0.2f), isStatic = true });
+    }
+}

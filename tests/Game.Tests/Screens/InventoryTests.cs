@@ -1,0 +1,106 @@
+using Tidebound.Engine.Input;
+
+namespace Tidebound.Game.Tests.Screens;
+
+/// <summary>The inventory screen of a new game: human race, fighting style and the sword Kotaro, worn.</summary>
+public class InventoryTests
+{
+    [Fact]
+    public void The_tab_row_lists_the_twelve_kinds_in_order_and_the_grid_waits_for_one()
+    {
+        using var f = new ScreensFixture();
+        f.Tap(Key.I);
+        var tabs = f.Widget("Inventory/Tabs/Row").Transform.Children.Select(c => c.SceneObject.Name).ToList();
+        Assert.Equal(Enum.GetNames<ThingType>(), tabs);
+        Assert.Equal("Character", tabs[0]);
+        Assert.Equal("Food", tabs[^1]);
+        Assert.Empty(f.Hub.Inventory!.contents);
+    }
+
+    [Fact]
+    public void A_new_item_is_marked_the_first_time_its_kind_is_listed_only()
+    {
+        using var f = new ScreensFixture();
+        f.Give("meatonbone", 3);
+        f.Tap(Key.I);
+        Assert.True(f.Widget<TabButton>("Inventory/Tabs/Row/Food").newLabel!.ActiveSelf);
+        f.Click("Inventory/Tabs/Row/Food");
+        Assert.True(f.Widget<ItemController>("meatonbone").newLabel!.ActiveSelf);
+        Assert.Equal("3", f.Widget<ItemController>("meatonbone").amount!.text);
+
+        f.Click("Inventory/Tabs/Row/Food");
+        Assert.False(f.Widget<ItemController>("meatonbone").newLabel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Wearing_another_sword_turns_the_button_and_moves_the_marker_within_a_tenth_of_a_second()
+    {
+        using var f = new ScreensFixture();
+        f.Give("cutlass", 1);
+        f.Select(ThingType.Weapon, "cutlass");
+        Assert.True(f.Shown("Inventory/Details/Description/Wear"));
+
+        f.Click("Inventory/Details/Description/Wear");
+        f.Driver.StepSeconds(ItemController.CheckDelay + 0.02f);
+
+        Assert.True(f.Player.IsEquiped("cutlass"));
+        Assert.True(f.Shown("Inventory/Details/Description/TakeOff"));
+        Assert.True(f.Widget<ItemController>("cutlass").IsWorn);
+        Assert.False(f.Widget<ItemController>("kotaro").IsWorn);
+
+        f.Tap(Key.Enter);
+        f.Driver.StepSeconds(ItemController.CheckDelay + 0.02f);
+        Assert.False(f.Player.IsEquiped("cutlass"));
+        Assert.True(f.Shown("Inventory/Details/Description/Wear"));
+    }
+
+    [Fact]
+    public void A_material_shows_no_details_and_a_fruit_shows_its_kind_after_its_rarity()
+    {
+        using var f = new ScreensFixture();
+        f.Give("driftwood", 1);
+        f.Give("flamefruit", 1);
+        f.Select(ThingType.Material, "driftwood");
+        Assert.False(f.Shown("Inventory/Details/Description"));
+
+        f.Click("Inventory/Tabs/Row/Fruit");
+        f.Click("flamefruit");
+        Assert.True(f.Shown("Inventory/Details/Description"));
+        Assert.Equal("Legendary Element", f.TextOf("Inventory/Details/Description/Rarity"));
+        Assert.Contains("flamefruit", f.TextOf("Inventory/Details/Description/Name"));
+    }
+
+    [Fact]
+    public void An_emptied_stack_keeps_its_tile_and_an_upgrade_rebuild_leaves_the_last_selection_readable()
+    {
+        using var f = new ScreensFixture();
+        f.Give("kotaro", 1);
+        f.Player.AddMoney(800);
+        f.Select(ThingType.Weapon, "kotaro");
+        f.Tap(Key.U);
+        f.Tap(Key.Enter); // two copies go: the stack is 0
+
+        Assert.Equal("0", f.Widget<ItemController>("kotaro").amount!.text);
+        Assert.True(ItemController.selected == null); // its tile was rebuilt
+        Assert.Equal("kotaro", ItemController.SelectedData!.id);
+        f.Hub.Inventory!.Equip(); // no live selection: nothing happens
+        f.Driver.Step();
+    }
+
+    [Fact]
+    public void The_keyboard_chooses_kinds_and_items_and_summons_a_mount()
+    {
+        using var f = new ScreensFixture();
+        f.Give("raft", 1);
+        f.Tap(Key.I);
+        f.Tap(Key.Right); // the first kind
+        Assert.Equal(ThingType.Character, f.Hub.Inventory!.shown);
+        f.Tap(Key.Left); // around to the last
+        f.Tap(Key.Left);
+        Assert.Equal(ThingType.Mount, f.Hub.Inventory.shown);
+        f.Tap(Key.Down);
+        Assert.Equal("raft", ItemController.selected!.Data!.id);
+        f.Tap(Key.G);
+        Assert.True(Equipment.mount);
+    }
+}
