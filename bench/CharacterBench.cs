@@ -26,7 +26,7 @@ public static class CharacterBench
         {
             FileHelper.DataFolder = folder;
             AreaKill(output);
-            Crowd(TextWriter.Null, 50); // lets the JIT reach its optimised code first
+            Crowd(TextWriter.Null, 200); // lets the JIT reach its optimised code first: after a crowd of 50 the first row still ran half-warm code
             foreach (int count in new[] { 50, 200, 800 }) Crowd(output, count);
         }
         finally
@@ -90,21 +90,42 @@ public static class CharacterBench
         var allies = Character.characters.Where(c => !c.isEnemy && !c.isPlayer).ToList();
         var world = driver.Scene.GetSystem<PhysicsWorld>();
         var times = new List<double>();
-        long slashes = 0, contacts = 0;
+        long slashes = 0, contacts = 0, allocated = 0;
+        int collections = 0;
         for (int frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
         {
             // The allies swing back as a player would at the button.
             foreach (var ally in allies) ally.Attack();
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            int collectionsBefore = GC.CollectionCount(0);
             var watch = Stopwatch.StartNew();
             driver.Step(1, 0.02f);
             if (frame < WarmUpFrames) continue;
             times.Add(watch.Elapsed.TotalMilliseconds);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            collections += GC.CollectionCount(0) - collectionsBefore;
             slashes += EngineObject.FindObjectsByType<Missile>().Count;
             contacts += world.TriggerContactCount;
         }
         times.Sort();
         output.WriteLine($"{count,4} fighting characters: one frame with one fixed step mean {times.Average():F3} ms, p95 {times[(int)(times.Count * 0.95)]:F3} ms"
             + $"  (on average {slashes / MeasuredFrames} slashes alive, {contacts / MeasuredFrames} trigger contacts; {world.ColliderCount} colliders)");
+        output.WriteLine($"       {allocated / MeasuredFrames / 1024.0:F1} KB allocated per frame, {collections} gen-0 collections in {MeasuredFrames} frames");
+        HeldStill(output, world);
+    }
+
+    /// <summary>The physics world's own fixed step (re-filing, trigger tests, stays told) with nothing moving,
+    /// so every contact stays as it is: what holding the contacts costs, and that it allocates nothing.</summary>
+    private static void HeldStill(TextWriter output, PhysicsWorld world)
+    {
+        ISceneSystem physics = world;
+        for (int i = 0; i < 20; i++) physics.FixedStep();
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < MeasuredFrames; i++) physics.FixedStep();
+        double ms = watch.Elapsed.TotalMilliseconds / MeasuredFrames;
+        long bytes = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / MeasuredFrames;
+        output.WriteLine($"       physics step alone, contacts held: {ms:F3} ms ({ms * 1000 / Math.Max(world.TriggerContactCount, 1):F2} us per contact), {bytes} bytes allocated per step");
     }
 
     /// <summary>A headless scene with ground, the game's layer rules, a player, and what <paramref name="build"/> places.</summary>

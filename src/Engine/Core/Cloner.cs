@@ -69,6 +69,7 @@ internal static class Cloner
             clone.owner = copy;
             clone.Enabled = c.Enabled;
             copy.components.Add(clone);
+            copy.componentsVersion++;
         }
         foreach (var child in source.Transform.Children)
             CopyTree(child.SceneObject, map, pairs).Transform.SetParent(copy.Transform, worldPositionStays: false);

@@ -87,7 +87,7 @@ internal static class Lifecycle
         if (c.live) GoDormant(c);
         if (c.awoken) Runtime.Current.Guard(c, c.OnDestroy);
         c.destroyed = true;
-        c.owner?.components.Remove(c);
+        if (c.owner?.components.Remove(c) == true) c.owner.componentsVersion++;
     }
 
     /// <summary>Destroys an object and its whole tree now, children first.</summary>
@@ -106,6 +106,7 @@ internal static class Lifecycle
                 c.destroyed = true;
             }
             o.components.Clear();
+            o.componentsVersion++;
         }
         if (obj.Transform.Parent != null) obj.Transform.SetParent(null, false);
         obj.scene?.RemoveRoot(obj);

@@ -9,6 +9,8 @@ public sealed class SceneObject : EngineObject
     private string name;
     private bool activeSelf = true;
     internal readonly List<Component> components = new();
+    /// <summary>Moves on whenever a component joins or leaves, for what caches the components (trigger handlers).</summary>
+    internal int componentsVersion;
     internal Scene? scene;
     /// <summary>True while the components of this object have been brought to life in a scene.</summary>
     internal bool lifeStarted;
@@ -69,6 +71,7 @@ public sealed class SceneObject : EngineObject
         if (component.owner != null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to {component.owner.Name}");
         component.owner = this;
         components.Add(component);
+        componentsVersion++;
         if (scene != null && lifeStarted) Lifecycle.BringToLife(component);
         return component;
     }

@@ -34,6 +34,12 @@ public class CapsuleCollider : Collider
         return Geometry.CapsuleBounds(segmentA, segmentB, worldRadius);
     }
 
+    private protected override bool RoundedSegment(out Vector3 a, out Vector3 b, out float radius)
+    {
+        (a, b, radius) = (segmentA, segmentB, worldRadius);
+        return true;
+    }
+
     private protected override Vector3 ClosestPointCore(Vector3 point) => Geometry.ClosestOnCapsule(segmentA, segmentB, worldRadius, point);
 
     private protected override Vector3 ExitDirection(Vector3 point, out float distance)

@@ -113,11 +113,14 @@ public sealed class CharacterController : CapsuleCollider
         {
             var a = position + offsetA;
             var b = position + offsetB;
+            var bounds = Geometry.CapsuleBounds(a, b, radius);
             float deepest = 1e-5f;
             var normal = Vector3.Zero;
             foreach (var c in nearby)
             {
                 if (c.isTrigger || ReferenceEquals(c.SceneObject, SceneObject) || !settings.Collide(Layer, c.Layer)) continue;
+                // Boxes that do not meet cannot hold shapes that overlap: the contact test would find nothing.
+                if (!bounds.Intersects(c.Bounds)) continue;
                 if (c.CapsuleContact(a, b, radius, out var n, out float depth) && depth > deepest) { deepest = depth; normal = n; }
             }
             if (normal == Vector3.Zero) break;

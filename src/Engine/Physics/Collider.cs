@@ -21,6 +21,7 @@ public abstract class Collider : Component
     [NotCopied] internal PhysicsWorld? world;
     [NotCopied] internal readonly GridEntry gridEntry = new();
     [NotCopied] internal int queryStamp;
+    [NotCopied] internal readonly TriggerHandlers triggerHandlers = new();
 
     /// <summary>The world-space box around the shape.</summary>
     public Aabb Bounds { get { Refresh(); return bounds; } }
@@ -96,19 +97,36 @@ public abstract class Collider : Component
     }
 
     /// <summary>Whether this collider and another one touch.</summary>
-    internal virtual bool Overlaps(Collider other)
+    internal bool Overlaps(Collider other)
     {
         Refresh();
         other.Refresh();
         if (!bounds.Intersects(other.bounds)) return false;
-        return other.OverlapsConvex(ClosestPointCore, bounds.Center) || OverlapsConvex(other.ClosestPointCore, other.bounds.Center);
+        // Spheres and capsules touch when their segments come within the sum of the radii: exact, and much
+        // cheaper than projecting back and forth (a character's detection sphere meets dozens of bodies a step).
+        if (RoundedSegment(out var a1, out var b1, out float r1) && other.RoundedSegment(out var a2, out var b2, out float r2))
+            return Geometry.SegmentDistanceSquared(a1, b1, a2, b2) <= (r1 + r2) * (r1 + r2);
+        return other.OverlapsConvex(Closest, bounds.Center) || OverlapsConvex(other.Closest, other.bounds.Center);
     }
+
+    /// <summary>A sphere or a capsule as the segment its surface lies around (a sphere's has one point), world space,
+    /// as of the last <see cref="Refresh"/>; other shapes have none.</summary>
+    private protected virtual bool RoundedSegment(out Vector3 a, out Vector3 b, out float radius)
+    {
+        a = b = default;
+        radius = 0;
+        return false;
+    }
+
+    // Made once: a method group turned into a delegate at every overlap test would allocate each time.
+    [NotCopied] private Func<Vector3, Vector3>? closest;
+    private Func<Vector3, Vector3> Closest => closest ??= ClosestPointCore;
 
     /// <summary>Whether a convex shape, given by its closest-point function, touches this collider.</summary>
     internal virtual bool OverlapsConvex(Func<Vector3, Vector3> closestOfShape, Vector3 shapeCentre)
     {
         Refresh();
-        return Geometry.ConvexOverlap(closestOfShape, ClosestPointCore, shapeCentre);
+        return Geometry.ConvexOverlap(closestOfShape, Closest, shapeCentre);
     }
 
     protected internal override void OnEnable()

@@ -27,6 +27,43 @@ internal static class Geometry
         return a + ab * t;
     }
 
+    /// <summary>The squared distance between segments p1-q1 and p2-q2 (either may be a single point): the closest
+    /// parameters of the two lines, each clamped to its segment and the other one re-fitted to it.</summary>
+    public static float SegmentDistanceSquared(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
+    {
+        var d1 = q1 - p1;
+        var d2 = q2 - p2;
+        var r = p1 - p2;
+        float a = d1.LengthSquared(), e = d2.LengthSquared(), f = Vector3.Dot(d2, r);
+        const float point = Epsilon * Epsilon;
+        float s, t;
+        if (a <= point && e <= point) return r.LengthSquared();
+        if (a <= point)
+        {
+            s = 0;
+            t = Math.Clamp(f / e, 0f, 1f);
+        }
+        else
+        {
+            float c = Vector3.Dot(d1, r);
+            if (e <= point)
+            {
+                t = 0;
+                s = Math.Clamp(-c / a, 0f, 1f);
+            }
+            else
+            {
+                float b = Vector3.Dot(d1, d2), denominator = a * e - b * b;
+                // Parallel segments: any point of the first will do, the clamping below finds the nearest pair.
+                s = denominator > 0 ? Math.Clamp((b * f - c * e) / denominator, 0f, 1f) : 0f;
+                t = (b * s + f) / e;
+                if (t < 0) { t = 0; s = Math.Clamp(-c / a, 0f, 1f); }
+                else if (t > 1) { t = 1; s = Math.Clamp((b - c) / a, 0f, 1f); }
+            }
+        }
+        return (p1 + d1 * s - (p2 + d2 * t)).LengthSquared();
+    }
+
     public static Vector3 ClosestOnSphere(Vector3 centre, float radius, Vector3 p)
     {
         var d = p - centre;

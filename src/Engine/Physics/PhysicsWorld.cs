@@ -1,11 +1,13 @@
 namespace Tidebound.Engine.Physics;
 
 /// <summary>
-/// The colliders of one scene (<c>scene.GetSystem&lt;PhysicsWorld&gt;()</c>), filed in a uniform hash grid.
-/// <para>Keeping the grid current: a character controller re-files itself after each move; ray and overlap queries
+/// The colliders of one scene (<c>scene.GetSystem&lt;PhysicsWorld&gt;()</c>), filed in uniform hash grids.
+/// <para>Two grids: solid colliders, and trigger volumes, so a controller's move never reads the (often large)
+/// triggers it passes through, and a trigger reads the volumes only when triggers meet triggers.</para>
+/// <para>Keeping the grids current: a character controller re-files itself after each move; ray and overlap queries
 /// re-file whatever moved before they look (a pass over the colliders, comparing pose versions); the controllers'
-/// own collision tests rely on the grid as re-filed at the start of the frame, after every fixed step and after the
-/// late update, so a wall moved by code mid-step is met by the controllers from the next step on.</para>
+/// own collision tests rely on the grids as re-filed at the start of the frame, after every fixed step and after the
+/// late update, so a wall moved (or made a trigger) by code mid-step is met by the controllers from the next step on.</para>
 /// <para>Triggers, after each fixed step's FixedUpdates: every trigger volume is tested against the colliders
 /// near it: character controllers, plain colliders, and other triggers when the settings ask for it. A pair is
 /// skipped when both are <see cref="Collider.isStatic"/>, when both are on the same object, or when their
@@ -18,7 +20,8 @@ public sealed class PhysicsWorld : ISceneSystem
 {
     public const float CellSize = 4f;
 
-    private readonly SpatialGrid grid = new(CellSize);
+    private readonly SpatialGrid solids = new(CellSize);
+    private readonly SpatialGrid volumes = new(CellSize);
     private readonly List<Collider> colliders = new();
     private readonly TriggerTracker triggers = new();
     private readonly List<Collider> candidates = new();
@@ -38,12 +41,13 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         colliders.Add(c);
         order[c] = nextOrder++;
-        grid.Insert(c);
+        GridOf(c).Insert(c);
     }
 
     internal void Remove(Collider c)
     {
-        grid.Remove(c);
+        solids.Remove(c);
+        volumes.Remove(c);
         int index = colliders.FindIndex(x => ReferenceEquals(x, c));
         if (index >= 0) colliders.RemoveAt(index);
         order.Remove(c);
@@ -53,13 +57,31 @@ public sealed class PhysicsWorld : ISceneSystem
     /// <summary>Re-files one collider that has just moved.</summary>
     internal void Refile(Collider c)
     {
-        if (c.gridEntry.Filed) grid.Update(c);
+        if (c.gridEntry.Grid != null) File(c);
     }
 
     /// <summary>Re-files every collider whose object moved since it was last filed.</summary>
     public void SyncTransforms()
     {
-        foreach (var c in colliders) grid.Update(c);
+        foreach (var c in colliders) File(c);
+    }
+
+    private SpatialGrid GridOf(Collider c) => c.isTrigger ? volumes : solids;
+
+    /// <summary>Re-files a collider where it is, or moves it to the other grid when it has become or stopped being a trigger.</summary>
+    private void File(Collider c)
+    {
+        var grid = GridOf(c);
+        if (c.gridEntry.Grid != grid) c.gridEntry.Grid?.Remove(c);
+        grid.Update(c);
+    }
+
+    /// <summary>Puts the colliders near a box into <see cref="candidates"/>, trigger volumes only when asked.</summary>
+    private void Gather(Aabb box, bool withTriggers, bool withOversize = true)
+    {
+        candidates.Clear();
+        solids.Query(box, candidates, withOversize);
+        if (withTriggers) volumes.Query(box, candidates, withOversize);
     }
 
     void ISceneSystem.EarlyFrame() => SyncTransforms();
@@ -79,8 +101,7 @@ public sealed class PhysicsWorld : ISceneSystem
         foreach (var trigger in colliders)
         {
             if (!trigger.isTrigger) continue;
-            candidates.Clear();
-            grid.Query(trigger.Bounds, candidates);
+            Gather(trigger.Bounds, withTriggers: settings.TriggersMeetTriggers);
             int triggerOrder = order[trigger];
             foreach (var other in candidates)
             {
@@ -94,8 +115,8 @@ public sealed class PhysicsWorld : ISceneSystem
         triggers.Finish();
     }
 
-    /// <summary>Colliders near a box (from the grid: they may not touch it).</summary>
-    internal void Nearby(Aabb box, List<Collider> results) => grid.Query(box, results);
+    /// <summary>Solid colliders near a box (from the grid: they may not touch it), for a controller's move.</summary>
+    internal void Nearby(Aabb box, List<Collider> results) => solids.Query(box, results);
 
     private static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
         (layerMask & (1 << c.Layer)) != 0 && (includeTriggers || !c.isTrigger);
@@ -110,7 +131,8 @@ public sealed class PhysicsWorld : ISceneSystem
         float reach = MathF.Min(maxDistance, 1e4f);
         bool found = false;
         RaycastHit best = default;
-        foreach (var c in grid.Oversize) Consider(c);
+        foreach (var c in solids.Oversize) Consider(c);
+        if (includeTriggers) foreach (var c in volumes.Oversize) Consider(c);
         // Walk the ray in pieces a few cells long, stopping once a hit lies inside the pieces already read.
         float piece = CellSize * 4;
         for (float from = 0; from < reach; from += piece)
@@ -118,8 +140,7 @@ public sealed class PhysicsWorld : ISceneSystem
             float to = MathF.Min(from + piece, reach);
             var a = origin + dir * from;
             var b = origin + dir * to;
-            candidates.Clear();
-            grid.Query(new Aabb(Vector3.Min(a, b), Vector3.Max(a, b)), candidates, withOversize: false);
+            Gather(new Aabb(Vector3.Min(a, b), Vector3.Max(a, b)), includeTriggers, withOversize: false);
             foreach (var c in candidates) Consider(c);
             if (found && best.Distance <= to) break;
         }
@@ -137,8 +158,7 @@ public sealed class PhysicsWorld : ISceneSystem
     public void OverlapSphere(Vector3 centre, float radius, int layerMask, bool includeTriggers, List<Collider> results)
     {
         SyncTransforms();
-        candidates.Clear();
-        grid.Query(Aabb.Around(centre, new Vector3(radius)), candidates);
+        Gather(Aabb.Around(centre, new Vector3(radius)), includeTriggers);
         foreach (var c in candidates)
             if (Accepts(c, layerMask, includeTriggers) && c.SphereContact(centre, radius, out _, out float depth) && depth >= 0)
                 results.Add(c);
@@ -149,8 +169,7 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         var half = Vector3.Abs(halfExtents);
         SyncTransforms();
-        candidates.Clear();
-        grid.Query(Geometry.BoxBounds(centre, rotation, half), candidates);
+        Gather(Geometry.BoxBounds(centre, rotation, half), includeTriggers);
         Vector3 ClosestOnQuery(Vector3 p) => Geometry.ClosestOnBox(centre, rotation, half, p);
         foreach (var c in candidates)
             if (Accepts(c, layerMask, includeTriggers) && c.OverlapsConvex(ClosestOnQuery, centre))

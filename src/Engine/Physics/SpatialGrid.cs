@@ -3,7 +3,8 @@ namespace Tidebound.Engine.Physics;
 /// <summary>Where a collider is filed in the grid, so it can be moved or removed without searching.</summary>
 internal sealed class GridEntry
 {
-    public bool Filed;
+    /// <summary>The grid the collider is filed in, if any.</summary>
+    public SpatialGrid? Grid;
     public bool Oversize;
     /// <summary>The object's pose when it was last filed.</summary>
     public int Version;
@@ -12,8 +13,8 @@ internal sealed class GridEntry
 
 /// <summary>
 /// Uniform hash grid: each collider is filed in every cell its bounds touch, so a query looks only at the
-/// colliders near it. Colliders spanning very many cells (terrain, the sea) are kept in a short list that every
-/// query reads instead.
+/// colliders near it. Colliders spanning very many cells (terrain, the sea, a character's detection sphere) are
+/// kept in a short list that every query reads instead.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -21,30 +22,34 @@ internal sealed class SpatialGrid
     private readonly float cellSize;
     private readonly Dictionary<long, List<Collider>> cells = new();
     private readonly List<Collider> oversize = new();
+    // The cells ever filled, as a box of cell numbers: a query wider than the crowd (a big sphere over flat
+    // ground) looks up only the cells that can hold something. It only grows, which keeps it exact enough.
+    private int minX = int.MaxValue, minY = int.MaxValue, minZ = int.MaxValue;
+    private int maxX = int.MinValue, maxY = int.MinValue, maxZ = int.MinValue;
     // One count for every grid: a collider keeps the mark of its last query when it moves to another scene's world,
     // and a count of that world's own could reach the same mark and skip it.
     private static int stamp;
 
     public SpatialGrid(float cellSize) => this.cellSize = cellSize;
 
-    public float CellSize => cellSize;
-
     private int Cell(float v) => (int)MathF.Floor(v / cellSize);
 
     private static long Key(int x, int y, int z) =>
         ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 
+    private static long CellCount(int x0, int y0, int z0, int x1, int y1, int z1) =>
+        (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
+
     public void Insert(Collider c)
     {
-        var b = c.Bounds;
         var e = c.gridEntry;
         e.Version = c.Transform.Version;
-        e.MinX = Cell(b.Min.X); e.MinY = Cell(b.Min.Y); e.MinZ = Cell(b.Min.Z);
-        e.MaxX = Cell(b.Max.X); e.MaxY = Cell(b.Max.Y); e.MaxZ = Cell(b.Max.Z);
-        long count = (long)(e.MaxX - e.MinX + 1) * (e.MaxY - e.MinY + 1) * (e.MaxZ - e.MinZ + 1);
-        e.Filed = true;
-        e.Oversize = count > MaxCellsPerCollider;
+        SetCells(e, c.Bounds);
+        e.Grid = this;
+        e.Oversize = CellCount(e.MinX, e.MinY, e.MinZ, e.MaxX, e.MaxY, e.MaxZ) > MaxCellsPerCollider;
         if (e.Oversize) { oversize.Add(c); return; }
+        minX = Math.Min(minX, e.MinX); minY = Math.Min(minY, e.MinY); minZ = Math.Min(minZ, e.MinZ);
+        maxX = Math.Max(maxX, e.MaxX); maxY = Math.Max(maxY, e.MaxY); maxZ = Math.Max(maxZ, e.MaxZ);
         for (int x = e.MinX; x <= e.MaxX; x++)
             for (int y = e.MinY; y <= e.MaxY; y++)
                 for (int z = e.MinZ; z <= e.MaxZ; z++)
@@ -55,11 +60,18 @@ internal sealed class SpatialGrid
                 }
     }
 
+    private void SetCells(GridEntry e, Aabb b)
+    {
+        e.MinX = Cell(b.Min.X); e.MinY = Cell(b.Min.Y); e.MinZ = Cell(b.Min.Z);
+        e.MaxX = Cell(b.Max.X); e.MaxY = Cell(b.Max.Y); e.MaxZ = Cell(b.Max.Z);
+    }
+
+    /// <summary>Takes the collider out if it is filed here.</summary>
     public void Remove(Collider c)
     {
         var e = c.gridEntry;
-        if (!e.Filed) return;
-        e.Filed = false;
+        if (e.Grid != this) return;
+        e.Grid = null;
         if (e.Oversize) { oversize.Remove(c); return; }
         for (int x = e.MinX; x <= e.MaxX; x++)
             for (int y = e.MinY; y <= e.MaxY; y++)
@@ -72,15 +84,24 @@ internal sealed class SpatialGrid
                 }
     }
 
-    /// <summary>Re-files a collider whose bounds now touch other cells.</summary>
+    /// <summary>Files the collider here, or re-files it when its bounds now touch other cells.</summary>
     public void Update(Collider c)
     {
         var e = c.gridEntry;
-        if (e.Filed && e.Version == c.Transform.Version) return;
+        if (e.Grid == this && e.Version == c.Transform.Version) return;
         var b = c.Bounds;
         e.Version = c.Transform.Version;
-        if (e.Filed && Cell(b.Min.X) == e.MinX && Cell(b.Min.Y) == e.MinY && Cell(b.Min.Z) == e.MinZ
-            && Cell(b.Max.X) == e.MaxX && Cell(b.Max.Y) == e.MaxY && Cell(b.Max.Z) == e.MaxZ) return;
+        if (e.Grid == this)
+        {
+            int x0 = Cell(b.Min.X), y0 = Cell(b.Min.Y), z0 = Cell(b.Min.Z), x1 = Cell(b.Max.X), y1 = Cell(b.Max.Y), z1 = Cell(b.Max.Z);
+            if (x0 == e.MinX && y0 == e.MinY && z0 == e.MinZ && x1 == e.MaxX && y1 == e.MaxY && z1 == e.MaxZ) return;
+            // Still too big for cells: it stays in the list, which does not care where it is.
+            if (e.Oversize && CellCount(x0, y0, z0, x1, y1, z1) > MaxCellsPerCollider)
+            {
+                SetCells(e, b);
+                return;
+            }
+        }
         Remove(c);
         Insert(c);
     }
@@ -90,10 +111,11 @@ internal sealed class SpatialGrid
     {
         int mark = ++stamp;
         if (withOversize) foreach (var c in oversize) Collect(c, mark, results);
-        int x0 = Cell(box.Min.X), y0 = Cell(box.Min.Y), z0 = Cell(box.Min.Z);
-        int x1 = Cell(box.Max.X), y1 = Cell(box.Max.Y), z1 = Cell(box.Max.Z);
-        long count = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
-        if (count > cells.Count)
+        if (cells.Count == 0) return;
+        int x0 = Math.Max(Cell(box.Min.X), minX), y0 = Math.Max(Cell(box.Min.Y), minY), z0 = Math.Max(Cell(box.Min.Z), minZ);
+        int x1 = Math.Min(Cell(box.Max.X), maxX), y1 = Math.Min(Cell(box.Max.Y), maxY), z1 = Math.Min(Cell(box.Max.Z), maxZ);
+        if (x0 > x1 || y0 > y1 || z0 > z1) return;
+        if (CellCount(x0, y0, z0, x1, y1, z1) > cells.Count)
         {
             // A query larger than the filled part of the world: reading every cell is cheaper.
             foreach (var list in cells.Values) foreach (var c in list) Collect(c, mark, results);

@@ -19,6 +19,13 @@ public sealed class SphereCollider : Collider
         return Aabb.Around(worldCentre, new Vector3(worldRadius));
     }
 
+    private protected override bool RoundedSegment(out Vector3 a, out Vector3 b, out float radius)
+    {
+        a = b = worldCentre;
+        radius = worldRadius;
+        return true;
+    }
+
     private protected override Vector3 ClosestPointCore(Vector3 point) => Geometry.ClosestOnSphere(worldCentre, worldRadius, point);
 
     private protected override Vector3 ExitDirection(Vector3 point, out float distance)

@@ -5,17 +5,19 @@ namespace Tidebound.Engine.Physics;
 /// <summary>
 /// Keeps the set of trigger contacts from one fixed step to the next and reports the changes: exits first (in the
 /// order the contacts began), then enters, then stays (in trigger order: triggers by when they were enabled, the
-/// other colliders as the grid finds them). A contact is reported to the trigger's object, then to the other's.
+/// other colliders as the grid finds them). A contact is reported to the trigger's object, then to the other's;
+/// stays reach only the handlers that have an OnTriggerStay of their own (see <see cref="TriggerHandlers"/>).
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private enum Kind { Enter, Stay, Exit }
-
     private List<(Collider Trigger, Collider Other)> current = new();
     private HashSet<(Collider, Collider)> currentSet = new(SamePair.Instance);
     private List<(Collider, Collider)> next = new();
     private HashSet<(Collider, Collider)> nextSet = new(SamePair.Instance);
-    private readonly List<(Kind, Collider, Collider)> events = new();
+    // Kept from step to step so a step whose contacts do not change allocates nothing.
+    private readonly List<(Collider, Collider)> exits = new(), enters = new(), stays = new();
+    /// <summary>Counts contacts ended by <see cref="Forget"/>: while it stands still, every contact of this step is live.</summary>
+    private int forgotten;
 
     public int ContactCount => current.Count;
 
@@ -27,20 +29,28 @@ internal sealed class TriggerTracker
     /// <summary>Ends the step: compares the contacts found with the last step's and delivers the changes.</summary>
     public void Finish()
     {
-        events.Clear();
-        foreach (var pair in current) if (!nextSet.Contains(pair)) events.Add((Kind.Exit, pair.Trigger, pair.Other));
-        foreach (var pair in next) if (!currentSet.Contains(pair)) events.Add((Kind.Enter, pair.Item1, pair.Item2));
-        foreach (var pair in next) if (currentSet.Contains(pair)) events.Add((Kind.Stay, pair.Item1, pair.Item2));
+        exits.Clear();
+        enters.Clear();
+        stays.Clear();
+        foreach (var pair in current) if (!nextSet.Contains(pair)) exits.Add(pair);
+        foreach (var pair in next) (currentSet.Contains(pair) ? stays : enters).Add(pair);
         (current, next) = (next, current);
         (currentSet, nextSet) = (nextSet, currentSet);
         next.Clear();
         nextSet.Clear();
-        foreach (var (kind, trigger, other) in events.ToArray())
-        {
-            // A handler earlier in this list may have switched one of the two off; its exit has been told already.
-            if (kind != Kind.Exit && !currentSet.Contains((trigger, other))) continue;
-            Deliver(kind, trigger, other);
-        }
+        // Handlers run below and may switch colliders off (Forget), never find contacts, so these lists hold still.
+        int mark = forgotten;
+        foreach (var (trigger, other) in exits) Deliver(TriggerKind.Exit, trigger, other);
+        foreach (var (trigger, other) in enters) DeliverIfLive(TriggerKind.Enter, trigger, other, mark);
+        foreach (var (trigger, other) in stays)
+            if (Hears(TriggerKind.Stay, trigger) || Hears(TriggerKind.Stay, other)) DeliverIfLive(TriggerKind.Stay, trigger, other, mark);
+    }
+
+    /// <summary>A handler earlier in this step may have switched one of the two off; its exit has been told already.</summary>
+    private void DeliverIfLive(TriggerKind kind, Collider trigger, Collider other, int mark)
+    {
+        if (forgotten != mark && !currentSet.Contains((trigger, other))) return;
+        Deliver(kind, trigger, other);
     }
 
     /// <summary>A collider left the world (disabled, deactivated or destroyed): its contacts end now, with an exit.</summary>
@@ -50,9 +60,10 @@ internal sealed class TriggerTracker
         foreach (var pair in current)
             if (pair.Trigger == (object)gone || pair.Other == (object)gone) (ended ??= new()).Add(pair);
         if (ended == null) return;
+        forgotten++;
         foreach (var pair in ended) currentSet.Remove(pair);
         current.RemoveAll(pair => !currentSet.Contains(pair));
-        foreach (var (trigger, other) in ended) Deliver(Kind.Exit, trigger, other);
+        foreach (var (trigger, other) in ended) Deliver(TriggerKind.Exit, trigger, other);
     }
 
     public void Clear()
@@ -61,25 +72,12 @@ internal sealed class TriggerTracker
         currentSet.Clear();
     }
 
-    private static void Deliver(Kind kind, Collider trigger, Collider other)
-    {
-        Tell(kind, trigger.SceneObject, other);
-        Tell(kind, other.SceneObject, trigger);
-    }
+    private static bool Hears(TriggerKind kind, Collider side) => side.triggerHandlers.Hears(kind, side.SceneObject);
 
-    private static void Tell(Kind kind, SceneObject target, Collider about)
+    private static void Deliver(TriggerKind kind, Collider trigger, Collider other)
     {
-        if (target.destroyed || !target.components.Exists(c => c is ITriggerHandler)) return;
-        foreach (var component in target.components.ToArray())
-        {
-            if (component is not ITriggerHandler handler || !component.IsActiveAndEnabled) continue;
-            Runtime.Current.Guard(component, kind switch
-            {
-                Kind.Enter => () => handler.OnTriggerEnter(about),
-                Kind.Stay => () => handler.OnTriggerStay(about),
-                _ => () => handler.OnTriggerExit(about),
-            });
-        }
+        trigger.triggerHandlers.Tell(kind, trigger.SceneObject, other);
+        other.triggerHandlers.Tell(kind, other.SceneObject, trigger);
     }
 
     /// <summary>Pairs compare by reference: two destroyed colliders read as equal to each other otherwise.</summary>

@@ -150,4 +150,28 @@ public class QueryTests
         Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f));
         Assert.Same(crate, hit.Collider);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(40f)]
+    public void A_collider_made_a_trigger_is_queried_as_one_and_not_at_all_once_destroyed(float size)
+    {
+        using var f = new PhysicsFixture();
+        var crate = Box("Crate", Vector3.Zero, new Vector3(size));
+        f.Steps(1);
+        int Found(bool withTriggers) => PhysicsApi.OverlapSphere(Vector3.Zero, 0.5f, includeTriggers: withTriggers).Count;
+
+        crate.isTrigger = true;
+        f.Steps(1);
+        Assert.Equal((0, 1), (Found(false), Found(true)));
+        crate.isTrigger = false;
+        f.Steps(1);
+        Assert.Equal((1, 1), (Found(false), Found(true)));
+        crate.isTrigger = true;
+        f.Steps(1);
+        EngineObject.Destroy(crate.SceneObject);
+        f.Steps(1);
+
+        Assert.Equal((0, 0), (Found(false), Found(true)));
+    }
 }
