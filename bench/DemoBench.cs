@@ -25,24 +25,8 @@ namespace Tidebound.Bench;
 /// </summary>
 public static unsafe class DemoBench
 {
-    private static readonly int[] crowds = { 0, 50, 200, 500 };
+    private static readonly int[] crowds = { 0, 50, 100, 200, 500 };
     private const int WarmFrames = 60, Frames = 300;
-
-    /// <summary>Walks a circle round where it was put, with the walk cycle playing.</summary>
-    private sealed class Stroller : Component
-    {
-        public Vector3 centre;
-        public float radius = 3f, speed = 0.6f, phase;
-
-        protected override void Start() => GetComponent<Animator>()?.SetFloat(HumanoidAnimations.Move, 1f);
-
-        protected override void Update()
-        {
-            float a = phase + (float)Time.Seconds * speed;
-            Transform.Position = centre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * radius;
-            Transform.Rotation = MathEx.Euler(0, -a * MathEx.Rad2Deg, 0);
-        }
-    }
 
     public static void Run(TextWriter output)
     {
@@ -59,14 +43,18 @@ public static unsafe class DemoBench
         foreach (int extra in crowds)
         {
             SceneManager.LoadScene("Demo");
-            Spawn(extra);
+            Walkers.Spawn(extra);
+            int collections = GC.CollectionCount(0);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             var (ours, update, draw) = Measure(window);
+            collections = GC.CollectionCount(0) - collections;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             var bare = new BareReplay(window.LastQueue);
             var raw = bare.Measure(WarmFrames, Frames);
             bare.Dispose();
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"demo + {extra,3} humanoids: ours mean {ours.Mean,6:0.00} ms (update {update:0.00} + draw {draw:0.00}) p99 {ours.P99,6:0.00} ms ({window.LastDrawCalls} draws) | " +
-                $"bare raylib mean {raw.Mean,6:0.00} ms p99 {raw.P99,6:0.00} ms ({bare.Draws} draws) | overhead x{ours.Mean / Math.Max(raw.Mean, 1e-3):0.00}"));
+                $"bare raylib mean {raw.Mean,6:0.00} ms p99 {raw.P99,6:0.00} ms ({bare.Draws} draws) | overhead x{ours.Mean / Math.Max(raw.Mean, 1e-3):0.00} | gen-0 collections {collections} ({allocated / (WarmFrames + Frames) / 1024.0:0.0} KiB a frame)"));
         }
     }
 
@@ -95,22 +83,6 @@ public static unsafe class DemoBench
             draw += drawn - ticked;
         }
         return (total, update / Frames, draw / Frames);
-    }
-
-    /// <summary>Humanoids of varied looks on the island's grass and sand, each strolling its own circle.</summary>
-    private static void Spawn(int count)
-    {
-        var terrain = SceneManager.AllComponents<IslandTerrain>(includeInactive: false).First();
-        var looks = Enumerable.Range(0, 8).Select(i => HumanoidRig.Build(HumanoidLook.Varied(i), "Walker")).ToArray();
-        var random = new Random(3);
-        for (int i = 0; i < count; i++)
-        {
-            float angle = (float)random.NextDouble() * MathF.Tau, r = 4 + (float)random.NextDouble() * 38;
-            var at = new Vector3(MathF.Cos(angle) * r, 0, MathF.Sin(angle) * r - 12);
-            at.Y = terrain.HeightAt(at.X, at.Z);
-            var walker = EngineObject.Instantiate(looks[i % looks.Length], at, Quaternion.Identity);
-            walker.AddComponent(new Stroller { centre = at, phase = (float)random.NextDouble() * MathF.Tau });
-        }
     }
 
     /// <summary>The last frame's draws uploaded as plain Raylib meshes and drawn again and again.</summary>
