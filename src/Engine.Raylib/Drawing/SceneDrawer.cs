@@ -91,6 +91,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var gpu = meshes.Get(d.Mesh, d.SubMesh);
         var m = d.Material;
         surface.SetMaterial(m);
+        surface.SetBones(d.Bones);
         surfaceMaterial.Maps[0].Texture = m.MainTexture != null ? textures.Get(m.MainTexture) : white;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         RL.DrawMesh(gpu, surfaceMaterial, Matrix4x4.Transpose(d.World));

@@ -1,17 +1,27 @@
+using Tidebound.Engine.Rendering;
+
 namespace Tidebound.Engine.Raylib.Drawing;
 
-/// <summary>GLSL 330 sources: the lit/unlit/water surface shader and the sky dome.</summary>
+/// <summary>
+/// GLSL 330 sources: the lit/unlit/water surface shader and the sky dome. A skinned draw places each vertex by its
+/// bone (the index rides in the second texture coordinate): three columns of the bone's row-vector matrix, and the
+/// normal by the matrix's cofactors (its inverse transpose up to scale), so scaled and mirrored parts shade as they
+/// did when merged on the CPU.
+/// </summary>
 internal static class ShaderSources
 {
-    public const string SurfaceVertex = """
+    public static readonly string SurfaceVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 matViewProj;
+        uniform int skinned;
+        uniform vec4 bones[{{3 * BonePalette.MaxBones}}];
         uniform int shading;
         uniform float time;
         uniform vec3 wave; // height, length, speed
@@ -22,8 +32,24 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec4 world;
+            vec3 normal;
+            if (skinned == 1)
+            {
+                int b = 3 * int(vertexTexCoord2.x + 0.5);
+                vec4 p = vec4(vertexPosition, 1.0);
+                world = vec4(dot(bones[b], p), dot(bones[b + 1], p), dot(bones[b + 2], p), 1.0);
+                vec3 x = bones[b].xyz, y = bones[b + 1].xyz, z = bones[b + 2].xyz;
+                // Rows of the bone's 3x3 are x, y, z as columns here; cofactors give the inverse transpose up to det.
+                mat3 cofactors = mat3(cross(y, z), cross(z, x), cross(x, y));
+                float det = dot(x, cross(y, z));
+                normal = normalize(transpose(cofactors) * vertexNormal * sign(det));
+            }
+            else
+            {
+                world = matModel * vec4(vertexPosition, 1.0);
+                normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            }
             if (shading == 2)
             {
                 // Three travelling sines across the sea; the normal comes from their slopes.

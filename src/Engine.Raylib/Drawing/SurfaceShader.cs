@@ -12,7 +12,10 @@ internal sealed class SurfaceShader : IDisposable
 {
     public Shader Shader { get; }
     private readonly int viewProj, viewPos, sunDir, sunColor, ambient, fogColor, fogDensity, time;
-    private readonly int baseColor, emission, shading, wave;
+    private readonly int baseColor, emission, shading, wave, skinned, bones;
+    private readonly Vector4[] boneColumns = new Vector4[3 * BonePalette.MaxBones];
+    private BonePalette? sentPalette;
+    private int sentVersion, sentSkinned = -1;
 
     public SurfaceShader()
     {
@@ -21,6 +24,7 @@ internal sealed class SurfaceShader : IDisposable
         viewProj = L("matViewProj"); viewPos = L("viewPos"); sunDir = L("sunDir"); sunColor = L("sunColor");
         ambient = L("ambient"); fogColor = L("fogColor"); fogDensity = L("fogDensity"); time = L("time");
         baseColor = L("baseColor"); emission = L("emission"); shading = L("shading"); wave = L("wave");
+        skinned = L("skinned"); bones = L("bones");
     }
 
     public void SetFrame(Matrix4x4 viewProjection, Vector3 eye, Vector3 sun, EngineColor sunLight, Environment env, float seconds)
@@ -44,6 +48,27 @@ internal sealed class SurfaceShader : IDisposable
         RL.SetShaderValue(Shader, shading, (int)m.Shading, ShaderUniformDataType.Int);
         if (m.Shading == ShadingModel.Water)
             RL.SetShaderValue(Shader, wave, new Vector3(m.GetFloat(EngineMaterial.WaveHeight, 0.25f), m.GetFloat(EngineMaterial.WaveLength, 9f), m.GetFloat(EngineMaterial.WaveSpeed, 1.4f)), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>
+    /// Skinned draws get their palette (sent again only when it is another one or has moved on); other draws switch
+    /// skinning off. Each bone goes as the three columns of its row-vector matrix that make x, y and z.
+    /// </summary>
+    public void SetBones(BonePalette? palette)
+    {
+        int on = palette == null ? 0 : 1;
+        if (on != sentSkinned) RL.SetShaderValue(Shader, skinned, sentSkinned = on, ShaderUniformDataType.Int);
+        if (palette == null || (palette == sentPalette && palette.Version == sentVersion)) return;
+        sentPalette = palette;
+        sentVersion = palette.Version;
+        for (int b = 0; b < palette.Count; b++)
+        {
+            ref readonly var m = ref palette.Matrices[b];
+            boneColumns[3 * b] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+            boneColumns[3 * b + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+            boneColumns[3 * b + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        }
+        RL.SetShaderValueV(Shader, bones, boneColumns.AsSpan(0, 3 * palette.Count), ShaderUniformDataType.Vec4, 3 * palette.Count);
     }
 
     public void Dispose() => RL.UnloadShader(Shader);

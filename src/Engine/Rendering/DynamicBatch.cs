@@ -1,27 +1,30 @@
 namespace Tidebound.Engine.Rendering;
 
 /// <summary>
-/// Put on a character (or any moving group of small parts): every frame its opaque mesh renderers are merged on the
-/// CPU into one world-space mesh per material, so a character of thirty parts costs a few draw calls instead of thirty.
-/// Translucent parts are still drawn on their own.
+/// Put on a character (or any moving group of small parts): its opaque mesh renderers are drawn as one skinned mesh
+/// per material. The parts are merged once per look, each vertex in its part's own space and carrying the part as
+/// its bone; every frame only the parts' placements go to the shader (a <see cref="BonePalette"/>), which places the
+/// vertices. Batches of the same look share their merged meshes. A change of look (a part added, hidden, given
+/// another mesh or material) is seen on the next frame the batch is in view and merges, or finds, that look once:
+/// <see cref="LookVersion"/> counts those changes. Translucent parts, and parts beyond the palette's size, are
+/// drawn on their own.
 /// </summary>
 public class DynamicBatch : Component
 {
-    private sealed class Group
-    {
-        public readonly List<MeshCombiner.Part> Parts = new();
-        public readonly Mesh Mesh = new() { Name = "DynamicBatch" };
-    }
-
-    [NotCopied] private Dictionary<Material, Group>? groups;
-    [NotCopied] private int signature;
     [NotCopied] private readonly List<MeshRenderer> found = new();
     [NotCopied] private readonly List<Transform> walk = new();
-    // Where the merged mesh was and where the root stood when it was merged: a batch out of view is not merged
-    // again, and its last bounds, carried along with the root, say when it comes back.
-    [NotCopied] private Bounds mergedBounds;
-    [NotCopied] private Vector3 mergedAt;
+    [NotCopied] private readonly List<SkinnedMeshes.Entry> entries = new();
+    [NotCopied] private readonly List<(Material material, Mesh mesh)> draws = new();
+    [NotCopied] private readonly BonePalette palette = new();
+    /// <summary>The parts in palette order, and whether each one's placement mirrored when the look was merged.</summary>
+    [NotCopied] private MeshRenderer[] bones = Array.Empty<MeshRenderer>();
+    [NotCopied] private bool[] mirrored = Array.Empty<bool>();
+    [NotCopied] private int signature;
     [NotCopied] private bool merged;
+    // Where the parts were and where the root stood when last seen: a batch out of view is not placed again, and its
+    // last bounds, carried along with the root, say when it comes back.
+    [NotCopied] private Bounds seenBounds;
+    [NotCopied] private Vector3 seenAt;
 
     /// <summary>Room for limbs that swing out beyond last frame's pose.</summary>
     private const float PoseMargin = 1.5f;
@@ -32,15 +35,40 @@ public class DynamicBatch : Component
     internal override void SceneChanged() => registry = RenderRegistry.Join(this, registry);
 
     /// <summary>Draw calls this batch made last frame (one per material).</summary>
-    public int GroupCount => groups?.Count(g => g.Value.Parts.Count > 0) ?? 0;
+    public int GroupCount => draws.Count;
+
+    /// <summary>How many times the batch's look has changed (its parts merged or found again), the first look included.</summary>
+    public int LookVersion { get; private set; }
+
+    /// <summary>This frame's placements of the parts, one per bone of the merged meshes.</summary>
+    public BonePalette Palette => palette;
 
     /// <summary>
-    /// Merges the parts and adds one draw per material to <paramref name="output"/>; marks the renderers it took.
-    /// A batch whose last merged bounds are out of view (<paramref name="visible"/> says no) is skipped unmerged.
+    /// Adds one skinned draw per material to <paramref name="output"/> and marks the renderers it took. A batch whose
+    /// last bounds are out of view is skipped unplaced.
     /// </summary>
-    internal void Gather(int stamp, List<DrawItem> output, Func<Bounds, bool> visible)
+    internal void Gather(int stamp, List<DrawItem> output, in ViewTest view)
     {
-        groups ??= new Dictionary<Material, Group>();
+        int now = FindParts(stamp);
+        if (merged)
+        {
+            var shift = Transform.Position - seenAt;
+            var margin = new Vector3(PoseMargin);
+            if (!view.Sees(new Bounds(seenBounds.Min + shift - margin, seenBounds.Max + shift + margin))) return;
+        }
+        if (now != signature || !merged) Merge(now);
+        if (!Place())
+        {
+            Merge(now); // a part's placement began or stopped mirroring: its triangles turn round
+            Place();
+        }
+        foreach (var (material, mesh) in draws)
+            output.Add(new DrawItem(mesh, 0, material, Matrix4x4.Identity, seenBounds, 0, palette));
+    }
+
+    /// <summary>Walks the batch's tree for the opaque parts it draws (marking them) and returns a signature of the look.</summary>
+    private int FindParts(int stamp)
+    {
         found.Clear();
         var hash = new HashCode();
         // Depth first in hierarchy order through a reused stack: the tree's iterators cost an allocation a level.
@@ -56,27 +84,15 @@ public class DynamicBatch : Component
             var components = t.SceneObject.Components;
             for (int k = 0; k < components.Count; k++)
             {
+                if (found.Count == BonePalette.MaxBones) break;
                 if (components[k] is not MeshRenderer r || !r.Enabled || r.mesh == null || r.mesh.Indices.Length == 0 || r.batchedStamp == stamp || !AllOpaque(r)) continue;
                 found.Add(r);
                 r.batchedStamp = stamp;
-                hash.Add(r); hash.Add(t.Version); hash.Add(r.mesh); hash.Add(r.mesh.Version);
+                hash.Add(r); hash.Add(r.mesh); hash.Add(r.mesh.Version);
                 foreach (var m in r.materials) hash.Add(m);
             }
         }
-        if (merged)
-        {
-            var shift = Transform.Position - mergedAt;
-            var margin = new Vector3(PoseMargin);
-            if (!visible(new Bounds(mergedBounds.Min + shift - margin, mergedBounds.Max + shift + margin))) return;
-        }
-        int now = hash.ToHashCode();
-        if (now != signature || found.Count == 0 || !merged)
-        {
-            signature = now;
-            Rebuild();
-        }
-        foreach (var (material, group) in groups)
-            if (group.Parts.Count > 0) output.Add(new DrawItem(group.Mesh, 0, material, Matrix4x4.Identity, group.Mesh.Bounds));
+        return hash.ToHashCode();
     }
 
     private static bool AllOpaque(MeshRenderer r)
@@ -87,28 +103,47 @@ public class DynamicBatch : Component
         return true;
     }
 
-    private void Rebuild()
+    /// <summary>Takes the parts found as the new look: one shared skinned mesh per material.</summary>
+    private void Merge(int look)
     {
-        foreach (var g in groups!.Values) g.Parts.Clear();
-        foreach (var r in found)
-        {
-            var world = r.Transform.LocalToWorld;
-            for (int i = 0; i < r.mesh!.SubMeshCount; i++)
+        signature = look;
+        merged = true;
+        LookVersion++;
+        if (bones.Length != found.Count) { bones = new MeshRenderer[found.Count]; mirrored = new bool[found.Count]; }
+        found.CopyTo(bones);
+        draws.Clear();
+        for (int b = 0; b < bones.Length; b++) mirrored[b] = bones[b].Transform.LocalToWorld.GetDeterminant() < 0;
+        // Parts of one material in palette order, materials in the order they are first met.
+        for (int b = 0; b < bones.Length; b++)
+            for (int i = 0; i < bones[b].mesh!.SubMeshCount; i++)
             {
-                if (r.mesh.GetSubMesh(i).Count == 0) continue;
-                var m = r.MaterialFor(i)!;
-                if (!groups.TryGetValue(m, out var g)) groups[m] = g = new Group();
-                g.Parts.Add(new MeshCombiner.Part(r.mesh, i, world));
+                var material = bones[b].MaterialFor(i)!;
+                if (bones[b].mesh!.GetSubMesh(i).Count == 0 || draws.Exists(d => d.material == material)) continue;
+                entries.Clear();
+                for (int p = b; p < bones.Length; p++)
+                    for (int j = 0; j < bones[p].mesh!.SubMeshCount; j++)
+                        if (bones[p].MaterialFor(j) == material && bones[p].mesh!.GetSubMesh(j).Count > 0)
+                            entries.Add(new SkinnedMeshes.Entry(bones[p].mesh!, bones[p].mesh!.Version, j, p, mirrored[p]));
+                draws.Add((material, SkinnedMeshes.Get(entries)));
             }
-        }
-        merged = false;
-        foreach (var (m, g) in groups) // removing while walking a dictionary is allowed
+    }
+
+    /// <summary>Writes this frame's palette and bounds; false when a part's mirroring no longer matches its merged triangles.</summary>
+    private bool Place()
+    {
+        var bounds = new Bounds(Transform.Position, Transform.Position);
+        for (int b = 0; b < bones.Length; b++)
         {
-            if (g.Parts.Count == 0) { groups.Remove(m); continue; }
-            MeshCombiner.Combine(g.Parts, g.Mesh);
-            mergedBounds = merged ? mergedBounds.Encapsulate(g.Mesh.Bounds) : g.Mesh.Bounds;
-            merged = true;
+            var world = bones[b].Transform.LocalToWorld;
+            if (world.GetDeterminant() < 0 != mirrored[b]) return false;
+            palette.Matrices[b] = world;
+            var part = bones[b].mesh!.Bounds.Transformed(world);
+            bounds = b == 0 ? part : bounds.Encapsulate(part);
         }
-        mergedAt = Transform.Position;
+        palette.Count = bones.Length;
+        palette.Version++;
+        seenBounds = bounds;
+        seenAt = Transform.Position;
+        return true;
     }
 }

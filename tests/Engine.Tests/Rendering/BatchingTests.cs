@@ -42,7 +42,7 @@ public class BatchingTests : IDisposable
     }
 
     [Fact]
-    public void A_character_of_many_parts_draws_once_per_material_in_world_space()
+    public void A_character_of_many_parts_draws_once_per_material_with_its_parts_as_bones()
     {
         Character("hero", new Vector3(2, 0, 0), parts: 30);
         var queue = new RenderQueue();
@@ -51,30 +51,32 @@ public class BatchingTests : IDisposable
         var skinDraw = queue.Opaque.Single(d => d.Material == skin);
         Assert.Equal(20 * 24, skinDraw.Mesh.Vertices.Length);
         Assert.Equal(Matrix4x4.Identity, skinDraw.World);
-        Assert.Equal(2 - 0.5f, skinDraw.Mesh.BoundsMin.X, 4);
-        Assert.Equal(2 + 0.5f, skinDraw.Mesh.BoundsMax.X, 4);
+        Assert.Equal(30, skinDraw.Bones!.Count);
+        Assert.All(skinDraw.Mesh.BoneIndices, b => Assert.True(b % 3 != 0, "skin vertices follow the skin parts"));
+        Assert.Equal(2 - 0.5f, skinDraw.WorldBounds.Min.X, 4);
+        Assert.Equal(2 + 0.5f, skinDraw.WorldBounds.Max.X, 4);
     }
 
     [Fact]
-    public void A_batch_out_of_view_is_not_merged_again_until_it_comes_back()
+    public void A_batch_out_of_view_is_not_placed_again_until_it_comes_back()
     {
         var hero = Character("hero", new Vector3(0, 0, 5), parts: 6);
         var queue = new RenderQueue();
         queue.Build(camera);
-        var mesh = queue.Opaque[0].Mesh;
+        var palette = queue.Opaque[0].Bones!;
 
         hero.Transform.Position = new Vector3(0, 0, -30); // behind the camera
         hero.Transform.Find("part1")!.LocalPosition += Vector3.UnitX;
-        int version = mesh.Version;
+        int version = palette.Version;
         queue.Build(camera);
         Assert.Empty(queue.Opaque);
-        Assert.Equal(version, mesh.Version); // no merging for what nobody sees
+        Assert.Equal(version, palette.Version); // no placing for what nobody sees
 
         hero.Transform.Position = new Vector3(0, 0, 6);
         queue.Build(camera);
         Assert.Equal(2, queue.Opaque.Count);
-        Assert.True(mesh.Version > version);
-        Assert.Equal(6 - 0.5f, queue.Opaque[0].Mesh.BoundsMin.Z, 3);
+        Assert.True(palette.Version > version);
+        Assert.Equal(6 - 0.5f, queue.Opaque[0].WorldBounds.Min.Z, 3);
     }
 
     [Fact]
@@ -90,7 +92,8 @@ public class BatchingTests : IDisposable
 
         var skinDraw = queue.Opaque.Single(d => d.Material == skin);
         Assert.Equal(24, skinDraw.Mesh.Vertices.Length);
-        Assert.Equal(5 - 0.5f, skinDraw.Mesh.BoundsMin.Z, 4);
+        Assert.Equal(5 - 0.5f, skinDraw.WorldBounds.Min.Z, 4);
+        Assert.Equal(new Vector3(0, 0.4f, 5), skinDraw.Bones!.Place(Vector3.Zero, skinDraw.Mesh.BoneIndices[0]));
         Assert.Single(queue.Translucent);
         Assert.Same(ghost.mesh, queue.Translucent[0].Mesh);
     }

@@ -1,0 +1,138 @@
+using Tidebound.Engine.Animation;
+using Tidebound.Engine.Animation.Rig;
+using Tidebound.Engine.Hosting;
+using Tidebound.Engine.Rendering;
+
+namespace Tidebound.Engine.Tests.Rendering;
+
+public class SkinningTests : IDisposable
+{
+    private readonly TestDriver driver = new();
+    private readonly Camera camera;
+    private readonly RenderQueue queue = new();
+
+    public SkinningTests()
+    {
+        Quality.Reset();
+        var eye = new SceneObject("Camera");
+        camera = eye.AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(0, 1, -8);
+    }
+
+    public void Dispose() => driver.Dispose();
+
+    private static SceneObject Character(SceneObject template, Vector3 at) => EngineObject.Instantiate(template, at, Quaternion.Identity);
+
+    private static MeshRenderer Hat(SceneObject model, Vector3 scale, Material material)
+    {
+        var hat = new SceneObject("Hat");
+        hat.Transform.SetParent(RigBones.Find(model.Transform, RigBones.HeadTop), worldPositionStays: false);
+        hat.Transform.LocalScale = scale;
+        hat.Transform.LocalRotation = MathEx.Euler(10, 30, 0);
+        var r = hat.AddComponent<MeshRenderer>();
+        r.mesh = Primitives.Cylinder(0.2f, 0.15f, 8);
+        r.material = material;
+        return r;
+    }
+
+    [Fact]
+    public void Skinned_vertices_land_where_merging_on_the_cpu_puts_them_for_a_posed_rig()
+    {
+        var model = Character(HumanoidRig.Build(new HumanoidLook { Hat = HatStyle.Tricorn }), new Vector3(0.5f, 0, 1));
+        model.Transform.Rotation = MathEx.Euler(0, 40, 0);
+        var body = model.GetComponent<BodyMaterials>()!;
+        Hat(model, new Vector3(-1.2f, 0.5f, 1f), body.GetMaterial(BodyMaterials.Skin)!); // squashed and mirrored
+        var animator = model.GetComponent<Animator>()!;
+        animator.SetFloat(HumanoidAnimations.Move, 1);
+        animator.Play("Attack2");
+        driver.StepSeconds(0.2f);
+        queue.Build(camera);
+
+        Assert.Equal(BodyMaterials.SlotCount, queue.Opaque.Count);
+        foreach (var draw in queue.Opaque)
+        {
+            // Today's placement: every part of the material merged in world space, in the same order.
+            var parts = model.GetComponentsInChildren<MeshRenderer>()
+                .SelectMany(r => Enumerable.Range(0, r.mesh!.SubMeshCount).Where(i => r.MaterialFor(i) == draw.Material)
+                    .Select(i => new MeshCombiner.Part(r.mesh!, i, r.Transform.LocalToWorld)))
+                .ToList();
+            var cpu = MeshCombiner.Combine(parts);
+            var skinned = draw.Mesh;
+            Assert.Equal(cpu.Vertices.Length, skinned.Vertices.Length);
+            Assert.Equal(cpu.Indices, skinned.Indices);
+            for (int v = 0; v < cpu.Vertices.Length; v++)
+            {
+                int bone = skinned.BoneIndices[v];
+                Assert.True(Vector3.Distance(cpu.Vertices[v], draw.Bones!.Place(skinned.Vertices[v], bone)) < 1e-4f, $"{draw.Material.Name} vertex {v}");
+                Assert.True(Vector3.Distance(cpu.Normals[v], draw.Bones.PlaceNormal(skinned.Normals[v], bone)) < 1e-3f, $"{draw.Material.Name} normal {v}");
+                Assert.Equal(cpu.Colors[v], skinned.Colors[v]);
+            }
+        }
+    }
+
+    [Fact]
+    public void Characters_of_one_look_share_their_meshes_and_a_moving_pose_merges_nothing()
+    {
+        var template = HumanoidRig.Build(HumanoidLook.Varied(4));
+        var a = Character(template, new Vector3(-1, 0, 0));
+        var b = Character(template, new Vector3(1, 0, 0));
+        b.GetComponent<Animator>()!.Play("Attack3");
+        driver.Step();
+        queue.Build(camera);
+        int merged = SkinnedMeshes.Merged;
+
+        var meshesOf = (SceneObject c) => queue.Opaque.Where(d => d.Bones == c.GetComponent<DynamicBatch>()!.Palette).Select(d => d.Mesh).ToList();
+        Assert.Equal(BodyMaterials.SlotCount, meshesOf(a).Count);
+        Assert.Equal(meshesOf(a), meshesOf(b));
+
+        var versions = meshesOf(a).Select(m => m.Version).ToList();
+        for (int i = 0; i < 10; i++) { driver.Step(); queue.Build(camera); }
+        Assert.Equal(merged, SkinnedMeshes.Merged);
+        Assert.Equal(versions, meshesOf(a).Select(m => m.Version));
+        Assert.Equal(1, a.GetComponent<DynamicBatch>()!.LookVersion);
+    }
+
+    [Fact]
+    public void A_change_of_look_merges_that_character_once_and_leaves_the_others_alone()
+    {
+        var template = HumanoidRig.Build();
+        var a = Character(template, new Vector3(-1, 0, 0));
+        var b = Character(template, new Vector3(1, 0, 0));
+        queue.Build(camera);
+        var batchA = a.GetComponent<DynamicBatch>()!;
+        var batchB = b.GetComponent<DynamicBatch>()!;
+        var before = queue.Opaque.Where(d => d.Bones == batchB.Palette).Select(d => d.Mesh).ToList();
+        int merged = SkinnedMeshes.Merged;
+
+        var straw = new Material("Straw", new Color(0.9f, 0.8f, 0.4f));
+        Hat(a, Vector3.One, straw);
+        for (int i = 0; i < 5; i++) { driver.Step(); queue.Build(camera); }
+        Assert.Equal(merged + 1, SkinnedMeshes.Merged); // only the hat's material is new
+        Assert.Equal(2, batchA.LookVersion);
+        Assert.Equal(1, batchB.LookVersion);
+        Assert.Equal(before, queue.Opaque.Where(d => d.Bones == batchB.Palette).Select(d => d.Mesh));
+        Assert.Contains(queue.Opaque, d => d.Material == straw && d.Bones == batchA.Palette);
+
+        // A skin swap is a new material on the same shapes: the look changes, the meshes stay shared.
+        a.GetComponent<BodyMaterials>()!.SetMaterial(BodyMaterials.Skin, new Material("Glow", new Color(0.3f, 1f, 1f)));
+        for (int i = 0; i < 5; i++) { driver.Step(); queue.Build(camera); }
+        Assert.Equal(3, batchA.LookVersion);
+        Assert.Equal(merged + 1, SkinnedMeshes.Merged);
+    }
+
+    [Fact]
+    public void A_part_that_starts_mirroring_turns_its_triangles_round()
+    {
+        var model = Character(HumanoidRig.Build(), Vector3.Zero);
+        var hat = Hat(model, Vector3.One, new Material("Felt", Color.Red));
+        queue.Build(camera);
+        var upright = queue.Opaque.Single(d => d.Material == hat.material).Mesh;
+
+        hat.Transform.LocalScale = new Vector3(-1, 1, 1);
+        queue.Build(camera);
+        var mirrored = queue.Opaque.Single(d => d.Material == hat.material).Mesh;
+        Assert.NotSame(upright, mirrored);
+        Assert.Equal(upright.Indices[1], mirrored.Indices[2]);
+        Assert.Equal(upright.Indices[2], mirrored.Indices[1]);
+    }
+}
