@@ -24,7 +24,7 @@ internal sealed unsafe class BareReplay : IDisposable
 {
     private const float SkyRadius = 50f;
 
-    private sealed record Item(Raylib_cs.Mesh Mesh, Material Material, Matrix4x4 World, Vector4[]? Bones, float Phase);
+    private sealed record Item(Raylib_cs.Mesh Mesh, DrawItem Draw, Matrix4x4[]? Pose, float Phase);
 
     private readonly List<Item> items = new();
     private readonly List<(ParticleSystem.Particle particle, bool additive)> particles = new();
@@ -32,16 +32,15 @@ internal sealed unsafe class BareReplay : IDisposable
     private readonly Dictionary<(EngineMesh, int), Raylib_cs.Mesh> uploads = new();
     private readonly Dictionary<Engine.Rendering.Texture, Texture2D> textures = new();
     private readonly RaylibUiPainter painter = new();
-    private readonly Shader surface, sky;
+    private readonly SurfaceShader surface = new();
+    private readonly Shader sky;
+    private readonly BonePalette slid = new();
     private readonly Raylib_cs.Material surfaceMaterial, skyMaterial;
     private readonly Raylib_cs.Mesh dome;
     private readonly Texture2D white, dot;
-    private readonly Vector4[] slid = new Vector4[3 * BonePalette.MaxBones];
     private readonly Matrix4x4 view, projection, viewProj;
     private readonly Vector3 eye, right, up, sunDir, sunColor;
     private readonly Engine.Rendering.Environment env;
-    private readonly float seconds;
-    private readonly int baseColor, emission, shading, wave, skinned, bones;
 
     public int Draws => items.Count + 1;
 
@@ -61,22 +60,10 @@ internal sealed unsafe class BareReplay : IDisposable
         (sunDir, var sun) = env.ResolveSun();
         sunDir = Vector3.Normalize(sunDir);
         sunColor = new Vector3(sun.r, sun.g, sun.b);
-        seconds = (float)Time.Seconds;
-
-        surface = RL.LoadShaderFromMemory(ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment);
+        surface.SetFrame(viewProj, eye, sunDir, sun, env, (float)Time.Seconds);
         surfaceMaterial = RL.LoadMaterialDefault();
-        surfaceMaterial.Shader = surface;
+        surfaceMaterial.Shader = surface.Shader;
         white = surfaceMaterial.Maps[0].Texture;
-        int L(string name) => RL.GetShaderLocation(surface, name);
-        baseColor = L("baseColor"); emission = L("emission"); shading = L("shading"); wave = L("wave"); skinned = L("skinned"); bones = L("bones");
-        RL.SetShaderValueMatrix(surface, L("matViewProj"), viewProj);
-        RL.SetShaderValue(surface, L("viewPos"), eye, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(surface, L("sunDir"), sunDir, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(surface, L("sunColor"), sunColor, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(surface, L("ambient"), Rgb(env.AmbientColor), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(surface, L("fogColor"), Rgb(env.FogColor), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(surface, L("fogDensity"), env.FogEnabled ? env.FogDensity : 0f, ShaderUniformDataType.Float);
-        RL.SetShaderValue(surface, L("time"), seconds, ShaderUniformDataType.Float);
 
         sky = RL.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         skyMaterial = RL.LoadMaterialDefault();
@@ -87,7 +74,7 @@ internal sealed unsafe class BareReplay : IDisposable
         RL.UnloadImage(image);
 
         foreach (var d in queue.Opaque.Concat(queue.Translucent))
-            items.Add(new Item(Upload(d.Mesh, d.SubMesh), d.Material, d.World, Columns(d.Bones), d.WorldBounds.Center.X * 0.37f + d.WorldBounds.Center.Z));
+            items.Add(new Item(Upload(d.Mesh, d.SubMesh), d, d.Bones?.Matrices[..d.Bones.Count], d.WorldBounds.Center.X * 0.37f + d.WorldBounds.Center.Z));
         foreach (var ps in queue.Particles)
             foreach (var p in ps.Particles) particles.Add((p, ps.additive));
         UiRenderer.Draw(new Recorder(interfaceOps, painter));
@@ -121,7 +108,7 @@ internal sealed unsafe class BareReplay : IDisposable
         bool depthMask = true;
         foreach (var item in items)
         {
-            if (item.Material.IsTranslucent && depthMask) { Rlgl.DisableDepthMask(); depthMask = false; }
+            if (item.Draw.Material.IsTranslucent && depthMask) { Rlgl.DisableDepthMask(); depthMask = false; }
             DrawItem(item, time);
         }
         DrawParticles();
@@ -150,30 +137,20 @@ internal sealed unsafe class BareReplay : IDisposable
 
     private void DrawItem(Item item, float time)
     {
-        var m = item.Material;
-        var c = m.Color;
-        RL.SetShaderValue(surface, baseColor, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
-        var e = m.GetColor(Material.EmissionColor);
-        RL.SetShaderValue(surface, emission, new Vector3(e.r, e.g, e.b), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(surface, shading, (int)m.Shading, ShaderUniformDataType.Int);
-        if (m.Shading == ShadingModel.Water)
-            RL.SetShaderValue(surface, wave, new Vector3(m.GetFloat(Material.WaveHeight, 0.25f), m.GetFloat(Material.WaveLength, 9f), m.GetFloat(Material.WaveSpeed, 1.4f)), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(surface, skinned, item.Bones == null ? 0 : 1, ShaderUniformDataType.Int);
-        if (item.Bones != null)
+        var m = item.Draw.Material;
+        if (item.Draw.Slots != null) surface.SetSlots(item.Draw.Slots);
+        else surface.SetMaterial(m);
+        if (item.Pose != null)
         {
-            // A walker's pose as it was, slid along a little circle: the translations are the columns' last components.
-            var offset = new Vector3(MathF.Cos(time + item.Phase), 0, MathF.Sin(time + item.Phase)) * 0.5f;
-            for (int k = 0; k < item.Bones.Length; k += 3)
-            {
-                slid[k] = item.Bones[k] + new Vector4(0, 0, 0, offset.X);
-                slid[k + 1] = item.Bones[k + 1];
-                slid[k + 2] = item.Bones[k + 2] + new Vector4(0, 0, 0, offset.Z);
-            }
-            RL.SetShaderValueV(surface, bones, slid.AsSpan(0, item.Bones.Length), ShaderUniformDataType.Vec4, item.Bones.Length);
+            // A walker's pose as it was, slid along a little circle instead of animated.
+            var offset = Matrix4x4.CreateTranslation(new Vector3(MathF.Cos(time + item.Phase), 0, MathF.Sin(time + item.Phase)) * 0.5f);
+            for (int b = 0; b < item.Pose.Length; b++) slid.Matrices[b] = item.Pose[b] * offset;
+            slid.Commit(item.Pose.Length);
         }
+        surface.SetBones(item.Pose != null ? slid : null);
         surfaceMaterial.Maps[0].Texture = m.MainTexture != null ? TextureOf(m.MainTexture) : white;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-        RL.DrawMesh(item.Mesh, surfaceMaterial, Matrix4x4.Transpose(item.World));
+        RL.DrawMesh(item.Mesh, surfaceMaterial, Matrix4x4.Transpose(item.Draw.World));
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
@@ -210,21 +187,6 @@ internal sealed unsafe class BareReplay : IDisposable
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
-    /// <summary>The palette as the shader takes it: three columns of each bone's row-vector matrix.</summary>
-    private static Vector4[]? Columns(BonePalette? palette)
-    {
-        if (palette == null) return null;
-        var columns = new Vector4[3 * palette.Count];
-        for (int b = 0; b < palette.Count; b++)
-        {
-            var m = palette.Matrices[b];
-            columns[3 * b] = new Vector4(m.M11, m.M21, m.M31, m.M41);
-            columns[3 * b + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
-            columns[3 * b + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
-        }
-        return columns;
-    }
-
     /// <summary>A part of an engine mesh as an unindexed Raylib mesh (one upload per mesh part, shared by every draw of it).</summary>
     private Raylib_cs.Mesh Upload(EngineMesh source, int subMesh)
     {
@@ -249,7 +211,7 @@ internal sealed unsafe class BareReplay : IDisposable
             m.Normals[k * 3] = nrm.X; m.Normals[k * 3 + 1] = nrm.Y; m.Normals[k * 3 + 2] = nrm.Z;
             m.TexCoords[k * 2] = uv.X; m.TexCoords[k * 2 + 1] = uv.Y;
             m.Colors[k * 4] = r; m.Colors[k * 4 + 1] = g; m.Colors[k * 4 + 2] = b; m.Colors[k * 4 + 3] = a;
-            if (source.IsSkinned) m.TexCoords2[k * 2] = source.BoneIndices[src];
+            if (source.IsSkinned) { m.TexCoords2[k * 2] = source.BoneIndices[src]; m.TexCoords2[k * 2 + 1] = source.MaterialSlots[src]; }
         }
         RL.UploadMesh(ref m, false);
         return uploads[(source, subMesh)] = m;
@@ -295,7 +257,7 @@ internal sealed unsafe class BareReplay : IDisposable
         foreach (var m in uploads.Values) RL.UnloadMesh(m);
         foreach (var t in textures.Values) RL.UnloadTexture(t);
         RL.UnloadTexture(dot);
-        RL.UnloadShader(surface);
+        surface.Dispose();
         RL.UnloadShader(sky);
         painter.Dispose();
     }

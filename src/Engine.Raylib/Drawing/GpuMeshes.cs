@@ -8,7 +8,7 @@ namespace Tidebound.Engine.Raylib.Drawing;
 /// version changes. A mesh that keeps changing (a dynamic batch, every frame) rotates through a few copies, so the
 /// frame never rewrites a buffer that the rasteriser may still be reading from the frame before.
 /// Triangles are wound the other way on upload: the engine winds them clockwise seen from the front,
-/// OpenGL culls clockwise ones. A skinned mesh's bone indices go up as its second texture coordinate.
+/// OpenGL culls clockwise ones. A skinned mesh's bone and material slot indices go up as its second texture coordinate.
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
@@ -113,7 +113,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
             gpu.Vertices[j * 3] = p.X; gpu.Vertices[j * 3 + 1] = p.Y; gpu.Vertices[j * 3 + 2] = p.Z;
             gpu.Normals[j * 3] = n.X; gpu.Normals[j * 3 + 1] = n.Y; gpu.Normals[j * 3 + 2] = n.Z;
             uvsChanged |= Store(gpu.TexCoords + j * 2, uv.X) | Store(gpu.TexCoords + j * 2 + 1, uv.Y);
-            if (skinned) bonesChanged |= Store(gpu.TexCoords2 + j * 2, src < mesh.BoneIndices.Length ? mesh.BoneIndices[src] : 0);
+            if (skinned)
+                bonesChanged |= Store(gpu.TexCoords2 + j * 2, src < mesh.BoneIndices.Length ? mesh.BoneIndices[src] : 0)
+                                | Store(gpu.TexCoords2 + j * 2 + 1, src < mesh.MaterialSlots.Length ? mesh.MaterialSlots[src] : 0);
             var (r, g, b, a) = c.ToBytes();
             uint packed = r | (uint)g << 8 | (uint)b << 16 | (uint)a << 24;
             uint* slot = (uint*)(gpu.Colors + j * 4);

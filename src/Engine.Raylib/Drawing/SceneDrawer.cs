@@ -90,7 +90,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         var gpu = meshes.Get(d.Mesh, d.SubMesh);
         var m = d.Material;
-        surface.SetMaterial(m);
+        if (d.Slots != null) surface.SetSlots(d.Slots);
+        else surface.SetMaterial(m);
         surface.SetBones(d.Bones);
         surfaceMaterial.Maps[0].Texture = m.MainTexture != null ? textures.Get(m.MainTexture) : white;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();

@@ -4,9 +4,10 @@ namespace Tidebound.Engine.Raylib.Drawing;
 
 /// <summary>
 /// GLSL 330 sources: the lit/unlit/water surface shader and the sky dome. A skinned draw places each vertex by its
-/// bone (the index rides in the second texture coordinate): three columns of the bone's row-vector matrix, and the
-/// normal by the matrix's cofactors (its inverse transpose up to scale), so scaled and mirrored parts shade as they
-/// did when merged on the CPU.
+/// bone (the second texture coordinate's x): three columns of the bone's row-vector matrix, and the normal by the
+/// matrix's cofactors (its inverse transpose up to scale), so scaled and mirrored parts shade as they did when merged
+/// on the CPU. It takes its material from the vertex's slot (the y): colour, emission and shading of each material
+/// of the draw, so a whole character is one draw. Other draws take the material's uniforms.
 /// </summary>
 internal static class ShaderSources
 {
@@ -22,16 +23,26 @@ internal static class ShaderSources
         uniform mat4 matViewProj;
         uniform int skinned;
         uniform vec4 bones[{{3 * BonePalette.MaxBones}}];
-        uniform int shading;
+        uniform vec4 slotColor[{{DynamicBatch.MaxMaterials}}];
+        uniform vec4 slotEmission[{{DynamicBatch.MaxMaterials}}]; // rgb emission, w shading
+        uniform vec4 baseColor;
+        uniform vec3 emission;
+        uniform int shading; // 0 lit, 1 unlit, 2 water
         uniform float time;
         uniform vec3 wave; // height, length, speed
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec2 fragTexCoord;
+        flat out vec4 fragBase;
+        flat out vec3 fragEmission;
+        flat out int fragShading;
 
         void main()
         {
+            fragBase = baseColor;
+            fragEmission = emission;
+            fragShading = shading;
             vec4 world;
             vec3 normal;
             if (skinned == 1)
@@ -44,13 +55,17 @@ internal static class ShaderSources
                 mat3 cofactors = mat3(cross(y, z), cross(z, x), cross(x, y));
                 float det = dot(x, cross(y, z));
                 normal = normalize(transpose(cofactors) * vertexNormal * sign(det));
+                int slot = int(vertexTexCoord2.y + 0.5);
+                fragBase = slotColor[slot];
+                fragEmission = slotEmission[slot].rgb;
+                fragShading = int(slotEmission[slot].w + 0.5);
             }
             else
             {
                 world = matModel * vec4(vertexPosition, 1.0);
                 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             }
-            if (shading == 2)
+            if (fragShading == 2)
             {
                 // Three travelling sines across the sea; the normal comes from their slopes.
                 float k = 6.2831853 / max(wave.y, 0.01);
@@ -79,10 +94,10 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec2 fragTexCoord;
+        flat in vec4 fragBase;
+        flat in vec3 fragEmission;
+        flat in int fragShading;
         uniform sampler2D texture0;
-        uniform vec4 baseColor;
-        uniform vec3 emission;
-        uniform int shading; // 0 lit, 1 unlit, 2 water
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
@@ -93,25 +108,25 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * fragColor * baseColor;
+            vec4 albedo = texture(texture0, fragTexCoord) * fragColor * fragBase;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toEye = normalize(viewPos - fragPos);
             vec3 color = albedo.rgb;
             float alpha = albedo.a;
-            if (shading != 1)
+            if (fragShading != 1)
             {
                 float diffuse = max(dot(n, -sunDir), 0.0);
                 color = albedo.rgb * (ambient + sunColor * diffuse);
             }
-            if (shading == 2)
+            if (fragShading == 2)
             {
                 vec3 halfway = normalize(toEye - sunDir);
                 color += sunColor * pow(max(dot(n, halfway), 0.0), 80.0) * 0.8;
                 float facing = 1.0 - max(dot(n, toEye), 0.0);
                 alpha = mix(alpha, 1.0, facing * facing * facing);
             }
-            color += emission;
+            color += fragEmission;
             float d = length(viewPos - fragPos) * fogDensity;
             float fog = clamp(exp(-d * d), 0.0, 1.0);
             finalColor = vec4(mix(fogColor, color, fog), alpha);

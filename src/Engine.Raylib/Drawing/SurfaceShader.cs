@@ -12,7 +12,8 @@ internal sealed class SurfaceShader : IDisposable
 {
     public Shader Shader { get; }
     private readonly int viewProj, viewPos, sunDir, sunColor, ambient, fogColor, fogDensity, time;
-    private readonly int baseColor, emission, shading, wave, skinned, bones;
+    private readonly int baseColor, emission, shading, wave, skinned, bones, slotColor, slotEmission;
+    private readonly Vector4[] slotColors = new Vector4[DynamicBatch.MaxMaterials], slotEmissions = new Vector4[DynamicBatch.MaxMaterials];
     private readonly Vector4[] boneColumns = new Vector4[3 * BonePalette.MaxBones];
     private BonePalette? sentPalette;
     private int sentVersion, sentSkinned = -1;
@@ -24,7 +25,7 @@ internal sealed class SurfaceShader : IDisposable
         viewProj = L("matViewProj"); viewPos = L("viewPos"); sunDir = L("sunDir"); sunColor = L("sunColor");
         ambient = L("ambient"); fogColor = L("fogColor"); fogDensity = L("fogDensity"); time = L("time");
         baseColor = L("baseColor"); emission = L("emission"); shading = L("shading"); wave = L("wave");
-        skinned = L("skinned"); bones = L("bones");
+        skinned = L("skinned"); bones = L("bones"); slotColor = L("slotColor"); slotEmission = L("slotEmission");
     }
 
     public void SetFrame(Matrix4x4 viewProjection, Vector3 eye, Vector3 sun, EngineColor sunLight, Environment env, float seconds)
@@ -41,13 +42,35 @@ internal sealed class SurfaceShader : IDisposable
 
     public void SetMaterial(EngineMaterial m)
     {
-        var c = m.Color;
-        RL.SetShaderValue(Shader, baseColor, new Vector4(c.r, c.g, c.b, c.a), ShaderUniformDataType.Vec4);
-        var e = m.HasProperty(EngineMaterial.EmissionColor) ? m.GetColor(EngineMaterial.EmissionColor) : EngineColor.Black;
-        RL.SetShaderValue(Shader, emission, new Vector3(e.r, e.g, e.b), ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(Shader, baseColor, BaseOf(m), ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(Shader, emission, EmissionOf(m), ShaderUniformDataType.Vec3);
         RL.SetShaderValue(Shader, shading, (int)m.Shading, ShaderUniformDataType.Int);
         if (m.Shading == ShadingModel.Water)
             RL.SetShaderValue(Shader, wave, new Vector3(m.GetFloat(EngineMaterial.WaveHeight, 0.25f), m.GetFloat(EngineMaterial.WaveLength, 9f), m.GetFloat(EngineMaterial.WaveSpeed, 1.4f)), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The materials of a skinned draw's slots: colour, and emission with the shading model beside it.</summary>
+    public void SetSlots(IReadOnlyList<EngineMaterial> slots)
+    {
+        for (int i = 0; i < slots.Count; i++)
+        {
+            slotColors[i] = BaseOf(slots[i]);
+            slotEmissions[i] = new Vector4(EmissionOf(slots[i]), (int)slots[i].Shading);
+        }
+        RL.SetShaderValueV(Shader, slotColor, slotColors.AsSpan(0, slots.Count), ShaderUniformDataType.Vec4, slots.Count);
+        RL.SetShaderValueV(Shader, slotEmission, slotEmissions.AsSpan(0, slots.Count), ShaderUniformDataType.Vec4, slots.Count);
+    }
+
+    private static Vector4 BaseOf(EngineMaterial m)
+    {
+        var c = m.Color;
+        return new Vector4(c.r, c.g, c.b, c.a);
+    }
+
+    private static Vector3 EmissionOf(EngineMaterial m)
+    {
+        var e = m.HasProperty(EngineMaterial.EmissionColor) ? m.GetColor(EngineMaterial.EmissionColor) : EngineColor.Black;
+        return new Vector3(e.r, e.g, e.b);
     }
 
     /// <summary>

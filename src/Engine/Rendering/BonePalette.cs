@@ -11,9 +11,16 @@ public sealed class BonePalette
     public const int MaxBones = 64;
 
     public Matrix4x4[] Matrices { get; } = new Matrix4x4[MaxBones];
-    public int Count { get; internal set; }
+    public int Count { get; private set; }
     /// <summary>Bumped each time the matrices are written, so the backend sends a palette once per change.</summary>
-    public int Version { get; internal set; }
+    public int Version { get; private set; }
+
+    /// <summary>Takes the first <paramref name="count"/> entries of <see cref="Matrices"/>, just written, as the palette.</summary>
+    public void Commit(int count)
+    {
+        Count = Math.Clamp(count, 0, MaxBones);
+        Version++;
+    }
 
     /// <summary>Where a vertex of bone <paramref name="bone"/> lands: what the vertex shader computes.</summary>
     public Vector3 Place(Vector3 position, int bone) => Vector3.Transform(position, Matrices[bone]);

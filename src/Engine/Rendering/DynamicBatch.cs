@@ -1,10 +1,11 @@
 namespace Tidebound.Engine.Rendering;
 
 /// <summary>
-/// Put on a character (or any moving group of small parts): its opaque mesh renderers are drawn as one skinned mesh
-/// per material. The parts are merged once per look, each vertex in its part's own space and carrying the part as
-/// its bone; every frame only the parts' placements go to the shader (a <see cref="BonePalette"/>), which places the
-/// vertices. Batches of the same look share their merged meshes. A change of look (a part added, hidden, given
+/// Put on a character (or any moving group of small parts): its opaque mesh renderers are drawn as one skinned mesh,
+/// usually in one draw: each vertex keeps its part's own space, the part as its bone and its material as a slot
+/// (materials that differ in texture or sidedness, or more than <see cref="MaxMaterials"/>, take further draws). The
+/// parts are merged once per look; every frame only the parts' placements go to the shader (a <see cref="BonePalette"/>),
+/// which places the vertices and shades each with its slot's material. Batches of the same look share their merged meshes. A change of look (a part added, hidden, given
 /// another mesh or material) is seen on the next frame the batch is in view and merges, or finds, that look once:
 /// <see cref="LookVersion"/> counts those changes. Translucent parts, and parts beyond the palette's size, are
 /// drawn on their own.
@@ -14,7 +15,8 @@ public class DynamicBatch : Component
     [NotCopied] private readonly List<MeshRenderer> found = new();
     [NotCopied] private readonly List<Transform> walk = new();
     [NotCopied] private readonly List<SkinnedMeshes.Entry> entries = new();
-    [NotCopied] private readonly List<(Material material, Mesh mesh)> draws = new();
+    [NotCopied] private readonly List<Draw> draws = new();
+    [NotCopied] private readonly List<(int bone, int subMesh, int draw, int slot)> assigned = new();
     [NotCopied] private readonly BonePalette palette = new();
     /// <summary>The parts in palette order, and whether each one's placement mirrored when the look was merged.</summary>
     [NotCopied] private MeshRenderer[] bones = Array.Empty<MeshRenderer>();
@@ -26,6 +28,18 @@ public class DynamicBatch : Component
     [NotCopied] private Bounds seenBounds;
     [NotCopied] private Vector3 seenAt;
 
+    /// <summary>Most materials one skinned draw carries.</summary>
+    public const int MaxMaterials = 8;
+
+    /// <summary>One skinned draw: its shared mesh and the materials of its slots.</summary>
+    private sealed class Draw
+    {
+        public readonly List<Material> Slots = new();
+        public Mesh? Mesh;
+
+        public bool Takes(Material m) => Slots.Count < MaxMaterials && Slots[0].MainTexture == m.MainTexture && Slots[0].DoubleSided == m.DoubleSided;
+    }
+
     /// <summary>Room for limbs that swing out beyond last frame's pose.</summary>
     private const float PoseMargin = 1.5f;
 
@@ -34,7 +48,7 @@ public class DynamicBatch : Component
     protected internal override void OnDisable() => registry = RenderRegistry.Leave(this, registry);
     internal override void SceneChanged() => registry = RenderRegistry.Join(this, registry);
 
-    /// <summary>Draw calls this batch made last frame (one per material).</summary>
+    /// <summary>Draw calls this batch makes (one, unless its materials differ in texture or sidedness or are many).</summary>
     public int GroupCount => draws.Count;
 
     /// <summary>How many times the batch's look has changed (its parts merged or found again), the first look included.</summary>
@@ -62,8 +76,8 @@ public class DynamicBatch : Component
             Merge(now); // a part's placement began or stopped mirroring: its triangles turn round
             Place();
         }
-        foreach (var (material, mesh) in draws)
-            output.Add(new DrawItem(mesh, 0, material, Matrix4x4.Identity, seenBounds, 0, palette));
+        foreach (var d in draws)
+            output.Add(new DrawItem(d.Mesh!, 0, d.Slots[0], Matrix4x4.Identity, seenBounds, 0, palette, d.Slots));
     }
 
     /// <summary>Walks the batch's tree for the opaque parts it draws (marking them) and returns a signature of the look.</summary>
@@ -103,7 +117,7 @@ public class DynamicBatch : Component
         return true;
     }
 
-    /// <summary>Takes the parts found as the new look: one shared skinned mesh per material.</summary>
+    /// <summary>Takes the parts found as the new look: its materials shared out to draws and slots, one shared mesh a draw.</summary>
     private void Merge(int look)
     {
         signature = look;
@@ -112,20 +126,35 @@ public class DynamicBatch : Component
         if (bones.Length != found.Count) { bones = new MeshRenderer[found.Count]; mirrored = new bool[found.Count]; }
         found.CopyTo(bones);
         draws.Clear();
-        for (int b = 0; b < bones.Length; b++) mirrored[b] = bones[b].Transform.LocalToWorld.GetDeterminant() < 0;
-        // Parts of one material in palette order, materials in the order they are first met.
+        assigned.Clear();
         for (int b = 0; b < bones.Length; b++)
+        {
+            mirrored[b] = bones[b].Transform.LocalToWorld.GetDeterminant() < 0;
             for (int i = 0; i < bones[b].mesh!.SubMeshCount; i++)
-            {
-                var material = bones[b].MaterialFor(i)!;
-                if (bones[b].mesh!.GetSubMesh(i).Count == 0 || draws.Exists(d => d.material == material)) continue;
-                entries.Clear();
-                for (int p = b; p < bones.Length; p++)
-                    for (int j = 0; j < bones[p].mesh!.SubMeshCount; j++)
-                        if (bones[p].MaterialFor(j) == material && bones[p].mesh!.GetSubMesh(j).Count > 0)
-                            entries.Add(new SkinnedMeshes.Entry(bones[p].mesh!, bones[p].mesh!.Version, j, p, mirrored[p]));
-                draws.Add((material, SkinnedMeshes.Get(entries)));
-            }
+                if (bones[b].mesh!.GetSubMesh(i).Count > 0) assigned.Add(Assign(b, i));
+        }
+        for (int d = 0; d < draws.Count; d++)
+        {
+            entries.Clear();
+            foreach (var (b, i, draw, slot) in assigned)
+                if (draw == d) entries.Add(new SkinnedMeshes.Entry(bones[b].mesh!, bones[b].mesh!.Version, i, b, mirrored[b], slot));
+            draws[d].Mesh = SkinnedMeshes.Get(entries);
+        }
+    }
+
+    /// <summary>The draw and slot of part <paramref name="subMesh"/> of bone <paramref name="bone"/>: its material's, or a new one.</summary>
+    private (int bone, int subMesh, int draw, int slot) Assign(int bone, int subMesh)
+    {
+        var material = bones[bone].MaterialFor(subMesh)!;
+        for (int d = 0; d < draws.Count; d++)
+        {
+            int slot = draws[d].Slots.IndexOf(material);
+            if (slot >= 0) return (bone, subMesh, d, slot);
+        }
+        int open = draws.FindIndex(d => d.Takes(material));
+        if (open < 0) { open = draws.Count; draws.Add(new Draw()); }
+        draws[open].Slots.Add(material);
+        return (bone, subMesh, open, draws[open].Slots.Count - 1);
     }
 
     /// <summary>Writes this frame's palette and bounds; false when a part's mirroring no longer matches its merged triangles.</summary>
@@ -140,8 +169,7 @@ public class DynamicBatch : Component
             var part = bones[b].mesh!.Bounds.Transformed(world);
             bounds = b == 0 ? part : bounds.Encapsulate(part);
         }
-        palette.Count = bones.Length;
-        palette.Version++;
+        palette.Commit(bones.Length);
         seenBounds = bounds;
         seenAt = Transform.Position;
         return true;

@@ -16,6 +16,8 @@ public sealed class Mesh
     /// Empty for a mesh placed whole by its draw's matrix.
     /// </summary>
     public int[] BoneIndices = Array.Empty<int>();
+    /// <summary>Per-vertex material of a skinned mesh drawn with several materials at once: the entry of the draw's slots.</summary>
+    public int[] MaterialSlots = Array.Empty<int>();
     /// <summary>Index ranges drawn with their own material slot; empty means one part drawn with slot 0.</summary>
     public SubMesh[] SubMeshes = Array.Empty<SubMesh>();
 

@@ -3,9 +3,12 @@ namespace Tidebound.Engine.Rendering;
 /// <summary>
 /// One draw: a part of a mesh with a material at a world placement. <see cref="WorldBounds"/> is used for culling
 /// and sorting; <see cref="CullDistance"/> above 0 draws it only that near. A skinned mesh comes with its
-/// <see cref="Bones"/>, which place its vertices (then <see cref="World"/> is the identity).
+/// <see cref="Bones"/>, which place its vertices (then <see cref="World"/> is the identity), and its materials: a
+/// vertex of slot i is drawn with <see cref="Slots"/>[i] (<see cref="Material"/> is the first, whose texture and
+/// sidedness they all share).
 /// </summary>
-public readonly record struct DrawItem(Mesh Mesh, int SubMesh, Material Material, Matrix4x4 World, Bounds WorldBounds, float CullDistance = 0, BonePalette? Bones = null);
+public readonly record struct DrawItem(Mesh Mesh, int SubMesh, Material Material, Matrix4x4 World, Bounds WorldBounds, float CullDistance = 0,
+    BonePalette? Bones = null, IReadOnlyList<Material>? Slots = null);
 
 /// <summary>What a camera can see: inside its view volume and within the draw distance.</summary>
 internal readonly struct ViewTest(Frustum frustum, Vector3 eye, float drawDistance)

@@ -6,8 +6,8 @@ namespace Tidebound.Engine.Rendering;
 /// </summary>
 internal static class SkinnedMeshes
 {
-    /// <summary>One part of a layout: a mesh part on a palette entry, mirrored or not.</summary>
-    public readonly record struct Entry(Mesh Mesh, int Version, int SubMesh, int Bone, bool Mirrored);
+    /// <summary>One part of a layout: a mesh part on a palette entry with a material slot, mirrored or not.</summary>
+    public readonly record struct Entry(Mesh Mesh, int Version, int SubMesh, int Bone, bool Mirrored, int Slot);
 
     private sealed class Layout(Entry[] entries) : IEquatable<Layout>
     {
@@ -42,7 +42,7 @@ internal static class SkinnedMeshes
         for (int i = 0; i < parts.Length; i++)
         {
             var e = layout.Entries[i];
-            parts[i] = new MeshCombiner.Part(e.Mesh, e.SubMesh, Matrix4x4.Identity, e.Bone, e.Mirrored);
+            parts[i] = new MeshCombiner.Part(e.Mesh, e.SubMesh, Matrix4x4.Identity, e.Bone, e.Mirrored, e.Slot);
         }
         var mesh = MeshCombiner.Combine(parts, new Mesh { Name = SkinnedName });
         cache[layout] = new WeakReference<Mesh>(mesh);

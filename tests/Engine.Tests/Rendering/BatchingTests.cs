@@ -42,19 +42,33 @@ public class BatchingTests : IDisposable
     }
 
     [Fact]
-    public void A_character_of_many_parts_draws_once_per_material_with_its_parts_as_bones()
+    public void A_character_of_many_parts_is_one_draw_with_its_parts_as_bones_and_its_materials_as_slots()
     {
         Character("hero", new Vector3(2, 0, 0), parts: 30);
         var queue = new RenderQueue();
         queue.Build(camera);
-        Assert.Equal(2, queue.Opaque.Count);
-        var skinDraw = queue.Opaque.Single(d => d.Material == skin);
-        Assert.Equal(20 * 24, skinDraw.Mesh.Vertices.Length);
-        Assert.Equal(Matrix4x4.Identity, skinDraw.World);
-        Assert.Equal(30, skinDraw.Bones!.Count);
-        Assert.All(skinDraw.Mesh.BoneIndices, b => Assert.True(b % 3 != 0, "skin vertices follow the skin parts"));
-        Assert.Equal(2 - 0.5f, skinDraw.WorldBounds.Min.X, 4);
-        Assert.Equal(2 + 0.5f, skinDraw.WorldBounds.Max.X, 4);
+        var draw = Assert.Single(queue.Opaque);
+        Assert.Equal(new[] { cloth, skin }, draw.Slots);
+        Assert.Equal(30 * 24, draw.Mesh.Vertices.Length);
+        Assert.Equal(Matrix4x4.Identity, draw.World);
+        Assert.Equal(30, draw.Bones!.Count);
+        for (int v = 0; v < draw.Mesh.Vertices.Length; v++)
+            Assert.Equal(draw.Mesh.BoneIndices[v] % 3 == 0 ? 0 : 1, draw.Mesh.MaterialSlots[v]);
+        Assert.Equal(2 - 0.5f, draw.WorldBounds.Min.X, 4);
+        Assert.Equal(2 + 0.5f, draw.WorldBounds.Max.X, 4);
+    }
+
+    [Fact]
+    public void Materials_that_differ_in_texture_or_sidedness_take_draws_of_their_own()
+    {
+        var hero = Character("hero", new Vector3(0, 0, 2), parts: 3);
+        Part(hero.Transform, "sail", Vector3.Zero, new Material("sail", Color.White) { DoubleSided = true });
+        Part(hero.Transform, "flag", Vector3.Zero, new Material("flag", Color.White) { MainTexture = new Texture("stripes", 2, 2) });
+        var queue = new RenderQueue();
+        queue.Build(camera);
+        Assert.Equal(3, queue.Opaque.Count);
+        Assert.Equal(new[] { 2, 1, 1 }, queue.Opaque.Select(d => d.Slots!.Count).OrderDescending());
+        Assert.All(queue.Opaque, d => Assert.Same(queue.Opaque[0].Bones, d.Bones));
     }
 
     [Fact]
@@ -74,7 +88,7 @@ public class BatchingTests : IDisposable
 
         hero.Transform.Position = new Vector3(0, 0, 6);
         queue.Build(camera);
-        Assert.Equal(2, queue.Opaque.Count);
+        Assert.Single(queue.Opaque);
         Assert.True(palette.Version > version);
         Assert.Equal(6 - 0.5f, queue.Opaque[0].WorldBounds.Min.Z, 3);
     }
@@ -90,10 +104,10 @@ public class BatchingTests : IDisposable
         var ghost = Part(hero.Transform, "ghost", Vector3.Zero, new Material("ghost", new Color(1, 1, 1, 0.3f)));
         queue.Build(camera);
 
-        var skinDraw = queue.Opaque.Single(d => d.Material == skin);
-        Assert.Equal(24, skinDraw.Mesh.Vertices.Length);
-        Assert.Equal(5 - 0.5f, skinDraw.WorldBounds.Min.Z, 4);
-        Assert.Equal(new Vector3(0, 0.4f, 5), skinDraw.Bones!.Place(Vector3.Zero, skinDraw.Mesh.BoneIndices[0]));
+        var draw = Assert.Single(queue.Opaque);
+        Assert.Equal(2 * 24, draw.Mesh.Vertices.Length);
+        Assert.Equal(5 - 0.5f, draw.WorldBounds.Min.Z, 4);
+        Assert.Equal(new Vector3(0, 0.4f, 5), draw.Bones!.Place(Vector3.Zero, draw.Mesh.BoneIndices[^1]));
         Assert.Single(queue.Translucent);
         Assert.Same(ghost.mesh, queue.Translucent[0].Mesh);
     }

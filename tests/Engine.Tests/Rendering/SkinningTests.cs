@@ -48,25 +48,22 @@ public class SkinningTests : IDisposable
         driver.StepSeconds(0.2f);
         queue.Build(camera);
 
-        Assert.Equal(BodyMaterials.SlotCount, queue.Opaque.Count);
-        foreach (var draw in queue.Opaque)
+        var draw = Assert.Single(queue.Opaque);
+        // Today's placement: every part merged in world space, in the same order, each vertex with its part's material.
+        var renderers = model.GetComponentsInChildren<MeshRenderer>();
+        var parts = renderers.SelectMany(r => Enumerable.Range(0, r.mesh!.SubMeshCount).Select(i => new MeshCombiner.Part(r.mesh!, i, r.Transform.LocalToWorld))).ToList();
+        var materials = renderers.SelectMany(r => Enumerable.Range(0, r.mesh!.SubMeshCount).SelectMany(i => Enumerable.Repeat(r.MaterialFor(i), r.mesh!.Vertices.Length))).ToList();
+        var cpu = MeshCombiner.Combine(parts);
+        var skinned = draw.Mesh;
+        Assert.Equal(cpu.Vertices.Length, skinned.Vertices.Length);
+        Assert.Equal(cpu.Indices, skinned.Indices);
+        for (int v = 0; v < cpu.Vertices.Length; v++)
         {
-            // Today's placement: every part of the material merged in world space, in the same order.
-            var parts = model.GetComponentsInChildren<MeshRenderer>()
-                .SelectMany(r => Enumerable.Range(0, r.mesh!.SubMeshCount).Where(i => r.MaterialFor(i) == draw.Material)
-                    .Select(i => new MeshCombiner.Part(r.mesh!, i, r.Transform.LocalToWorld)))
-                .ToList();
-            var cpu = MeshCombiner.Combine(parts);
-            var skinned = draw.Mesh;
-            Assert.Equal(cpu.Vertices.Length, skinned.Vertices.Length);
-            Assert.Equal(cpu.Indices, skinned.Indices);
-            for (int v = 0; v < cpu.Vertices.Length; v++)
-            {
-                int bone = skinned.BoneIndices[v];
-                Assert.True(Vector3.Distance(cpu.Vertices[v], draw.Bones!.Place(skinned.Vertices[v], bone)) < 1e-4f, $"{draw.Material.Name} vertex {v}");
-                Assert.True(Vector3.Distance(cpu.Normals[v], draw.Bones.PlaceNormal(skinned.Normals[v], bone)) < 1e-3f, $"{draw.Material.Name} normal {v}");
-                Assert.Equal(cpu.Colors[v], skinned.Colors[v]);
-            }
+            int bone = skinned.BoneIndices[v];
+            Assert.True(Vector3.Distance(cpu.Vertices[v], draw.Bones!.Place(skinned.Vertices[v], bone)) < 1e-4f, $"vertex {v}");
+            Assert.True(Vector3.Distance(cpu.Normals[v], draw.Bones.PlaceNormal(skinned.Normals[v], bone)) < 1e-3f, $"normal {v}");
+            Assert.Equal(cpu.Colors[v], skinned.Colors[v]);
+            Assert.Same(materials[v], draw.Slots![skinned.MaterialSlots[v]]);
         }
     }
 
@@ -82,7 +79,7 @@ public class SkinningTests : IDisposable
         int merged = SkinnedMeshes.Merged;
 
         var meshesOf = (SceneObject c) => queue.Opaque.Where(d => d.Bones == c.GetComponent<DynamicBatch>()!.Palette).Select(d => d.Mesh).ToList();
-        Assert.Equal(BodyMaterials.SlotCount, meshesOf(a).Count);
+        Assert.Single(meshesOf(a));
         Assert.Equal(meshesOf(a), meshesOf(b));
 
         var versions = meshesOf(a).Select(m => m.Version).ToList();
@@ -107,11 +104,11 @@ public class SkinningTests : IDisposable
         var straw = new Material("Straw", new Color(0.9f, 0.8f, 0.4f));
         Hat(a, Vector3.One, straw);
         for (int i = 0; i < 5; i++) { driver.Step(); queue.Build(camera); }
-        Assert.Equal(merged + 1, SkinnedMeshes.Merged); // only the hat's material is new
+        Assert.Equal(merged + 1, SkinnedMeshes.Merged); // one new look, merged once
         Assert.Equal(2, batchA.LookVersion);
         Assert.Equal(1, batchB.LookVersion);
         Assert.Equal(before, queue.Opaque.Where(d => d.Bones == batchB.Palette).Select(d => d.Mesh));
-        Assert.Contains(queue.Opaque, d => d.Material == straw && d.Bones == batchA.Palette);
+        Assert.Contains(straw, queue.Opaque.Single(d => d.Bones == batchA.Palette).Slots!);
 
         // A skin swap is a new material on the same shapes: the look changes, the meshes stay shared.
         a.GetComponent<BodyMaterials>()!.SetMaterial(BodyMaterials.Skin, new Material("Glow", new Color(0.3f, 1f, 1f)));
@@ -126,13 +123,14 @@ public class SkinningTests : IDisposable
         var model = Character(HumanoidRig.Build(), Vector3.Zero);
         var hat = Hat(model, Vector3.One, new Material("Felt", Color.Red));
         queue.Build(camera);
-        var upright = queue.Opaque.Single(d => d.Material == hat.material).Mesh;
+        var upright = Assert.Single(queue.Opaque).Mesh;
 
         hat.Transform.LocalScale = new Vector3(-1, 1, 1);
         queue.Build(camera);
-        var mirrored = queue.Opaque.Single(d => d.Material == hat.material).Mesh;
+        var mirrored = Assert.Single(queue.Opaque).Mesh;
         Assert.NotSame(upright, mirrored);
-        Assert.Equal(upright.Indices[1], mirrored.Indices[2]);
-        Assert.Equal(upright.Indices[2], mirrored.Indices[1]);
+        Assert.Equal(upright.Indices[^1], mirrored.Indices[^2]); // the hat is the last part
+        Assert.Equal(upright.Indices[^2], mirrored.Indices[^1]);
+        Assert.Equal(upright.Indices[..^3][..3], mirrored.Indices[..3]); // the body's are as they were
     }
 }
