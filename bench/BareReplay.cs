@@ -9,7 +9,6 @@ using Tidebound.Engine.Rendering;
 using Tidebound.Engine.UI;
 using RL = Raylib_cs.Raylib;
 using EngineColor = Tidebound.Engine.Color;
-using EngineMesh = Tidebound.Engine.Rendering.Mesh;
 using Material = Tidebound.Engine.Rendering.Material;
 
 namespace Tidebound.Bench;
@@ -29,7 +28,8 @@ internal sealed unsafe class BareReplay : IDisposable
     private readonly List<Item> items = new();
     private readonly List<(ParticleSystem.Particle particle, bool additive)> particles = new();
     private readonly List<Action<IUiPainter>> interfaceOps = new();
-    private readonly Dictionary<(EngineMesh, int), Raylib_cs.Mesh> uploads = new();
+    // The same GPU copies our frame drew from (uploaded already, so nothing is uploaded while measuring).
+    private readonly GpuMeshes uploads = new();
     private readonly Dictionary<Engine.Rendering.Texture, Texture2D> textures = new();
     private readonly RaylibUiPainter painter = new();
     private readonly SurfaceShader surface = new();
@@ -68,13 +68,13 @@ internal sealed unsafe class BareReplay : IDisposable
         sky = RL.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         skyMaterial = RL.LoadMaterialDefault();
         skyMaterial.Shader = sky;
-        dome = Upload(Primitives.Sphere(1f, 24, 12), 0);
+        dome = uploads.Get(Primitives.Sphere(1f, 24, 12), 0);
         var image = RL.GenImageGradientRadial(32, 32, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         dot = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
 
         foreach (var d in queue.Opaque.Concat(queue.Translucent))
-            items.Add(new Item(Upload(d.Mesh, d.SubMesh), d, d.Bones?.Matrices[..d.Bones.Count], d.WorldBounds.Center.X * 0.37f + d.WorldBounds.Center.Z));
+            items.Add(new Item(uploads.Get(d.Mesh, d.SubMesh), d, d.Bones?.Matrices[..d.Bones.Count], d.WorldBounds.Center.X * 0.37f + d.WorldBounds.Center.Z));
         foreach (var ps in queue.Particles)
             foreach (var p in ps.Particles) particles.Add((p, ps.additive));
         UiRenderer.Draw(new Recorder(interfaceOps, painter));
@@ -187,36 +187,6 @@ internal sealed unsafe class BareReplay : IDisposable
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
-    /// <summary>A part of an engine mesh as an unindexed Raylib mesh (one upload per mesh part, shared by every draw of it).</summary>
-    private Raylib_cs.Mesh Upload(EngineMesh source, int subMesh)
-    {
-        if (uploads.TryGetValue((source, subMesh), out var done)) return done;
-        var range = source.GetSubMesh(subMesh);
-        int count = range.Count;
-        var m = new Raylib_cs.Mesh { VertexCount = count, TriangleCount = count / 3 };
-        m.Vertices = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float)));
-        m.Normals = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float)));
-        m.TexCoords = (float*)RL.MemAlloc((uint)(count * 2 * sizeof(float)));
-        m.Colors = (byte*)RL.MemAlloc((uint)(count * 4));
-        if (source.IsSkinned) m.TexCoords2 = (float*)RL.MemAlloc((uint)(count * 2 * sizeof(float)));
-        for (int k = 0; k < count; k++)
-        {
-            int corner = (k % 3) switch { 1 => k + 1, 2 => k - 1, _ => k }; // rewound for OpenGL's culling
-            int src = source.Indices[range.Start + corner];
-            var pos = source.Vertices[src];
-            var nrm = src < source.Normals.Length ? source.Normals[src] : Vector3.UnitY;
-            var uv = src < source.UVs.Length ? source.UVs[src] : Vector2.Zero;
-            var (r, g, b, a) = (src < source.Colors.Length ? source.Colors[src] : EngineColor.White).ToBytes();
-            m.Vertices[k * 3] = pos.X; m.Vertices[k * 3 + 1] = pos.Y; m.Vertices[k * 3 + 2] = pos.Z;
-            m.Normals[k * 3] = nrm.X; m.Normals[k * 3 + 1] = nrm.Y; m.Normals[k * 3 + 2] = nrm.Z;
-            m.TexCoords[k * 2] = uv.X; m.TexCoords[k * 2 + 1] = uv.Y;
-            m.Colors[k * 4] = r; m.Colors[k * 4 + 1] = g; m.Colors[k * 4 + 2] = b; m.Colors[k * 4 + 3] = a;
-            if (source.IsSkinned) { m.TexCoords2[k * 2] = source.BoneIndices[src]; m.TexCoords2[k * 2 + 1] = source.MaterialSlots[src]; }
-        }
-        RL.UploadMesh(ref m, false);
-        return uploads[(source, subMesh)] = m;
-    }
-
     private Texture2D TextureOf(Engine.Rendering.Texture texture)
     {
         if (textures.TryGetValue(texture, out var done)) return done;
@@ -254,7 +224,7 @@ internal sealed unsafe class BareReplay : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in uploads.Values) RL.UnloadMesh(m);
+        uploads.Dispose();
         foreach (var t in textures.Values) RL.UnloadTexture(t);
         RL.UnloadTexture(dot);
         surface.Dispose();

@@ -36,43 +36,46 @@ public static class DemoBench
             SceneManager.LoadScene("Demo");
             Walkers.Spawn(extra);
             int collections = GC.CollectionCount(0);
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            var (ours, update, draw) = Measure(window);
+            var (ours, update, draw, allocated) = Measure(window);
             collections = GC.CollectionCount(0) - collections;
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             var bare = new BareReplay(window.LastQueue);
             var raw = bare.Measure(WarmFrames, Frames);
             bare.Dispose();
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"demo + {extra,3} humanoids: ours mean {ours.Mean,6:0.00} ms (update {update:0.00} + draw {draw:0.00}) p99 {ours.P99,6:0.00} ms ({window.LastDrawCalls} draws) | " +
-                $"bare raylib mean {raw.Mean,6:0.00} ms p99 {raw.P99,6:0.00} ms ({bare.Draws} draws) | overhead x{ours.Mean / Math.Max(raw.Mean, 1e-3):0.00} | gen-0 collections {collections} ({allocated / (WarmFrames + Frames) / 1024.0:0.0} KiB a frame)"));
+                $"bare raylib mean {raw.Mean,6:0.00} ms p99 {raw.P99,6:0.00} ms ({bare.Draws} draws) | overhead x{ours.Mean / Math.Max(raw.Mean, 1e-3):0.00} | gen-0 collections {collections} (KiB a frame: update {allocated.update / Frames / 1024.0:0.0}, draw {allocated.draw / Frames / 1024.0:0.0})"));
         }
     }
 
     /// <summary>The frame loop as the host runs it (input, tick, draw and swap), timed in two parts.</summary>
-    private static (FrameStats total, double updateMs, double drawMs) Measure(RaylibWindow window)
+    private static (FrameStats total, double updateMs, double drawMs, (long update, long draw) allocated) Measure(RaylibWindow window)
     {
         Engine.Input.Input.Source = window.Input;
         var total = new FrameStats();
         double update = 0, draw = 0;
+        long updateBytes = 0, drawBytes = 0;
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         for (int frame = 0; frame < WarmFrames + Frames; frame++)
         {
             double start = clock.Elapsed.TotalMilliseconds;
             double now = clock.Elapsed.TotalSeconds;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             Camera.ViewportSize = window.Size;
             Engine.Input.Input.BeginFrame();
             Runtime.Current.Tick((float)(now - last));
             last = now;
             double ticked = clock.Elapsed.TotalMilliseconds;
+            long tickedBytes = GC.GetAllocatedBytesForCurrentThread();
             window.Render();
             double drawn = clock.Elapsed.TotalMilliseconds;
             if (frame < WarmFrames) continue;
             total.Add(drawn - start);
             update += ticked - start;
             draw += drawn - ticked;
+            updateBytes += tickedBytes - bytes;
+            drawBytes += GC.GetAllocatedBytesForCurrentThread() - tickedBytes;
         }
-        return (total, update / Frames, draw / Frames);
+        return (total, update / Frames, draw / Frames, (updateBytes, drawBytes));
     }
 }

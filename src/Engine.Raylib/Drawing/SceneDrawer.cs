@@ -124,8 +124,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         Rlgl.DisableBackfaceCulling();
-        foreach (bool additive in new[] { false, true })
+        for (int pass = 0; pass < 2; pass++)
         {
+            bool additive = pass == 1;
             bool any = false;
             foreach (var ps in queue.Particles)
             {

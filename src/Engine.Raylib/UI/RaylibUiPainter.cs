@@ -44,15 +44,17 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
             // Raylib keeps triangles wound counter-clockwise on screen.
             var cross = (points[b].X - points[a].X) * (points[d].Y - points[a].Y) - (points[b].Y - points[a].Y) * (points[d].X - points[a].X);
             if (cross > 0) (b, d) = (d, b);
-            foreach (int k in new[] { a, b, d })
-            {
-                var uv = k < uvs.Length ? uvs[k] : Vector2.Zero;
-                Rlgl.TexCoord2f(uv.X, uv.Y);
-                Rlgl.Vertex2f(points[k].X, points[k].Y);
-            }
+            Corner(points, uvs, a); Corner(points, uvs, b); Corner(points, uvs, d);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, int k)
+    {
+        var uv = k < uvs.Length ? uvs[k] : Vector2.Zero;
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(points[k].X, points[k].Y);
     }
 
     public void DrawSprite(Sprite sprite, UiRect dest, UiRect uv, Tidebound.Engine.Color tint, float degrees = 0)

@@ -38,22 +38,22 @@ public sealed class Text : Graphic
         var (lines, size) = Lines(color, box, context.Scale, p);
 
         float lineHeight = TextLayout.LineHeight(size, lineSpacing);
-        var corners = TextLayout.Place(lines, box, alignment, lineHeight);
         // A line sits in the middle of its line height, whatever the font's own spacing.
         float lead = (lineHeight - size) / 2f;
         for (int i = 0; i < lines.Count; i++)
         {
-            float x = corners[i].X;
+            var corner = TextLayout.Corner(lines, i, box, alignment, lineHeight);
+            float x = corner.X;
             for (int r = 0; r < lines[i].Runs.Count; r++)
             {
                 var run = lines[i].Runs[r];
-                if (run.Color.a > 0) p.DrawText(run.Text, new Vector2(x, corners[i].Y + lead), size, run.Color);
+                if (run.Color.a > 0) p.DrawText(run.Text, new Vector2(x, corner.Y + lead), size, run.Color);
                 x += lines[i].Widths[r];
             }
         }
         if (caretIndex >= 0 && lines.Count > 0 && (Time.Seconds % 1f) < 0.6f)
         {
-            var start = corners[0];
+            var start = TextLayout.Corner(lines, 0, box, alignment, lineHeight);
             float cx = start.X + p.MeasureText(text[..Math.Clamp(caretIndex, 0, text.Length)], size);
             p.FillRect(new UiRect(MathF.Round(cx), start.Y + lead, MathF.Max(1, MathF.Round(size / 14f)), size), color.WithAlpha(Math.Max(color.a, 0.8f)));
         }

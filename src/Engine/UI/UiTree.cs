@@ -25,9 +25,10 @@ internal readonly record struct WidgetState(
 
     private static WidgetState Groups(WidgetState s)
     {
-        foreach (var g in s.obj.GetComponents<CanvasGroup>())
+        var components = s.obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (!g.Enabled) continue;
+            if (components[i] is not CanvasGroup g || g.IsDestroyed || !g.Enabled) continue;
             s = s with { alpha = s.alpha * Math.Clamp(g.alpha, 0, 1), interactable = s.interactable && g.interactable, blocksRaycasts = s.blocksRaycasts && g.blocksRaycasts };
         }
         return s;
