@@ -4,9 +4,9 @@ namespace Tidebound.Engine.Raylib.Drawing;
 
 /// <summary>
 /// GLSL 330 sources: the lit/unlit/water surface shader and the sky dome. A skinned draw places each vertex by its
-/// bone (the second texture coordinate's x): three columns of the bone's row-vector matrix, and the normal by the
-/// matrix's cofactors (its inverse transpose up to scale), so scaled and mirrored parts shade as they did when merged
-/// on the CPU. It takes its material from the vertex's slot (the y): colour, emission and shading of each material
+/// bone (the second texture coordinate's x): six rows a bone, three that place the position and three that turn the
+/// normal (see <see cref="SurfaceShader.SetBones"/>), so scaled and mirrored parts shade as they did when merged on
+/// the CPU. It takes its material from the vertex's slot (the y): colour, emission and shading of each material
 /// of the draw, so a whole character is one draw. Other draws take the material's uniforms.
 /// </summary>
 internal static class ShaderSources
@@ -22,7 +22,7 @@ internal static class ShaderSources
         uniform mat4 matNormal;
         uniform mat4 matViewProj;
         uniform int skinned;
-        uniform vec4 bones[{{3 * BonePalette.MaxBones}}];
+        uniform vec4 bones[{{6 * BonePalette.MaxBones}}];
         uniform vec4 slotColor[{{DynamicBatch.MaxMaterials}}];
         uniform vec4 slotEmission[{{DynamicBatch.MaxMaterials}}]; // rgb emission, w shading
         uniform vec4 baseColor;
@@ -47,14 +47,10 @@ internal static class ShaderSources
             vec3 normal;
             if (skinned == 1)
             {
-                int b = 3 * int(vertexTexCoord2.x + 0.5);
+                int b = 6 * int(vertexTexCoord2.x + 0.5);
                 vec4 p = vec4(vertexPosition, 1.0);
                 world = vec4(dot(bones[b], p), dot(bones[b + 1], p), dot(bones[b + 2], p), 1.0);
-                vec3 x = bones[b].xyz, y = bones[b + 1].xyz, z = bones[b + 2].xyz;
-                // Rows of the bone's 3x3 are x, y, z as columns here; cofactors give the inverse transpose up to det.
-                mat3 cofactors = mat3(cross(y, z), cross(z, x), cross(x, y));
-                float det = dot(x, cross(y, z));
-                normal = normalize(transpose(cofactors) * vertexNormal * sign(det));
+                normal = normalize(vec3(dot(bones[b + 3].xyz, vertexNormal), dot(bones[b + 4].xyz, vertexNormal), dot(bones[b + 5].xyz, vertexNormal)));
                 int slot = int(vertexTexCoord2.y + 0.5);
                 fragBase = slotColor[slot];
                 fragEmission = slotEmission[slot].rgb;

@@ -14,7 +14,7 @@ internal sealed class SurfaceShader : IDisposable
     private readonly int viewProj, viewPos, sunDir, sunColor, ambient, fogColor, fogDensity, time;
     private readonly int baseColor, emission, shading, wave, skinned, bones, slotColor, slotEmission;
     private readonly Vector4[] slotColors = new Vector4[DynamicBatch.MaxMaterials], slotEmissions = new Vector4[DynamicBatch.MaxMaterials];
-    private readonly Vector4[] boneColumns = new Vector4[3 * BonePalette.MaxBones];
+    private readonly Vector4[] boneRows = new Vector4[6 * BonePalette.MaxBones];
     private BonePalette? sentPalette;
     private int sentVersion, sentSkinned = -1;
 
@@ -75,7 +75,9 @@ internal sealed class SurfaceShader : IDisposable
 
     /// <summary>
     /// Skinned draws get their palette (sent again only when it is another one or has moved on); other draws switch
-    /// skinning off. Each bone goes as the three columns of its row-vector matrix that make x, y and z.
+    /// skinning off. Each bone goes as six rows: the three columns of its row-vector matrix that make x, y and z, then
+    /// its inverse transpose up to scale (the cofactors, turned round for a mirroring bone), which the shader
+    /// normalises: worked out here once a bone rather than once a vertex.
     /// </summary>
     public void SetBones(BonePalette? palette)
     {
@@ -87,11 +89,19 @@ internal sealed class SurfaceShader : IDisposable
         for (int b = 0; b < palette.Count; b++)
         {
             ref readonly var m = ref palette.Matrices[b];
-            boneColumns[3 * b] = new Vector4(m.M11, m.M21, m.M31, m.M41);
-            boneColumns[3 * b + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
-            boneColumns[3 * b + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
+            var x = new Vector3(m.M11, m.M21, m.M31);
+            var y = new Vector3(m.M12, m.M22, m.M32);
+            var z = new Vector3(m.M13, m.M23, m.M33);
+            float side = Vector3.Dot(x, Vector3.Cross(y, z)) < 0 ? -1f : 1f;
+            boneRows[6 * b] = new Vector4(x, m.M41);
+            boneRows[6 * b + 1] = new Vector4(y, m.M42);
+            boneRows[6 * b + 2] = new Vector4(z, m.M43);
+            // Rows of the cofactor matrix of the rows x, y, z.
+            boneRows[6 * b + 3] = new Vector4(Vector3.Cross(y, z) * side, 0);
+            boneRows[6 * b + 4] = new Vector4(Vector3.Cross(z, x) * side, 0);
+            boneRows[6 * b + 5] = new Vector4(Vector3.Cross(x, y) * side, 0);
         }
-        RL.SetShaderValueV(Shader, bones, boneColumns.AsSpan(0, 3 * palette.Count), ShaderUniformDataType.Vec4, 3 * palette.Count);
+        RL.SetShaderValueV(Shader, bones, boneRows.AsSpan(0, 6 * palette.Count), ShaderUniformDataType.Vec4, 6 * palette.Count);
     }
 
     public void Dispose() => RL.UnloadShader(Shader);
