@@ -27,6 +27,9 @@ public class DynamicBatch : Component
     // last bounds, carried along with the root, say when it comes back.
     [NotCopied] private Bounds seenBounds;
     [NotCopied] private Vector3 seenAt;
+    [NotCopied] private long unseenFrame = -1;
+    [NotCopied] private IDeferredPose? pose;
+    [NotCopied] private bool poseLooked;
 
     /// <summary>Most materials one skinned draw carries.</summary>
     public const int MaxMaterials = 8;
@@ -54,6 +57,12 @@ public class DynamicBatch : Component
     /// <summary>How many times the batch's look has changed (its parts merged or found again), the first look included.</summary>
     public int LookVersion { get; private set; }
 
+    /// <summary>
+    /// True when the frame just drawn left this batch out because it was out of view; false while frames are not
+    /// drawn at all (headless runs and tests that build no render queue), so nothing stops animating there.
+    /// </summary>
+    public bool OutOfView => unseenFrame >= 0 && unseenFrame >= Time.FrameCount - 1;
+
     /// <summary>This frame's placements of the parts, one per bone of the merged meshes.</summary>
     public BonePalette Palette => palette;
 
@@ -68,8 +77,15 @@ public class DynamicBatch : Component
         {
             var shift = Transform.Position - seenAt;
             var margin = new Vector3(PoseMargin);
-            if (!view.Sees(new Bounds(seenBounds.Min + shift - margin, seenBounds.Max + shift + margin))) return;
+            if (!view.Sees(new Bounds(seenBounds.Min + shift - margin, seenBounds.Max + shift + margin)))
+            {
+                unseenFrame = Time.FrameCount;
+                return;
+            }
         }
+        unseenFrame = -1;
+        if (!poseLooked) { pose = GetComponent<IDeferredPose>(); poseLooked = true; }
+        if (pose is { PosePending: true }) pose.PoseNow(); // back in view: the bones catch up before they are placed
         if (now != signature || !merged) Merge(now);
         if (!Place())
         {

@@ -133,4 +133,37 @@ public class SkinningTests : IDisposable
         Assert.Equal(upright.Indices[^2], mirrored.Indices[^1]);
         Assert.Equal(upright.Indices[..^3][..3], mirrored.Indices[..3]); // the body's are as they were
     }
+
+    [Fact]
+    public void A_rig_out_of_view_keeps_its_clock_and_events_and_its_bones_catch_up_when_seen()
+    {
+        var template = HumanoidRig.Build();
+        var unseen = Character(template, new Vector3(0, 0, -30)); // behind the camera
+        var twin = Character(template, new Vector3(0, 0, -30));
+        twin.GetComponent<Animator>()!.cullWhenUnseen = false;
+        int hits = 0;
+        foreach (var model in new[] { unseen, twin })
+            model.GetComponent<Animator>()!.EventFired += e => { if (e.Name == HumanoidAnimations.Hit) hits += model == unseen ? 1 : 100; };
+        for (int i = 0; i < 2; i++) { driver.Step(); queue.Build(camera); } // drawn once, then found out of view
+        var arm = RigBones.Find(unseen.Transform, RigBones.UpperArmR)!;
+        var twinArm = RigBones.Find(twin.Transform, RigBones.UpperArmR)!;
+        var held = arm.LocalRotation;
+        foreach (var model in new[] { unseen, twin }) model.GetComponent<Animator>()!.Play("Attack1");
+        for (int i = 0; i < 20; i++) { driver.Step(); queue.Build(camera); }
+
+        Assert.True(unseen.GetComponent<DynamicBatch>()!.OutOfView);
+        Assert.Equal(held, arm.LocalRotation);
+        Assert.True(MathEx.Angle(held, twinArm.LocalRotation) > 5f, "the twin swings");
+        Assert.Equal(twin.GetComponent<Animator>()!.GetCurrentStateInfo(), unseen.GetComponent<Animator>()!.GetCurrentStateInfo());
+        Assert.Equal(101, hits); // the swing lands once for each
+
+        foreach (var model in new[] { unseen, twin }) model.Transform.Position = new Vector3(0, 0, 3);
+        driver.Step();
+        queue.Build(camera);
+        Assert.False(unseen.GetComponent<DynamicBatch>()!.OutOfView);
+        Assert.True(MathEx.Angle(twinArm.LocalRotation, arm.LocalRotation) < 0.01f);
+        var palettes = queue.Opaque.Select(d => d.Bones!).ToList();
+        Assert.Equal(2, palettes.Count);
+        Assert.Equal(palettes[0].Matrices[..palettes[0].Count], palettes[1].Matrices[..palettes[1].Count]);
+    }
 }
