@@ -67,22 +67,25 @@ public class DynamicBatch : Component
     public BonePalette Palette => palette;
 
     /// <summary>
-    /// Adds one skinned draw per material to <paramref name="output"/> and marks the renderers it took. A batch whose
-    /// last bounds are out of view is skipped unplaced.
+    /// Adds its skinned draws to <paramref name="output"/> and marks the renderers it took. A batch whose last bounds
+    /// are out of view is skipped unplaced, and its tree is not walked.
     /// </summary>
     internal void Gather(int stamp, List<DrawItem> output, in ViewTest view)
     {
-        int now = FindParts(stamp);
         if (merged)
         {
             var shift = Transform.Position - seenAt;
             var margin = new Vector3(PoseMargin);
             if (!view.Sees(new Bounds(seenBounds.Min + shift - margin, seenBounds.Max + shift + margin)))
             {
+                // Out of view: the parts it last drew are claimed without walking the tree (a part added since is
+                // drawn on its own, where the view culls it like any other).
+                foreach (var r in bones) r.batchedStamp = stamp;
                 unseenFrame = Time.FrameCount;
                 return;
             }
         }
+        int now = FindParts(stamp);
         unseenFrame = -1;
         if (!poseLooked) { pose = GetComponent<IDeferredPose>(); poseLooked = true; }
         if (pose is { PosePending: true }) pose.PoseNow(); // back in view: the bones catch up before they are placed
