@@ -21,8 +21,7 @@ internal static class Walkers
         protected override void Update()
         {
             float a = phase + (float)Time.Seconds * speed;
-            Transform.Position = centre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * radius;
-            Transform.Rotation = MathEx.Euler(0, -a * MathEx.Rad2Deg, 0);
+            Transform.SetPositionAndRotation(centre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * radius, MathEx.Euler(0, -a * MathEx.Rad2Deg, 0));
         }
     }
 

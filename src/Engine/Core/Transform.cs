@@ -72,6 +72,14 @@ public sealed class Transform
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        if (parent == null)
+        {
+            // One change for the whole subtree instead of two (a crowd moves every root every frame).
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+            MarkDirty();
+            return;
+        }
         Rotation = rotation;
         Position = position;
     }

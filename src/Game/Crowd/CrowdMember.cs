@@ -60,9 +60,9 @@ public sealed class CrowdMember : Component
             if (wait <= 0) { target = PointNearHome(); wait = 0.5f + (float)random!.NextDouble() * 2f; }
             return;
         }
-        var step = to / distance * MathF.Min(distance, walkSpeed * Time.DeltaTime);
-        Transform.Rotation = MathEx.LookRotation(to, Vector3.UnitY);
-        Ground(position + step);
+        var at = position + to / distance * MathF.Min(distance, walkSpeed * Time.DeltaTime);
+        if (terrain?.Collider != null) at.Y = terrain.HeightAt(at.X, at.Z);
+        Transform.SetPositionAndRotation(at, MathEx.LookRotation(to, Vector3.UnitY));
     }
 
     private void Fight()
@@ -89,11 +89,5 @@ public sealed class CrowdMember : Component
     {
         float angle = (float)random!.NextDouble() * MathF.Tau, r = (float)random.NextDouble() * range;
         return home + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * r;
-    }
-
-    private void Ground(Vector3 at)
-    {
-        if (terrain?.Collider != null) at.Y = terrain.HeightAt(at.X, at.Z);
-        Transform.Position = at;
     }
 }
