@@ -40,7 +40,9 @@ public class Animator : Component, IAnimatorParameters, IDeferredPose
     [NotCopied] private bool posePending;
     [NotCopied] private DynamicBatch? batch;
     [NotCopied] private bool batchLooked;
-    [NotCopied] private readonly List<AnimationEvent> pendingEvents = new();
+    [NotCopied] private List<AnimationEvent> pendingEvents = new();
+    /// <summary>The list last delivered from, kept for the next delivery (null while a delivery is under way).</summary>
+    [NotCopied] private List<AnimationEvent>? spareEvents = new();
     [NotCopied] private readonly HashSet<string> reportedMissing = new();
 
     /// <summary>Called for every animation event, before the receivers on this object and its parents.</summary>
@@ -267,8 +269,11 @@ public class Animator : Component, IAnimatorParameters, IDeferredPose
     private void Deliver()
     {
         if (pendingEvents.Count == 0) return;
-        var events = pendingEvents.ToArray();
-        pendingEvents.Clear();
+        // The pending list is swapped out rather than copied: a receiver that makes this animator advance again
+        // queues into a fresh list, and an ordinary frame's footsteps cost no allocation.
+        var events = pendingEvents;
+        pendingEvents = spareEvents ?? new List<AnimationEvent>();
+        spareEvents = null;
         foreach (var e in events)
         {
             EventFired?.Invoke(e);
@@ -279,6 +284,8 @@ public class Animator : Component, IAnimatorParameters, IDeferredPose
                     if (components[i] is IAnimationEventReceiver receiver && components[i].IsActiveAndEnabled) receiver.OnAnimationEvent(e);
             }
         }
+        events.Clear();
+        spareEvents = events;
     }
 
     private void Pose()
