@@ -21,8 +21,6 @@ namespace Tidebound.Bench;
 /// </summary>
 internal sealed unsafe class BareReplay : IDisposable
 {
-    private const float SkyRadius = 50f;
-
     private sealed record Item(Raylib_cs.Mesh Mesh, DrawItem Draw, Matrix4x4[]? Pose, float Phase);
 
     private readonly List<Item> items = new();
@@ -33,13 +31,15 @@ internal sealed unsafe class BareReplay : IDisposable
     private readonly Dictionary<Engine.Rendering.Texture, Texture2D> textures = new();
     private readonly RaylibUiPainter painter = new();
     private readonly SurfaceShader surface = new();
-    private readonly Shader sky;
+    private readonly SkyShader sky = new();
+    private readonly ParticleQuads quads = new();
     private readonly BonePalette slid = new();
-    private readonly Raylib_cs.Material surfaceMaterial, skyMaterial;
+    private readonly Raylib_cs.Material surfaceMaterial;
     private readonly Raylib_cs.Mesh dome;
-    private readonly Texture2D white, dot;
+    private readonly Texture2D white;
     private readonly Matrix4x4 view, projection, viewProj;
-    private readonly Vector3 eye, right, up, sunDir, sunColor;
+    private readonly Vector3 eye, right, up, sunDir;
+    private readonly EngineColor sunColor;
     private readonly Engine.Rendering.Environment env;
 
     public int Draws => items.Count + 1;
@@ -57,21 +57,13 @@ internal sealed unsafe class BareReplay : IDisposable
         right = camera.Transform.Right;
         up = camera.Transform.Up;
         env = Engine.Rendering.Environment.Current;
-        (sunDir, var sun) = env.ResolveSun();
+        (sunDir, sunColor) = env.ResolveSun();
         sunDir = Vector3.Normalize(sunDir);
-        sunColor = new Vector3(sun.r, sun.g, sun.b);
-        surface.SetFrame(viewProj, eye, sunDir, sun, env, (float)Time.Seconds);
+        surface.SetFrame(viewProj, eye, sunDir, sunColor, env, (float)Time.Seconds);
         surfaceMaterial = RL.LoadMaterialDefault();
         surfaceMaterial.Shader = surface.Shader;
         white = surfaceMaterial.Maps[0].Texture;
-
-        sky = RL.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        skyMaterial = RL.LoadMaterialDefault();
-        skyMaterial.Shader = sky;
         dome = uploads.Get(Primitives.Sphere(1f, 24, 12), 0);
-        var image = RL.GenImageGradientRadial(32, 32, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
-        dot = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
 
         foreach (var d in queue.Opaque.Concat(queue.Translucent))
             items.Add(new Item(uploads.Get(d.Mesh, d.SubMesh), d, d.Bones?.Matrices[..d.Bones.Count], d.WorldBounds.Center.X * 0.37f + d.WorldBounds.Center.Z));
@@ -103,8 +95,7 @@ internal sealed unsafe class BareReplay : IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection); Rlgl.PushMatrix(); Rlgl.LoadIdentity(); Rlgl.MultMatrixf((float*)&p);
         Rlgl.MatrixMode(MatrixMode.ModelView); Rlgl.LoadIdentity(); Rlgl.MultMatrixf((float*)&v);
         Rlgl.EnableBackfaceCulling();
-        DrawSky();
-        Rlgl.EnableDepthTest();
+        sky.Draw(dome, env, viewProj, eye, sunDir, sunColor);
         bool depthMask = true;
         foreach (var item in items)
         {
@@ -119,20 +110,6 @@ internal sealed unsafe class BareReplay : IDisposable
         foreach (var op in interfaceOps) op(painter);
         painter.EndFrame();
         RL.EndDrawing();
-    }
-
-    private void DrawSky()
-    {
-        RL.SetShaderValueMatrix(sky, RL.GetShaderLocation(sky, "matViewProj"), viewProj);
-        RL.SetShaderValue(sky, RL.GetShaderLocation(sky, "viewPos"), eye, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(sky, RL.GetShaderLocation(sky, "radius"), SkyRadius, ShaderUniformDataType.Float);
-        RL.SetShaderValue(sky, RL.GetShaderLocation(sky, "zenithColor"), Rgb(env.SkyColor), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(sky, RL.GetShaderLocation(sky, "horizonColor"), Rgb(env.FogColor), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(sky, RL.GetShaderLocation(sky, "sunDir"), sunDir, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(sky, RL.GetShaderLocation(sky, "sunColor"), sunColor, ShaderUniformDataType.Vec3);
-        Rlgl.DisableBackfaceCulling();
-        RL.DrawMesh(dome, skyMaterial, Matrix4x4.Identity);
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawItem(Item item, float time)
@@ -160,31 +137,12 @@ internal sealed unsafe class BareReplay : IDisposable
         for (int pass = 0; pass < 2; pass++)
         {
             bool additive = pass == 1;
-            RL.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
-            Rlgl.SetTexture(dot.Id);
-            Rlgl.Begin(DrawMode.Quads);
+            quads.Begin(additive);
             foreach (var (p, add) in particles)
-            {
-                if (add != additive) continue;
-                Rlgl.CheckRenderBatchLimit(4);
-                var (r, g, b, a) = p.Color.ToBytes();
-                Rlgl.Color4ub(r, g, b, a);
-                var rx = right * p.Size * 0.5f; var uy = up * p.Size * 0.5f;
-                Corner(0, 1, p.Position - rx - uy); Corner(1, 1, p.Position + rx - uy);
-                Corner(1, 0, p.Position + rx + uy); Corner(0, 0, p.Position - rx + uy);
-            }
-            Rlgl.End();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetTexture(0);
-            RL.EndBlendMode();
+                if (add == additive) ParticleQuads.Add(p, right, up);
+            ParticleQuads.End();
         }
         Rlgl.EnableBackfaceCulling();
-    }
-
-    private static void Corner(float u, float v, Vector3 at)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
     private Texture2D TextureOf(Engine.Rendering.Texture texture)
@@ -201,8 +159,6 @@ internal sealed unsafe class BareReplay : IDisposable
         RL.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         return textures[texture] = uploaded;
     }
-
-    private static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);
 
     /// <summary>Keeps what the interface painted, to paint it again without the widget tree.</summary>
     private sealed class Recorder(List<Action<IUiPainter>> ops, IUiPainter measurer) : IUiPainter
@@ -226,9 +182,9 @@ internal sealed unsafe class BareReplay : IDisposable
     {
         uploads.Dispose();
         foreach (var t in textures.Values) RL.UnloadTexture(t);
-        RL.UnloadTexture(dot);
+        quads.Dispose();
         surface.Dispose();
-        RL.UnloadShader(sky);
+        sky.Dispose();
         painter.Dispose();
     }
 }
