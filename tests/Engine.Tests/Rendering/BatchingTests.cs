@@ -72,6 +72,24 @@ public class BatchingTests : IDisposable
     }
 
     [Fact]
+    public void Parts_beyond_a_palette_draw_on_their_own_and_many_materials_share_out_to_more_draws()
+    {
+        var root = new SceneObject("hydra");
+        root.Transform.Position = new Vector3(0, 0, 20);
+        root.AddComponent<DynamicBatch>();
+        var materials = Enumerable.Range(0, 10).Select(i => new Material($"scale{i}", new Color(i / 10f, 0.5f, 0.5f))).ToArray();
+        int parts = BonePalette.MaxBones + 6;
+        for (int i = 0; i < parts; i++) Part(root.Transform, $"part{i}", new Vector3(0, i * 0.1f, 0), materials[i % materials.Length]);
+        var queue = new RenderQueue();
+        queue.Build(camera);
+
+        var skinned = queue.Opaque.Where(d => d.Bones != null).ToList();
+        Assert.Equal(new[] { DynamicBatch.MaxMaterials, materials.Length - DynamicBatch.MaxMaterials }, skinned.Select(d => d.Slots!.Count).OrderDescending());
+        Assert.Equal(BonePalette.MaxBones, skinned[0].Bones!.Count);
+        Assert.Equal(6, queue.Opaque.Count(d => d.Bones == null));
+    }
+
+    [Fact]
     public void A_batch_out_of_view_is_not_placed_again_until_it_comes_back()
     {
         var hero = Character("hero", new Vector3(0, 0, 5), parts: 6);
