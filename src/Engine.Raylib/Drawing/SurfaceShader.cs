@@ -7,7 +7,10 @@ using Environment = Tidebound.Engine.Rendering.Environment;
 
 namespace Tidebound.Engine.Raylib.Drawing;
 
-/// <summary>The one surface shader and its uniforms: per frame the sun, ambient, fog and view; per draw the material.</summary>
+/// <summary>
+/// The one surface shader and its uniforms: per frame the sun, ambient, fog and view; per draw the material, or for a
+/// skinned draw its slots' materials and its bone palette.
+/// </summary>
 internal sealed class SurfaceShader : IDisposable
 {
     public Shader Shader { get; }

@@ -2,13 +2,13 @@ namespace Tidebound.Engine.Rendering;
 
 /// <summary>
 /// Put on a character (or any moving group of small parts): its opaque mesh renderers are drawn as one skinned mesh,
-/// usually in one draw: each vertex keeps its part's own space, the part as its bone and its material as a slot
+/// usually in one draw. Each vertex keeps its part's own space, the part as its bone and its material as a slot
 /// (materials that differ in texture or sidedness, or more than <see cref="MaxMaterials"/>, take further draws). The
-/// parts are merged once per look; every frame only the parts' placements go to the shader (a <see cref="BonePalette"/>),
-/// which places the vertices and shades each with its slot's material. Batches of the same look share their merged meshes. A change of look (a part added, hidden, given
-/// another mesh or material) is seen on the next frame the batch is in view and merges, or finds, that look once:
-/// <see cref="LookVersion"/> counts those changes. Translucent parts, and parts beyond the palette's size, are
-/// drawn on their own.
+/// parts are merged once per look and batches of the same look share the merged meshes; every frame only the parts'
+/// placements go to the shader (a <see cref="BonePalette"/>), which places the vertices and shades each with its
+/// slot's material. A change of look (a part added, hidden, given another mesh or material) is seen the next frame
+/// the batch is in view, which merges that look, or finds it merged, once: <see cref="LookVersion"/> counts those
+/// changes. Translucent parts, and parts beyond the palette's size, are drawn on their own.
 /// </summary>
 public class DynamicBatch : Component
 {
