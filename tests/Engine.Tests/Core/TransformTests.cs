@@ -45,6 +45,30 @@ public class TransformTests : IDisposable
     }
 
     [Fact]
+    public void Moves_between_reads_reach_every_descendant_and_change_the_version_a_reader_kept()
+    {
+        var root = new SceneObject("root").Transform;
+        var mid = new SceneObject("mid").Transform;
+        var leaf = new SceneObject("leaf").Transform;
+        mid.SetParent(root, worldPositionStays: false);
+        leaf.SetParent(mid, worldPositionStays: false);
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        _ = leaf.Position;
+        int kept = leaf.Version;
+
+        root.Position = new Vector3(5, 0, 0);
+        _ = root.Position; // the root alone is read: the rest stay stale
+        root.EulerAngles = new Vector3(0, 90, 0);
+        root.Position = new Vector3(7, 0, 0);
+        Assert.NotEqual(kept, leaf.Version);
+        Near(new Vector3(8, 0, 0), leaf.Position);
+        kept = leaf.Version;
+        mid.LocalPosition = new Vector3(0, 2, 0);
+        Assert.NotEqual(kept, leaf.Version);
+        Near(new Vector3(8, 2, 0), leaf.Position);
+    }
+
+    [Fact]
     public void A_positive_yaw_turns_forward_towards_right()
     {
         var t = new SceneObject("t").Transform;
