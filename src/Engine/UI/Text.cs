@@ -67,7 +67,7 @@ public sealed class Text : Graphic
         if (laidOut is { } last && last.key == key) return (last.lines, last.size);
 
         var runs = richText ? RichText.Parse(text, color) : [new TextRun(text, color)];
-        if (richText && color.a < 1) runs = runs.Select(r => r with { Color = r.Color.WithAlpha(r.Color.a * color.a) }).ToList();
+        if (richText && color.a < 1) runs = Faded(runs, color.a);
         var lines = LayOut(runs, size, box, p);
         while (bestFit && size > least && !Fits(lines, size, box))
         {
@@ -77,6 +77,10 @@ public sealed class Text : Graphic
         laidOut = (key, lines, size);
         return (lines, size);
     }
+
+    // On its own so that the closure it makes is made only when a text is laid out, not on every frame it is drawn.
+    private static List<TextRun> Faded(List<TextRun> runs, float alpha) =>
+        runs.Select(r => r with { Color = r.Color.WithAlpha(r.Color.a * alpha) }).ToList();
 
     private List<TextLine> LayOut(List<TextRun> runs, float size, UiRect box, IUiPainter p) =>
         TextLayout.Wrap(runs, size, wrap ? box.Width : float.PositiveInfinity, p.MeasureText);

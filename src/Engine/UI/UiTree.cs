@@ -42,8 +42,17 @@ internal static class UiTree
     /// <param name="leave">Called after its children.</param>
     public static void Walk(Action<WidgetState> enter, Action<WidgetState>? leave = null)
     {
-        foreach (var canvas in Canvas.Live) Visit(WidgetState.Root(canvas), enter, leave);
+        // Lists kept between walks; a walk started from inside another (a handler) takes a list of its own.
+        var canvases = spareLists.Count > 0 ? spareLists.Pop() : new List<Canvas>();
+        try
+        {
+            Canvas.CollectLive(canvases);
+            foreach (var canvas in canvases) Visit(WidgetState.Root(canvas), enter, leave);
+        }
+        finally { spareLists.Push(canvases); }
     }
+
+    private static readonly Stack<List<Canvas>> spareLists = new();
 
     private static void Visit(WidgetState s, Action<WidgetState> enter, Action<WidgetState>? leave)
     {
