@@ -34,7 +34,7 @@ internal sealed unsafe class BareReplay : IDisposable
     private readonly SkyShader sky = new();
     private readonly ParticleQuads quads = new();
     private readonly BonePalette slid = new();
-    private readonly Raylib_cs.Material surfaceMaterial;
+    private Raylib_cs.Material surfaceMaterial;
     private readonly Raylib_cs.Mesh dome;
     private readonly Texture2D white;
     private readonly Matrix4x4 view, projection, viewProj;
@@ -61,7 +61,6 @@ internal sealed unsafe class BareReplay : IDisposable
         sunDir = Vector3.Normalize(sunDir);
         surface.SetFrame(viewProj, eye, sunDir, sunColor, env, (float)Time.Seconds);
         surfaceMaterial = RL.LoadMaterialDefault();
-        surfaceMaterial.Shader = surface.Shader;
         white = surfaceMaterial.Maps[0].Texture;
         dome = uploads.Get(Primitives.Sphere(1f, 24, 12), 0);
 
@@ -95,13 +94,14 @@ internal sealed unsafe class BareReplay : IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection); Rlgl.PushMatrix(); Rlgl.LoadIdentity(); Rlgl.MultMatrixf((float*)&p);
         Rlgl.MatrixMode(MatrixMode.ModelView); Rlgl.LoadIdentity(); Rlgl.MultMatrixf((float*)&v);
         Rlgl.EnableBackfaceCulling();
-        sky.Draw(dome, env, viewProj, eye, sunDir, sunColor);
-        bool depthMask = true;
+        Rlgl.EnableDepthTest();
+        bool opaque = true;
         foreach (var item in items)
         {
-            if (item.Draw.Material.IsTranslucent && depthMask) { Rlgl.DisableDepthMask(); depthMask = false; }
+            if (item.Draw.Material.IsTranslucent && opaque) { SkyAndTranslucent(); opaque = false; }
             DrawItem(item, time);
         }
+        if (opaque) SkyAndTranslucent();
         DrawParticles();
         Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
@@ -112,11 +112,16 @@ internal sealed unsafe class BareReplay : IDisposable
         RL.EndDrawing();
     }
 
+    /// <summary>The sky after the opaque draws, then the translucent ones without writing depth.</summary>
+    private void SkyAndTranslucent()
+    {
+        sky.Draw(dome, env, viewProj, eye, sunDir, sunColor);
+        Rlgl.DisableDepthMask();
+    }
+
     private void DrawItem(Item item, float time)
     {
         var m = item.Draw.Material;
-        if (item.Draw.Slots != null) surface.SetSlots(item.Draw.Slots);
-        else surface.SetMaterial(m);
         if (item.Pose != null)
         {
             // A walker's pose as it was, slid along a little circle instead of animated.
@@ -124,7 +129,7 @@ internal sealed unsafe class BareReplay : IDisposable
             for (int b = 0; b < item.Pose.Length; b++) slid.Matrices[b] = item.Pose[b] * offset;
             slid.Commit(item.Pose.Length);
         }
-        surface.SetBones(item.Pose != null ? slid : null);
+        surfaceMaterial.Shader = surface.Prepare(m, item.Draw.Slots, item.Pose != null ? slid : null);
         surfaceMaterial.Maps[0].Texture = m.MainTexture != null ? TextureOf(m.MainTexture) : white;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         RL.DrawMesh(item.Mesh, surfaceMaterial, Matrix4x4.Transpose(item.Draw.World));

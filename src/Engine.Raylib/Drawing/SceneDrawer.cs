@@ -8,9 +8,9 @@ using Environment = Tidebound.Engine.Rendering.Environment;
 namespace Tidebound.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Draws what a camera sees: the sky dome, the opaque scene, the translucent scene (water, glass) far to near, then
-/// the particles through rlgl's batch. The engine's left-handed view and projection are handed to rlgl as they are
-/// (with OpenGL's clip depth); meshes are rewound on upload, so front faces stay front faces.
+/// Draws what a camera sees: the opaque scene, the sky dome in what it left open, the translucent scene (water,
+/// glass) far to near, then the particles through rlgl's batch. The engine's left-handed view and projection are
+/// handed to rlgl as they are (with OpenGL's clip depth); meshes are rewound on upload, so front faces stay front faces.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
@@ -23,7 +23,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly SurfaceShader surface;
     private readonly SkyShader sky = new();
     private readonly ParticleQuads particles = new();
-    private readonly Raylib_cs.Material surfaceMaterial;
+    private Raylib_cs.Material surfaceMaterial;
     private readonly Texture2D white;
     private readonly Engine.Rendering.Mesh skyDome = Primitives.Sphere(1f, 24, 12);
 
@@ -36,7 +36,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         surface = new SurfaceShader();
         surfaceMaterial = RL.LoadMaterialDefault();
-        surfaceMaterial.Shader = surface.Shader;
         white = surfaceMaterial.Maps[0].Texture;
     }
 
@@ -52,11 +51,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
         sunDir = sunDir.LengthSquared() > 1e-8f ? Vector3.Normalize(sunDir) : -Vector3.UnitY;
 
         Begin3D(view, projection);
-        DrawSky(env, viewProj, eye, sunDir, sunColor);
         surface.SetFrame(viewProj, eye, sunDir, sunColor, env, (float)Time.Seconds);
 
         queue.Build(camera);
         foreach (var d in queue.Opaque) DrawItem(d);
+        DrawSky(env, viewProj, eye, sunDir, sunColor);
         Rlgl.DisableDepthMask();
         foreach (var d in queue.Translucent) DrawItem(d);
         DrawParticles(camera);
@@ -74,9 +73,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         var gpu = meshes.Get(d.Mesh, d.SubMesh);
         var m = d.Material;
-        if (d.Slots != null) surface.SetSlots(d.Slots);
-        else surface.SetMaterial(m);
-        surface.SetBones(d.Bones);
+        surfaceMaterial.Shader = surface.Prepare(m, d.Slots, d.Bones);
         surfaceMaterial.Maps[0].Texture = m.MainTexture != null ? textures.Get(m.MainTexture) : white;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         RL.DrawMesh(gpu, surfaceMaterial, Matrix4x4.Transpose(d.World));

@@ -8,60 +8,108 @@ using Environment = Tidebound.Engine.Rendering.Environment;
 namespace Tidebound.Engine.Raylib.Drawing;
 
 /// <summary>
-/// The one surface shader and its uniforms: per frame the sun, ambient, fog and view; per draw the material, or for a
-/// skinned draw its slots' materials and its bone palette.
+/// The surface shader in its variants and their uniforms: per frame the sun, ambient, fog and view; per draw the
+/// material, or for a skinned draw its slots' materials and its bone palette. A variant is compiled when first drawn
+/// with and gets the frame's uniforms when first used in a frame.
 /// </summary>
 internal sealed class SurfaceShader : IDisposable
 {
-    public Shader Shader { get; }
-    private readonly int viewProj, viewPos, sunDir, sunColor, ambient, fogColor, fogDensity, time;
-    private readonly int baseColor, emission, shading, wave, skinned, bones, slotColor, slotEmission;
+    /// <summary>One compiled variant and where its uniforms are (-1 for those it does without).</summary>
+    private sealed class Program
+    {
+        public readonly Shader Shader;
+        public readonly int ViewProj, ViewPos, SunDir, SunColor, Ambient, FogColor, FogDensity, Time;
+        public readonly int BaseColor, Emission, Wave, Bones, SlotColor, SlotEmission;
+        public int Frame = -1;
+
+        public Program(SurfaceVariant variant, bool textured)
+        {
+            var (vertex, fragment) = ShaderSources.Surface(variant, textured);
+            Shader = RL.LoadShaderFromMemory(vertex, fragment);
+            int L(string name) => RL.GetShaderLocation(Shader, name);
+            ViewProj = L("matViewProj"); ViewPos = L("viewPos"); SunDir = L("sunDir"); SunColor = L("sunColor");
+            Ambient = L("ambient"); FogColor = L("fogColor"); FogDensity = L("fogDensity"); Time = L("time");
+            BaseColor = L("baseColor"); Emission = L("emission"); Wave = L("wave");
+            Bones = L("bones"); SlotColor = L("slotColor"); SlotEmission = L("slotEmission");
+        }
+    }
+
+    private readonly record struct FrameValues(Matrix4x4 ViewProjection, Vector3 Eye, Vector3 SunDir, Vector3 SunColor,
+        Vector3 Ambient, Vector3 FogColor, float FogDensity, float Seconds);
+
+    private static readonly int VariantCount = Enum.GetValues<SurfaceVariant>().Length;
+    private readonly Program?[] programs = new Program?[2 * VariantCount];
     private readonly Vector4[] slotColors = new Vector4[DynamicBatch.MaxMaterials], slotEmissions = new Vector4[DynamicBatch.MaxMaterials];
     private readonly Vector4[] boneRows = new Vector4[6 * BonePalette.MaxBones];
-    private BonePalette? sentPalette;
-    private int sentVersion, sentSkinned = -1;
-
-    public SurfaceShader()
-    {
-        Shader = RL.LoadShaderFromMemory(ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment);
-        int L(string name) => RL.GetShaderLocation(Shader, name);
-        viewProj = L("matViewProj"); viewPos = L("viewPos"); sunDir = L("sunDir"); sunColor = L("sunColor");
-        ambient = L("ambient"); fogColor = L("fogColor"); fogDensity = L("fogDensity"); time = L("time");
-        baseColor = L("baseColor"); emission = L("emission"); shading = L("shading"); wave = L("wave");
-        skinned = L("skinned"); bones = L("bones"); slotColor = L("slotColor"); slotEmission = L("slotEmission");
-    }
+    private readonly EngineMaterial[] lone = new EngineMaterial[1];
+    private FrameValues frameValues;
+    private int frame;
+    private (Program program, BonePalette palette, int version)? sentBones;
 
     public void SetFrame(Matrix4x4 viewProjection, Vector3 eye, Vector3 sun, EngineColor sunLight, Environment env, float seconds)
     {
-        RL.SetShaderValueMatrix(Shader, viewProj, viewProjection);
-        RL.SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Shader, sunDir, sun, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Shader, sunColor, SceneDrawer.Rgb(sunLight), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Shader, ambient, SceneDrawer.Rgb(env.AmbientColor), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Shader, fogColor, SceneDrawer.Rgb(env.FogColor), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Shader, fogDensity, env.FogEnabled ? env.FogDensity : 0f, ShaderUniformDataType.Float);
-        RL.SetShaderValue(Shader, time, seconds, ShaderUniformDataType.Float);
+        frame++;
+        frameValues = new FrameValues(viewProjection, eye, sun, SceneDrawer.Rgb(sunLight), SceneDrawer.Rgb(env.AmbientColor),
+            SceneDrawer.Rgb(env.FogColor), env.FogEnabled ? env.FogDensity : 0f, seconds);
     }
 
-    public void SetMaterial(EngineMaterial m)
+    /// <summary>
+    /// Readies the variant for a draw of <paramref name="m"/> (a skinned draw: of its <paramref name="slots"/>,
+    /// placed by <paramref name="bones"/>) and returns its shader.
+    /// </summary>
+    public Shader Prepare(EngineMaterial m, IReadOnlyList<EngineMaterial>? slots, BonePalette? bones)
     {
-        RL.SetShaderValue(Shader, baseColor, BaseOf(m), ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(Shader, emission, EmissionOf(m), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Shader, shading, (int)m.Shading, ShaderUniformDataType.Int);
-        if (m.Shading == ShadingModel.Water)
-            RL.SetShaderValue(Shader, wave, new Vector3(m.GetFloat(EngineMaterial.WaveHeight, 0.25f), m.GetFloat(EngineMaterial.WaveLength, 9f), m.GetFloat(EngineMaterial.WaveSpeed, 1.4f)), ShaderUniformDataType.Vec3);
+        var variant = bones != null ? SurfaceVariant.Skinned : m.Shading switch
+        {
+            ShadingModel.Unlit => SurfaceVariant.Unlit,
+            ShadingModel.Water => SurfaceVariant.Water,
+            _ => SurfaceVariant.Lit,
+        };
+        var p = ProgramFor(variant, m.MainTexture != null);
+        if (bones != null)
+        {
+            if (slots == null) { lone[0] = m; slots = lone; }
+            SetSlots(p, slots);
+            SetBones(p, bones);
+            return p.Shader;
+        }
+        RL.SetShaderValue(p.Shader, p.BaseColor, BaseOf(m), ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(p.Shader, p.Emission, EmissionOf(m), ShaderUniformDataType.Vec3);
+        if (p.Wave >= 0)
+            RL.SetShaderValue(p.Shader, p.Wave, new Vector3(m.GetFloat(EngineMaterial.WaveHeight, 0.25f), m.GetFloat(EngineMaterial.WaveLength, 9f), m.GetFloat(EngineMaterial.WaveSpeed, 1.4f)), ShaderUniformDataType.Vec3);
+        return p.Shader;
+    }
+
+    private Program ProgramFor(SurfaceVariant variant, bool textured)
+    {
+        ref var slot = ref programs[(int)variant * 2 + (textured ? 1 : 0)];
+        var p = slot ??= new Program(variant, textured);
+        if (p.Frame == frame) return p;
+        p.Frame = frame;
+        var f = frameValues;
+        var s = p.Shader;
+        RL.SetShaderValueMatrix(s, p.ViewProj, f.ViewProjection);
+        RL.SetShaderValue(s, p.ViewPos, f.Eye, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(s, p.FogColor, f.FogColor, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(s, p.FogDensity, f.FogDensity, ShaderUniformDataType.Float);
+        // Each variant has the sun (per vertex or per pixel); only the sea has the time.
+        RL.SetShaderValue(s, p.SunDir, f.SunDir, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(s, p.SunColor, f.SunColor, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(s, p.Ambient, f.Ambient, ShaderUniformDataType.Vec3);
+        if (p.Time >= 0) RL.SetShaderValue(s, p.Time, f.Seconds, ShaderUniformDataType.Float);
+        return p;
     }
 
     /// <summary>The materials of a skinned draw's slots: colour, and emission with the shading model beside it.</summary>
-    public void SetSlots(IReadOnlyList<EngineMaterial> slots)
+    private void SetSlots(Program skinned, IReadOnlyList<EngineMaterial> slots)
     {
         for (int i = 0; i < slots.Count; i++)
         {
             slotColors[i] = BaseOf(slots[i]);
             slotEmissions[i] = new Vector4(EmissionOf(slots[i]), (int)slots[i].Shading);
         }
-        RL.SetShaderValueV(Shader, slotColor, slotColors.AsSpan(0, slots.Count), ShaderUniformDataType.Vec4, slots.Count);
-        RL.SetShaderValueV(Shader, slotEmission, slotEmissions.AsSpan(0, slots.Count), ShaderUniformDataType.Vec4, slots.Count);
+        RL.SetShaderValueV(skinned.Shader, skinned.SlotColor, slotColors.AsSpan(0, slots.Count), ShaderUniformDataType.Vec4, slots.Count);
+        RL.SetShaderValueV(skinned.Shader, skinned.SlotEmission, slotEmissions.AsSpan(0, slots.Count), ShaderUniformDataType.Vec4, slots.Count);
     }
 
     private static Vector4 BaseOf(EngineMaterial m)
@@ -77,18 +125,15 @@ internal sealed class SurfaceShader : IDisposable
     }
 
     /// <summary>
-    /// Skinned draws get their palette (sent again only when it is another one or has moved on); other draws switch
-    /// skinning off. Each bone goes as six rows: the three columns of its row-vector matrix that make x, y and z, then
-    /// its inverse transpose up to scale (the cofactors, turned round for a mirroring bone), which the shader
-    /// normalises: worked out here once a bone rather than once a vertex.
+    /// A skinned draw's palette, sent again only when it is another one or has moved on. Each bone goes as six rows:
+    /// the three columns of its row-vector matrix that make x, y and z, then its inverse transpose up to scale (the
+    /// cofactors, turned round for a mirroring bone), which the shader normalises: worked out here once a bone
+    /// rather than once a vertex.
     /// </summary>
-    public void SetBones(BonePalette? palette)
+    private void SetBones(Program skinned, BonePalette palette)
     {
-        int on = palette == null ? 0 : 1;
-        if (on != sentSkinned) RL.SetShaderValue(Shader, skinned, sentSkinned = on, ShaderUniformDataType.Int);
-        if (palette == null || (palette == sentPalette && palette.Version == sentVersion)) return;
-        sentPalette = palette;
-        sentVersion = palette.Version;
+        if (sentBones == (skinned, palette, palette.Version)) return;
+        sentBones = (skinned, palette, palette.Version);
         for (int b = 0; b < palette.Count; b++)
         {
             ref readonly var m = ref palette.Matrices[b];
@@ -104,8 +149,12 @@ internal sealed class SurfaceShader : IDisposable
             boneRows[6 * b + 4] = new Vector4(Vector3.Cross(z, x) * side, 0);
             boneRows[6 * b + 5] = new Vector4(Vector3.Cross(x, y) * side, 0);
         }
-        RL.SetShaderValueV(Shader, bones, boneRows.AsSpan(0, 6 * palette.Count), ShaderUniformDataType.Vec4, 6 * palette.Count);
+        RL.SetShaderValueV(skinned.Shader, skinned.Bones, boneRows.AsSpan(0, 6 * palette.Count), ShaderUniformDataType.Vec4, 6 * palette.Count);
     }
 
-    public void Dispose() => RL.UnloadShader(Shader);
+    public void Dispose()
+    {
+        foreach (var p in programs)
+            if (p != null) RL.UnloadShader(p.Shader);
+    }
 }
