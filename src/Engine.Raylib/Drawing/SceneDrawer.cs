@@ -9,8 +9,9 @@ namespace Tidebound.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Draws what a camera sees: the opaque scene, the sky dome in what it left open, the translucent scene (water,
-/// glass) far to near, then the particles through rlgl's batch. The engine's left-handed view and projection are
-/// handed to rlgl as they are (with OpenGL's clip depth); meshes are rewound on upload, so front faces stay front faces.
+/// glass) far to near, then the particles through rlgl's batch, flushing to the driver after the opaque scene and at
+/// the end (see <see cref="GlFlush"/>). The engine's left-handed view and projection are handed to rlgl as they are
+/// (with OpenGL's clip depth); meshes are rewound on upload, so front faces stay front faces.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
@@ -55,12 +56,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         queue.Build(camera);
         foreach (var d in queue.Opaque) DrawItem(d);
+        GlFlush.Now();
         DrawSky(env, viewProj, eye, sunDir, sunColor);
         Rlgl.DisableDepthMask();
         foreach (var d in queue.Translucent) DrawItem(d);
         DrawParticles(camera);
         Rlgl.EnableDepthMask();
         End3D();
+        GlFlush.Now();
         if (--framesToSweep <= 0)
         {
             framesToSweep = SweepInterval;
