@@ -93,7 +93,7 @@ public class PlacesTests
         var player = Character.player!;
         Near(new Vector3(10, 0, 4), player.Transform.Position);
         Assert.True(MathEx.Angle(MathEx.Euler(0, -90, 0), player.Transform.Rotation) < 1f);
-        Assert.True(MathEx.Angle(MathEx.Euler(0, 90, 0), GameCamera.I!.Transform.Rotation) < 1f, "the camera looks back at the portal");
+        Assert.True(MathEx.Angle(MathEx.Euler(0, -90, 0), GameCamera.I!.Transform.Rotation) < 1f, "the camera looks away from the portal, as the player faces");
         Assert.Null(Portal.position);
 
         f.Driver.Load("Harbour").Step(3);
