@@ -94,6 +94,7 @@ public partial class UI : Singleton<UI>
         zoomIn?.onClick.AddListener(() => GameCamera.I?.ZoomIn());
         zoomOut?.onClick.AddListener(() => GameCamera.I?.ZoomOut());
         compassButton?.onClick.AddListener(ToggleCompass);
+        skipButton?.onClick.AddListener(SkipCinematic);
         compassImage = compassButton?.Transform.Children.FirstOrDefault()?.SceneObject.GetComponent<Image>();
         if (compassImage != null) compassImage.color = Color.Black;
         bossHealth?.SetActive(false);
@@ -135,7 +136,7 @@ public partial class UI : Singleton<UI>
     public void SetCharacter(Equipment equip)
     {
         if (characterFrame != null) characterFrame.sprite = Database.I?.GetFrame(equip.data.rarity);
-        if (characterIcon != null) characterIcon.sprite = equip.icon;
+        ScreenSprites.SetIcon(characterIcon, equip.icon);
     }
 
     public void AddBuff(Buff add)
