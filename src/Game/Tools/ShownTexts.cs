@@ -18,14 +18,20 @@ public static class ShownTexts
     /// <summary>Items made for the trial scenes, which no player meets.</summary>
     private const string TrialFolder = "Trial";
 
-    /// <summary>Kinds and grades shown by their names (tabs, rarities, role plates, chest prompts).</summary>
-    private static readonly Type[] shownEnums =
+    /// <summary>Kinds and grades the code shows by their names (tabs, rarities, role plates, chest prompts).</summary>
+    public static readonly Type[] ShownEnums =
         [typeof(ThingType), typeof(Rarity), typeof(FruitType), typeof(Character.NPCType), typeof(Chest.ChestType)];
+
+    /// <summary>The table section of <see cref="ShownEnums"/>: names from code, checked by the game's tests, not here.</summary>
+    public const string KindSection = "kinds";
 
     /// <summary>One shown text: the table section it belongs in, the English key, and the file it comes from.</summary>
     public readonly record struct Shown(string Section, string English, string File);
 
-    /// <summary>Lines for texts without Indonesian, cinematic lines without their Indonesian line, and table entries nothing shows.</summary>
+    /// <summary>
+    /// Lines for texts without Indonesian, cinematic lines without their Indonesian line, and table entries nothing
+    /// shows (kind names come from code and are left to the game's tests).
+    /// </summary>
     public static List<string> Problems()
     {
         var table = ContentText.Current;
@@ -35,7 +41,7 @@ public static class ShownTexts
             .ToList();
         lines.AddRange(untranslatedLines);
         var used = shown.Select(s => s.English).ToHashSet(StringComparer.Ordinal);
-        foreach (var (section, entries) in table.Sections)
+        foreach (var (section, entries) in table.Sections.Where(s => s.Key != KindSection))
             foreach (var (english, indonesian) in entries)
             {
                 if (!used.Contains(english)) lines.Add($"content/{ContentText.File}: \"{english}\" ({section}) is shown nowhere");
@@ -49,10 +55,6 @@ public static class ShownTexts
     {
         var found = new List<Shown>();
         untranslatedLines = new List<string>();
-        foreach (var type in shownEnums)
-            foreach (var name in Enum.GetNames(type)) found.Add(new Shown("kinds", name, "code"));
-        foreach (var item in Character.starterItems)
-            found.Add(new Shown("items", item, "code"));
         foreach (var scene in PlayedScenes)
             SceneLabels(Path.Combine(ContentRoot.Path, ContentLoader.SceneFolder, scene + ".json"), found);
         foreach (var template in ReachedTemplates().Union(RegistryItems()))
@@ -71,7 +73,7 @@ public static class ShownTexts
             var obj = transform.SceneObject;
             if (obj.GetComponent<Text>() is { } text && obj.GetComponent<TranslateText>() == null) Add(ContentText.LabelSection, text.text);
             if (obj.GetComponent<KeyHint>() is { } hint) Add(ContentText.LabelSection, hint.format);
-            if (obj.GetComponent<Equipment>() is { } item) Add("items", item.data.id);
+            if (obj.GetComponent<Equipment>() is { } item) Add("items", item.data?.id);
             if (obj.GetComponent<Character>() is { isPlayer: false } person)
             {
                 Add("people", person.data.thing.id);
