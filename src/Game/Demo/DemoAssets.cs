@@ -2,6 +2,7 @@ using Tidebound.Engine;
 using Tidebound.Engine.Audio.Synthesis;
 using Tidebound.Engine.Content;
 using Tidebound.Engine.Rendering;
+using Tidebound.Launch;
 
 namespace Tidebound.Demo;
 
@@ -20,9 +21,9 @@ public static class DemoAssets
         Material("wood", new Material("Wood", new Color(0.45f, 0.3f, 0.18f)));
         Material("stone", new Material("Stone", new Color(0.42f, 0.4f, 0.38f)));
         Material("flag", new Material("Flag", new Color(0.85f, 0.15f, 0.12f)) { DoubleSided = true });
-        Material("sea", Sea());
-        Material("ring", Glow("Ring", new Color(1f, 0.78f, 0.3f), new Color(0.9f, 0.6f, 0.15f)));
-        Material("embers", Glow("Embers", new Color(1f, 0.45f, 0.1f), new Color(0.8f, 0.3f, 0.05f)));
+        Material("sea", Surfaces.Water("Sea", new Color(0.12f, 0.45f, 0.62f, 0.72f), 0.22f, 11f, 1.2f));
+        Material("ring", Surfaces.Glow("Ring", new Color(1f, 0.78f, 0.3f), new Color(0.9f, 0.6f, 0.15f)));
+        Material("embers", Surfaces.Glow("Embers", new Color(1f, 0.45f, 0.1f), new Color(0.8f, 0.3f, 0.05f)));
 
         // The HUD's shapes: rounded panels, pills, a round knob.
         Sprite("panel", Engine.UI.Sprite.RoundedRect(8, "panel"));
@@ -40,23 +41,6 @@ public static class DemoAssets
         Mesh("log", Primitives.Box(new Vector3(0.22f, 0.22f, 1.2f)));
         Mesh("hearth", DemoMeshes.Hearth(0.75f, 9));
         Mesh("coals", Primitives.Sphere(0.28f, 8, 4));
-    }
-
-    /// <summary>Translucent, wave-animated water; the shader adds the glint and the deeper tone where it faces the eye.</summary>
-    private static Material Sea()
-    {
-        var sea = new Material("Sea", new Color(0.12f, 0.45f, 0.62f, 0.72f)) { Shading = ShadingModel.Water };
-        sea.SetFloat(Engine.Rendering.Material.WaveHeight, 0.22f);
-        sea.SetFloat(Engine.Rendering.Material.WaveLength, 11f);
-        sea.SetFloat(Engine.Rendering.Material.WaveSpeed, 1.2f);
-        return sea;
-    }
-
-    private static Material Glow(string name, Color color, Color emission)
-    {
-        var m = new Material(name, color) { Shading = ShadingModel.Unlit };
-        m.SetColor(Engine.Rendering.Material.EmissionColor, emission);
-        return m;
     }
 
     private static void Material(string name, Material material) => Assets.Register($"material/{Prefix}{name}", material);

@@ -40,20 +40,7 @@ public sealed class IslandTerrain : Component
         for (int z = 0; z < resolution; z++)
             for (int x = 0; x < resolution; x++)
                 heights[x, z] = Shelved(heights[x, z]);
-        var grid = new SceneObject("Ground") { Layer = SceneObject.Layer };
-        grid.Transform.SetParent(Transform, worldPositionStays: false);
-        grid.Transform.LocalPosition = new Vector3(-size / 2, 0, -size / 2);
-
-        var renderer = grid.AddComponent<MeshRenderer>();
-        renderer.mesh = DemoMeshes.WithoutTrianglesBelow(Primitives.Terrain(heights, CellSize), hiddenBelow);
-        if (material != null) renderer.material = material;
-
-        var flat = new float[resolution * resolution];
-        for (int z = 0; z < resolution; z++)
-            for (int x = 0; x < resolution; x++)
-                flat[z * resolution + x] = heights[x, z];
-        Collider = grid.AddComponent<TerrainCollider>();
-        Collider.cellSize = CellSize;
-        Collider.SetHeights(resolution, resolution, flat);
+        Collider = GroundGrid.Raise(Transform, heights, CellSize, new Vector3(-size / 2, 0, -size / 2),
+            Primitives.Terrain(heights, CellSize), material, hiddenBelow);
     }
 }

@@ -20,7 +20,7 @@ public static class ShellAssets
         Mesh("cone", Primitives.Cone(0.5f, 1f, 10));
         Mesh("rock", Primitives.Rock(1f, seed: 4));
 
-        Material("sea", Sea());
+        Material("sea", Surfaces.Water("Sea", new Color(0.1f, 0.4f, 0.58f, 0.85f), 0.35f, 14f, 1f));
         Material("hull", new Material("Hull", new Color(0.36f, 0.22f, 0.13f)));
         Material("deck", new Material("Deck", new Color(0.62f, 0.45f, 0.28f)));
         Material("sail", new Material("Sail", new Color(0.93f, 0.9f, 0.8f)) { DoubleSided = true });
@@ -35,15 +35,6 @@ public static class ShellAssets
         Sprite("button", UiSprite.RoundedRect(8, "button"));
         Sprite("bar", UiSprite.RoundedRect(6, "bar"));
         Sprite("check", UiSprite.RoundedRect(3, "check"));
-    }
-
-    private static Material Sea()
-    {
-        var sea = new Material("Sea", new Color(0.1f, 0.4f, 0.58f, 0.85f)) { Shading = ShadingModel.Water };
-        sea.SetFloat(Engine.Rendering.Material.WaveHeight, 0.35f);
-        sea.SetFloat(Engine.Rendering.Material.WaveLength, 14f);
-        sea.SetFloat(Engine.Rendering.Material.WaveSpeed, 1f);
-        return sea;
     }
 
     private static void Mesh(string name, Mesh mesh) => Assets.Register($"mesh/{Prefix}{name}", mesh);

@@ -33,20 +33,8 @@ public sealed class IslandGround : Component
             for (int x = 0; x < samples; x++)
                 heights[x, z] = shape.HeightAt(x * cellSize - half, z * cellSize - half);
 
-        var grid = new SceneObject("Ground") { Layer = SceneObject.Layer };
-        grid.Transform.SetParent(Transform, worldPositionStays: false);
-        grid.Transform.LocalPosition = new Vector3(-half, 0, -half);
-        var renderer = grid.AddComponent<MeshRenderer>();
-        renderer.mesh = DemoMeshes.WithoutTrianglesBelow(Paved(Primitives.Terrain(heights, cellSize, palette.Colors), half), hiddenBelow);
-        if (material != null) renderer.material = material;
-
-        var flat = new float[samples * samples];
-        for (int z = 0; z < samples; z++)
-            for (int x = 0; x < samples; x++)
-                flat[z * samples + x] = heights[x, z];
-        Collider = grid.AddComponent<TerrainCollider>();
-        Collider.cellSize = cellSize;
-        Collider.SetHeights(samples, samples, flat);
+        Collider = GroundGrid.Raise(Transform, heights, cellSize, new Vector3(-half, 0, -half),
+            Paved(Primitives.Terrain(heights, cellSize, palette.Colors), half), material, hiddenBelow);
     }
 
     /// <summary>Tints the plateau with the plaza colour, fading out over its last metres.</summary>

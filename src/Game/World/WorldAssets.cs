@@ -2,6 +2,7 @@ using Tidebound.Demo;
 using Tidebound.Engine;
 using Tidebound.Engine.Content;
 using Tidebound.Engine.Rendering;
+using Tidebound.Launch;
 
 namespace Tidebound.World;
 
@@ -9,6 +10,7 @@ namespace Tidebound.World;
 public static class WorldAssets
 {
     public const string Prefix = "world/";
+    private const float SeaWaveSpeed = 1.1f;
 
     public static void Register()
     {
@@ -16,32 +18,16 @@ public static class WorldAssets
         Material("ground", new Material("Ground", Color.White));
         Material("props", new Material("Props", Color.White));
         Material("glow", new Material("Glow", Color.White) { Shading = ShadingModel.Unlit });
-        Material("portal", Glow("Portal", new Color(0.45f, 0.8f, 1f, 0.55f), new Color(0.15f, 0.35f, 0.55f)));
-        Material("beacon", Glow("Beacon", new Color(1f, 0.8f, 0.35f), new Color(0.5f, 0.35f, 0.1f)));
-        Material("sea-tropic", Sea("Tropic sea", new Color(0.08f, 0.5f, 0.6f, 0.78f), 0.3f, 13f));
-        Material("sea-north", Sea("North sea", new Color(0.1f, 0.3f, 0.5f, 0.82f), 0.45f, 16f));
-        Material("sea-reef", Sea("Reef sea", new Color(0.1f, 0.62f, 0.68f, 0.7f), 0.2f, 10f));
+        Material("portal", Surfaces.Glow("Portal", new Color(0.45f, 0.8f, 1f, 0.55f), new Color(0.15f, 0.35f, 0.55f)));
+        Material("beacon", Surfaces.Glow("Beacon", new Color(1f, 0.8f, 0.35f), new Color(0.5f, 0.35f, 0.1f)));
+        Material("sea-tropic", Surfaces.Water("Tropic sea", new Color(0.08f, 0.5f, 0.6f, 0.78f), 0.3f, 13f, SeaWaveSpeed));
+        Material("sea-north", Surfaces.Water("North sea", new Color(0.1f, 0.3f, 0.5f, 0.82f), 0.45f, 16f, SeaWaveSpeed));
+        Material("sea-reef", Surfaces.Water("Reef sea", new Color(0.1f, 0.62f, 0.68f, 0.7f), 0.2f, 10f, SeaWaveSpeed));
 
         // Fine near the middle, coarse far out where the haze hides it.
         Mesh("sea", DemoMeshes.Sea(1800f, 64));
         Mesh("portal-disc", Primitives.Cylinder(2f, 0.12f, 20));
         Mesh("portal-frame", PropShapes.Arch());
-    }
-
-    private static Material Sea(string name, Color color, float waveHeight, float waveLength)
-    {
-        var sea = new Material(name, color) { Shading = ShadingModel.Water };
-        sea.SetFloat(Engine.Rendering.Material.WaveHeight, waveHeight);
-        sea.SetFloat(Engine.Rendering.Material.WaveLength, waveLength);
-        sea.SetFloat(Engine.Rendering.Material.WaveSpeed, 1.1f);
-        return sea;
-    }
-
-    private static Material Glow(string name, Color color, Color emission)
-    {
-        var m = new Material(name, color) { Shading = ShadingModel.Unlit };
-        m.SetColor(Engine.Rendering.Material.EmissionColor, emission);
-        return m;
     }
 
     private static void Material(string name, Material material) => Assets.Register($"material/{Prefix}{name}", material);

@@ -1,5 +1,5 @@
 using Tidebound.Engine;
-using Tidebound.Engine.Animation;
+using Tidebound.Engine.UI;
 using Tidebound.Engine.Hosting;
 
 namespace Tidebound.Game.Tests.Cinematics;
@@ -27,7 +27,7 @@ public class CinematicTests : IDisposable
         ui = (UI)new SceneObject("UI").AddComponent(new UI
         {
             control = new SceneObject("Controls"),
-            fade = new SceneObject("Fade").AddComponent<Animator>(),
+            fade = new SceneObject("Fade").AddComponent<WidgetAnimator>(),
         });
         ui.fade!.SceneObject.SetActive(false);
         Log.Sink = (level, line) => log.Add(line);

@@ -35,6 +35,21 @@ public class CameraRigTests : IDisposable
         driver.Dispose();
     }
 
+    [Fact]
+    public void The_gamepads_right_stick_turns_the_rig_and_pushing_it_up_tilts_it_as_a_drag_up_does()
+    {
+        driver.Keys.IsGamepadAvailable = true;
+        driver.Keys.SetGamepadAxis(Engine.Input.GamepadAxis.RightX, 1f);
+        driver.Keys.SetGamepadAxis(Engine.Input.GamepadAxis.RightY, 0.5f);
+        driver.StepSeconds(0.25f);
+        Assert.InRange(rig.Transform.LocalEulerAngles.Y, 80f, 120f); // about 400 units a second at sensitivity 1
+        Assert.Equal(GameCamera.MinTilt, rig.roty, 3);
+        driver.Keys.ReleaseAll();
+        float yaw = rig.Transform.LocalEulerAngles.Y;
+        driver.Step(10);
+        Assert.Equal(yaw, rig.Transform.LocalEulerAngles.Y, 3);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(5, 5)]

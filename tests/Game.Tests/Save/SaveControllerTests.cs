@@ -67,6 +67,35 @@ public sealed class SaveControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_new_game_after_a_loaded_one_starts_from_a_fresh_record_and_keeps_the_typed_name()
+    {
+        SaveController.Load(DocumentWith(NewGame("Zoro", sea: 4)));
+        var stored = Character.save;
+        SaveController.Name = "Nami"; // typed into the naming form
+
+        SaveController.Load("");
+
+        Assert.NotSame(stored, Character.save);
+        Assert.False(Character.save.initiated);
+        Assert.Empty(Character.save.inventory.things);
+        Assert.Equal(("Nami", 0), (SaveController.Name, SaveController.Sea));
+        Assert.Same(SaveController.SaveList.GetMain()!.setting, Setting.save);
+    }
+
+    [Fact]
+    public void A_side_chosen_in_the_menu_before_any_game_carries_into_the_new_one()
+    {
+        SaveController.Load("");
+        Character.save.faction = Faction.Marine;
+        var chosen = Character.save;
+
+        SaveController.Load("");
+
+        Assert.Same(chosen, Character.save);
+        Assert.Equal(Faction.Marine, Character.save.faction);
+    }
+
+    [Fact]
     public void A_main_file_that_is_not_base64_falls_back_to_the_backup_and_is_kept_aside()
     {
         FileHelper.Write("Save", "backup", DocumentWith(NewGame("FromBackup")));

@@ -122,4 +122,29 @@ public class QuestGoalTests
         Assert.Empty(f.Record.finishQuest);
         Assert.Equal(0, f.Record.inventory.GetThing("pearl")?.amount ?? 0);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_item_gaining_a_level_completes_its_upgrade_quest_whether_paid_for_or_mastered(bool mastered)
+    {
+        using var f = new WorldFixture();
+        var cutlass = Item("cutlass", type: ThingType.Weapon);
+        cutlass.data.atk = 8;
+        Database.equipments["cutlass"] = cutlass;
+        try
+        {
+            var quest = Given(f, QuestType.Upgrade, q => q.equiped = cutlass);
+            var stack = cutlass.data.Clone();
+            if (mastered) Assert.True(stack.AddMastering(300));
+            else stack.UpgradeWithCost();
+
+            Assert.Equal((2, 9f), (stack.level, stack.atk));
+            Assert.Equal(new[] { quest.Name }, f.Record.finishQuest);
+        }
+        finally
+        {
+            Database.equipments.Remove("cutlass");
+        }
+    }
 }

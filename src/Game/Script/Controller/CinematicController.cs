@@ -34,7 +34,7 @@ public class CinematicController : Component
     {
         current = this;
         var ui = UI.I;
-        ui?.control?.SetActive(false);
+        ui?.ShowCinematic(true);
         ui?.fade?.SceneObject.SetActive(true);
         var rig = GameCamera.I;
         if (rig != null) rig.Enabled = false;
@@ -130,7 +130,7 @@ public class CinematicController : Component
             if (rig.camera != null) rig.camera.LocalPosition = local;
             rig.Enabled = true;
         }
-        ui?.control?.SetActive(true);
+        ui?.ShowCinematic(false);
         // The overlay is put at rest first: playing a state shows it again.
         ui?.fade?.Play(Idle);
         ui?.fade?.SceneObject.SetActive(false);

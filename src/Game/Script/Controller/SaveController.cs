@@ -57,7 +57,10 @@ public class SaveController : Singleton<SaveController>
         if (main == FileState.Damaged || backup == FileState.Damaged) LoadProblem = LoadProblemMessage;
     }
 
-    /// <summary>Makes <paramref name="file"/> the loaded document, or prepares an empty slot with fresh settings when it is empty.</summary>
+    /// <summary>
+    /// Makes <paramref name="file"/> the loaded document, or, when it is empty, prepares a new game: an empty slot
+    /// with fresh settings and a fresh player record.
+    /// </summary>
     /// <exception cref="SaveFormatException">The text is not a save document with a usable slot; nothing changed.</exception>
     public static void Load(string file)
     {
@@ -69,6 +72,10 @@ public class SaveController : Singleton<SaveController>
             slot.setting.language = Setting.save.language;
             Setting.save = slot.setting;
             saveList.Set(slot);
+            // A game published earlier in this run must not become the new one. A record that is no game yet
+            // holds what was chosen in the menu before it (the side) and stays; so does the typed name.
+            if (Character.save.initiated) Character.save = new CharData();
+            sea = 0;
             return;
         }
         var document = SaveJson.Read<SaveList>(file);

@@ -21,6 +21,8 @@ public class GameCamera : Singleton<GameCamera>
     public const float RayStep = 3.5f;
     /// <summary>Everything nearer than this (plus a culler's own extra) is shown.</summary>
     public const float CullDistance = 100f;
+    /// <summary>Screen units a second that the right stick at full tilt drags the view, as a finger would.</summary>
+    public const float StickDragSpeed = 400f;
 
     /// <summary>A ray of the obstacle test: where it starts and its unit direction.</summary>
     public readonly record struct Ray(Vector3 Origin, Vector3 Direction);
@@ -54,7 +56,7 @@ public class GameCamera : Singleton<GameCamera>
     {
         if (player == null) return;
         Transform.Position = player.Position;
-        Look(CameraLook.vector + MouseDrag(), Setting.save.sensitivy);
+        Look(CameraLook.vector + MouseDrag() + StickDrag(), Setting.save.sensitivy);
         Culling();
         PlaceCamera();
     }
@@ -112,6 +114,10 @@ public class GameCamera : Singleton<GameCamera>
 
     /// <summary>Called when the player dashes.</summary>
     public void PlayDash() { }
+
+    /// <summary>The gamepad's right stick turns and tilts the view like a steady drag (y up).</summary>
+    private static Vector3 StickDrag() =>
+        new Vector3(Input.GetGamepadAxis(GamepadAxis.RightX), Input.GetGamepadAxis(GamepadAxis.RightY), 0) * (StickDragSpeed * Time.DeltaTime);
 
     /// <summary>The right mouse button drags the view like a finger on the look area (screen units, y up).</summary>
     private Vector3 MouseDrag()

@@ -1,13 +1,23 @@
 using Tidebound.Engine;
-using Tidebound.Engine.Animation;
+using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
 /// <summary>What a cinematic takes from the HUD while it plays.</summary>
 public partial class UI
 {
-    /// <summary>The animated screen cover ("Fade In", "Fade Out", "Idle").</summary>
-    public Animator? fade;
+    /// <summary>The animated screen cover: "Fade In" lifts it off the view, "Fade Out" darkens the view, "Idle" clears it.</summary>
+    public WidgetAnimator? fade;
     /// <summary>The object holding the touch controls, hidden while a cinematic plays.</summary>
     public SceneObject? control;
+
+    /// <summary>The skip button's answer: ends the cinematic that plays, if any.</summary>
+    public void SkipCinematic() => CinematicController.current?.Stop();
+
+    /// <summary>While a cinematic plays the skip button shows in place of the controls.</summary>
+    public void ShowCinematic(bool playing)
+    {
+        control?.SetActive(!playing);
+        skipButton?.SceneObject.SetActive(playing);
+    }
 }

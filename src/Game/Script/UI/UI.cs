@@ -94,6 +94,7 @@ public partial class UI : Singleton<UI>
         zoomIn?.onClick.AddListener(() => GameCamera.I?.ZoomIn());
         zoomOut?.onClick.AddListener(() => GameCamera.I?.ZoomOut());
         compassButton?.onClick.AddListener(ToggleCompass);
+        skipButton?.onClick.AddListener(SkipCinematic);
         compassImage = compassButton?.Transform.Children.FirstOrDefault()?.SceneObject.GetComponent<Image>();
         if (compassImage != null) compassImage.color = Color.Black;
         bossHealth?.SetActive(false);
