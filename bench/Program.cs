@@ -2,9 +2,11 @@ using Tidebound.Bench;
 
 // Prints what the engine and the game cost; run with: dotnet run --project bench -c Release
 // "demo" measures the demo island in a window instead (it needs a display).
+// "shots DIR [SCENE...]" writes screenshots on a fixed clock, to compare builds picture for picture.
 if (args.Length > 0 && args[0] == "demo") { DemoBench.Run(Console.Out); return; }
 // "characters" measures only the characters' figures.
 if (args.Length > 0 && args[0] == "characters") { CharacterBench.Run(Console.Out); return; }
+if (args.Length > 1 && args[0] == "shots") { DemoShots.Run(args[1], args.Skip(2).ToArray(), Console.Out); return; }
 CoreBench.Run(Console.Out);
 PhysicsBench.Run(Console.Out);
 Tidebound.Engine.Audio.Synthesis.SoundBank.RunBenchmark(Console.Out);

@@ -17,6 +17,7 @@ public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
 {
     private readonly RaylibInput input = new();
     private readonly SceneDrawer drawer;
+    private readonly List<Action> overlaysRunning = new();
     private long drawCallsTotal;
     private long framesDrawn;
     private bool disposed;
@@ -84,7 +85,10 @@ public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
             drawer.Draw(camera);
             calls = drawer.DrawCalls;
         }
-        foreach (var overlay in Overlays.ToArray()) overlay();
+        // A copy kept between frames: a pass may add or remove passes while they run.
+        overlaysRunning.Clear();
+        overlaysRunning.AddRange(Overlays);
+        foreach (var overlay in overlaysRunning) overlay();
         RL.EndDrawing();
         LastDrawCalls = calls;
         drawCallsTotal += calls;

@@ -8,7 +8,7 @@ namespace Tidebound.Engine.Raylib.Drawing;
 /// version changes. A mesh that keeps changing (a dynamic batch, every frame) rotates through a few copies, so the
 /// frame never rewrites a buffer that the rasteriser may still be reading from the frame before.
 /// Triangles are wound the other way on upload: the engine winds them clockwise seen from the front,
-/// OpenGL culls clockwise ones.
+/// OpenGL culls clockwise ones. A skinned mesh's bone and material slot indices go up as its second texture coordinate.
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
@@ -85,7 +85,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
         int vertexCount = indexed ? used : range.Count;
         int triangleCount = range.Count / 3;
 
-        bool reuse = gpu.VaoId != 0 && gpu.VertexCount == vertexCount && gpu.TriangleCount == triangleCount && (gpu.Indices != null) == indexed;
+        bool skinned = mesh.IsSkinned;
+        bool reuse = gpu.VaoId != 0 && gpu.VertexCount == vertexCount && gpu.TriangleCount == triangleCount && (gpu.Indices != null) == indexed
+                     && (gpu.TexCoords2 != null) == skinned;
         if (!reuse)
         {
             if (gpu.VaoId != 0) RL.UnloadMesh(gpu);
@@ -95,11 +97,12 @@ internal sealed unsafe class GpuMeshes : IDisposable
             gpu.TexCoords = (float*)RL.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
             gpu.Colors = (byte*)RL.MemAlloc((uint)(vertexCount * 4));
             if (indexed) gpu.Indices = (ushort*)RL.MemAlloc((uint)(range.Count * sizeof(ushort)));
+            if (skinned) gpu.TexCoords2 = (float*)RL.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
         }
 
         // Positions and normals change whenever parts move; colours, texture coordinates and triangles only when
         // the set of parts changes, so those are sent again only when they differ.
-        bool colorsChanged = !reuse, uvsChanged = !reuse, indicesChanged = !reuse;
+        bool colorsChanged = !reuse, uvsChanged = !reuse, indicesChanged = !reuse, bonesChanged = !reuse;
         for (int j = 0; j < vertexCount; j++)
         {
             int src = !indexed ? mesh.Indices[range.Start + Rewound(j)] : whole ? j : order![j];
@@ -110,6 +113,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
             gpu.Vertices[j * 3] = p.X; gpu.Vertices[j * 3 + 1] = p.Y; gpu.Vertices[j * 3 + 2] = p.Z;
             gpu.Normals[j * 3] = n.X; gpu.Normals[j * 3 + 1] = n.Y; gpu.Normals[j * 3 + 2] = n.Z;
             uvsChanged |= Store(gpu.TexCoords + j * 2, uv.X) | Store(gpu.TexCoords + j * 2 + 1, uv.Y);
+            if (skinned)
+                bonesChanged |= Store(gpu.TexCoords2 + j * 2, src < mesh.BoneIndices.Length ? mesh.BoneIndices[src] : 0)
+                                | Store(gpu.TexCoords2 + j * 2 + 1, src < mesh.MaterialSlots.Length ? mesh.MaterialSlots[src] : 0);
             var (r, g, b, a) = c.ToBytes();
             uint packed = r | (uint)g << 8 | (uint)b << 16 | (uint)a << 24;
             uint* slot = (uint*)(gpu.Colors + j * 4);
@@ -129,6 +135,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             RL.UpdateMeshBuffer(gpu, 0, gpu.Vertices, vertexCount * 3 * sizeof(float), 0);
             RL.UpdateMeshBuffer(gpu, 2, gpu.Normals, vertexCount * 3 * sizeof(float), 0);
             if (uvsChanged) RL.UpdateMeshBuffer(gpu, 1, gpu.TexCoords, vertexCount * 2 * sizeof(float), 0);
+            if (skinned && bonesChanged) RL.UpdateMeshBuffer(gpu, 5, gpu.TexCoords2, vertexCount * 2 * sizeof(float), 0);
             if (colorsChanged) RL.UpdateMeshBuffer(gpu, 3, gpu.Colors, vertexCount * 4, 0);
             if (indexed && indicesChanged) RL.UpdateMeshBuffer(gpu, 6, gpu.Indices, range.Count * sizeof(ushort), 0);
         }

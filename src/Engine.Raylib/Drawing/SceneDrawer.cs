@@ -14,7 +14,6 @@ namespace Tidebound.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
-    private const float SkyRadius = 50f;
     /// <summary>Frames between sweeps for GPU copies whose meshes and textures are gone.</summary>
     private const int SweepInterval = 600;
     private int framesToSweep = SweepInterval;
@@ -22,11 +21,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly GpuTextures textures = new();
     private readonly RenderQueue queue = new();
     private readonly SurfaceShader surface;
-    private readonly Shader sky;
-    private readonly Raylib_cs.Material surfaceMaterial, skyMaterial;
-    private readonly Texture2D white, particleDot;
+    private readonly SkyShader sky = new();
+    private readonly ParticleQuads particles = new();
+    private readonly Raylib_cs.Material surfaceMaterial;
+    private readonly Texture2D white;
     private readonly Engine.Rendering.Mesh skyDome = Primitives.Sphere(1f, 24, 12);
-    private readonly int skyViewProj, skyViewPos, skyRadius, skyZenith, skyHorizon, skySunDir, skySunColor;
 
     /// <summary>Draw calls issued by the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
@@ -39,21 +38,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
         surfaceMaterial = RL.LoadMaterialDefault();
         surfaceMaterial.Shader = surface.Shader;
         white = surfaceMaterial.Maps[0].Texture;
-
-        sky = RL.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        skyMaterial = RL.LoadMaterialDefault();
-        skyMaterial.Shader = sky;
-        skyViewProj = RL.GetShaderLocation(sky, "matViewProj");
-        skyViewPos = RL.GetShaderLocation(sky, "viewPos");
-        skyRadius = RL.GetShaderLocation(sky, "radius");
-        skyZenith = RL.GetShaderLocation(sky, "zenithColor");
-        skyHorizon = RL.GetShaderLocation(sky, "horizonColor");
-        skySunDir = RL.GetShaderLocation(sky, "sunDir");
-        skySunColor = RL.GetShaderLocation(sky, "sunColor");
-
-        var dot = RL.GenImageGradientRadial(32, 32, 0.3f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
-        particleDot = RL.LoadTextureFromImage(dot);
-        RL.UnloadImage(dot);
     }
 
     public void Draw(Camera camera)
@@ -90,7 +74,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         var gpu = meshes.Get(d.Mesh, d.SubMesh);
         var m = d.Material;
-        surface.SetMaterial(m);
+        if (d.Slots != null) surface.SetSlots(d.Slots);
+        else surface.SetMaterial(m);
+        surface.SetBones(d.Bones);
         surfaceMaterial.Maps[0].Texture = m.MainTexture != null ? textures.Get(m.MainTexture) : white;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         RL.DrawMesh(gpu, surfaceMaterial, Matrix4x4.Transpose(d.World));
@@ -100,18 +86,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawSky(Environment env, Matrix4x4 viewProj, Vector3 eye, Vector3 sunDir, EngineColor sunColor)
     {
-        RL.SetShaderValueMatrix(sky, skyViewProj, viewProj);
-        RL.SetShaderValue(sky, skyViewPos, eye, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(sky, skyRadius, SkyRadius, ShaderUniformDataType.Float);
-        RL.SetShaderValue(sky, skyZenith, Rgb(env.SkyColor), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(sky, skyHorizon, Rgb(env.FogColor), ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(sky, skySunDir, sunDir, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(sky, skySunColor, Rgb(sunColor), ShaderUniformDataType.Vec3);
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        RL.DrawMesh(meshes.Get(skyDome, 0), skyMaterial, Matrix4x4.Identity);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
+        sky.Draw(meshes.Get(skyDome, 0), env, viewProj, eye, sunDir, sunColor);
         DrawCalls++;
     }
 
@@ -122,45 +97,21 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         Rlgl.DisableBackfaceCulling();
-        foreach (bool additive in new[] { false, true })
+        for (int pass = 0; pass < 2; pass++)
         {
+            bool additive = pass == 1;
             bool any = false;
             foreach (var ps in queue.Particles)
             {
                 if (ps.additive != additive) continue;
-                if (!any)
-                {
-                    RL.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
-                    Rlgl.SetTexture(particleDot.Id);
-                    Rlgl.Begin(DrawMode.Quads);
-                    any = true;
-                }
-                foreach (ref readonly var p in ps.Particles)
-                {
-                    Rlgl.CheckRenderBatchLimit(4);
-                    var (r, g, b, a) = p.Color.ToBytes();
-                    Rlgl.Color4ub(r, g, b, a);
-                    var h = p.Size * 0.5f;
-                    var rx = right * h; var uy = up * h;
-                    Quad(p.Position - rx - uy, p.Position + rx - uy, p.Position + rx + uy, p.Position - rx + uy);
-                }
+                if (!any) { particles.Begin(additive); any = true; }
+                foreach (ref readonly var p in ps.Particles) ParticleQuads.Add(p, right, up);
             }
             if (!any) continue;
-            Rlgl.End();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetTexture(0);
-            RL.EndBlendMode();
+            ParticleQuads.End();
             DrawCalls++;
         }
         Rlgl.EnableBackfaceCulling();
-    }
-
-    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
-    {
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(a.X, a.Y, a.Z);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(b.X, b.Y, b.Z);
-        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(c.X, c.Y, c.Z);
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(d.X, d.Y, d.Z);
     }
 
     private static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
@@ -193,8 +144,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         meshes.Dispose();
         textures.Dispose();
-        RL.UnloadTexture(particleDot);
-        RL.UnloadShader(sky);
+        particles.Dispose();
+        sky.Dispose();
         surface.Dispose();
     }
 }

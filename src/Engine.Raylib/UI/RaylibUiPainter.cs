@@ -7,12 +7,16 @@ using RColor = Raylib_cs.Color;
 namespace Tidebound.Engine.Raylib.UI;
 
 /// <summary>Paints widgets with Raylib's 2D calls, inside a frame (window pixels, origin top left).</summary>
-internal sealed class RaylibUiPainter : IUiPainter, IDisposable
+internal sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 {
     private readonly UiFonts fonts = new();
     private readonly GpuTextures textures = new();
     private readonly Stack<UiRect> clips = new();
     private readonly HashSet<uint> clamped = new();
+    /// <summary>Texts as the zero-ended UTF-8 that Raylib reads, kept between frames: a text drawn every frame is
+    /// encoded once, not once a frame.</summary>
+    private readonly Dictionary<string, byte[]> utf8 = new();
+    private const int MaxKeptTexts = 1024;
 
     public string FontSource => fonts.Source;
 
@@ -44,15 +48,17 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
             // Raylib keeps triangles wound counter-clockwise on screen.
             var cross = (points[b].X - points[a].X) * (points[d].Y - points[a].Y) - (points[b].Y - points[a].Y) * (points[d].X - points[a].X);
             if (cross > 0) (b, d) = (d, b);
-            foreach (int k in new[] { a, b, d })
-            {
-                var uv = k < uvs.Length ? uvs[k] : Vector2.Zero;
-                Rlgl.TexCoord2f(uv.X, uv.Y);
-                Rlgl.Vertex2f(points[k].X, points[k].Y);
-            }
+            Corner(points, uvs, a); Corner(points, uvs, b); Corner(points, uvs, d);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, int k)
+    {
+        var uv = k < uvs.Length ? uvs[k] : Vector2.Zero;
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(points[k].X, points[k].Y);
     }
 
     public void DrawSprite(Sprite sprite, UiRect dest, UiRect uv, Tidebound.Engine.Color tint, float degrees = 0)
@@ -77,7 +83,17 @@ internal sealed class RaylibUiPainter : IUiPainter, IDisposable
     public void DrawText(string text, Vector2 topLeft, float fontSize, Tidebound.Engine.Color c)
     {
         var font = fonts.Get(fontSize);
-        RL.DrawTextEx(font, text, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), MathF.Round(fontSize), fonts.Spacing(fontSize), C(c));
+        fixed (byte* bytes = Utf8(text))
+            RL.DrawTextEx(font, (sbyte*)bytes, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), MathF.Round(fontSize), fonts.Spacing(fontSize), C(c));
+    }
+
+    private byte[] Utf8(string text)
+    {
+        if (utf8.TryGetValue(text, out var bytes)) return bytes;
+        if (utf8.Count >= MaxKeptTexts) utf8.Clear(); // texts that keep changing (a timer) do not pile up
+        bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
+        System.Text.Encoding.UTF8.GetBytes(text, bytes);
+        return utf8[text] = bytes;
     }
 
     public float MeasureText(string text, float fontSize) =>

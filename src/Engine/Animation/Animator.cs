@@ -1,3 +1,5 @@
+using Tidebound.Engine.Rendering;
+
 namespace Tidebound.Engine.Animation;
 
 /// <summary>
@@ -15,9 +17,16 @@ namespace Tidebound.Engine.Animation;
 /// float of 0 or 1, so "Move" drives blends whether it is set with SetBool or SetFloat.
 /// Events reach <see cref="EventFired"/> and every <see cref="IAnimationEventReceiver"/> on this object and above it.
 /// </summary>
-public class Animator : Component, IAnimatorParameters
+public class Animator : Component, IAnimatorParameters, IDeferredPose
 {
     public AnimatorController? controller;
+
+    /// <summary>
+    /// While the <see cref="DynamicBatch"/> on this object is out of view, states, times and events go on but the bones
+    /// stay where they are; they catch up the frame the batch is seen again, before it is drawn. Off by default: code
+    /// that reads bone positions of unseen characters sees last seen poses with it on.
+    /// </summary>
+    public bool cullWhenUnseen;
 
     /// <summary>Playback speed of every layer; 0 freezes the pose where it is.</summary>
     public float speed = 1f;
@@ -28,7 +37,12 @@ public class Animator : Component, IAnimatorParameters
     [NotCopied] private Playback[] layers = Array.Empty<Playback>();
     [NotCopied] private PoseSampler? sampler;
     [NotCopied] private bool changed;
-    [NotCopied] private readonly List<AnimationEvent> pendingEvents = new();
+    [NotCopied] private bool posePending;
+    [NotCopied] private DynamicBatch? batch;
+    [NotCopied] private bool batchLooked;
+    [NotCopied] private List<AnimationEvent> pendingEvents = new();
+    /// <summary>The list last delivered from, kept for the next delivery (null while a delivery is under way).</summary>
+    [NotCopied] private List<AnimationEvent>? spareEvents = new();
     [NotCopied] private readonly HashSet<string> reportedMissing = new();
 
     /// <summary>Called for every animation event, before the receivers on this object and its parents.</summary>
@@ -142,9 +156,23 @@ public class Animator : Component, IAnimatorParameters
         if (!(step > 0f) || !float.IsFinite(step)) step = 0f; // a NaN would stay in the state's time for good
         if (step <= 0f && !changed) return; // frozen: the pose stays exactly where it is
         for (int i = 0; i < layers.Length; i++) Step(i, step);
-        Pose();
+        if (cullWhenUnseen && Unseen()) posePending = true;
+        else Pose();
         changed = false;
         Deliver();
+    }
+
+    private bool Unseen()
+    {
+        if (!batchLooked) { batch = GetComponent<DynamicBatch>(); batchLooked = true; }
+        return batch != null && batch.OutOfView;
+    }
+
+    bool IDeferredPose.PosePending => posePending;
+
+    void IDeferredPose.PoseNow()
+    {
+        if (posePending && Ready()) Pose();
     }
 
     private void Step(int layerIndex, float step)
@@ -241,8 +269,11 @@ public class Animator : Component, IAnimatorParameters
     private void Deliver()
     {
         if (pendingEvents.Count == 0) return;
-        var events = pendingEvents.ToArray();
-        pendingEvents.Clear();
+        // The pending list is swapped out rather than copied: a receiver that makes this animator advance again
+        // queues into a fresh list, and an ordinary frame's footsteps cost no allocation.
+        var events = pendingEvents;
+        pendingEvents = spareEvents ?? new List<AnimationEvent>();
+        spareEvents = null;
         foreach (var e in events)
         {
             EventFired?.Invoke(e);
@@ -253,10 +284,13 @@ public class Animator : Component, IAnimatorParameters
                     if (components[i] is IAnimationEventReceiver receiver && components[i].IsActiveAndEnabled) receiver.OnAnimationEvent(e);
             }
         }
+        events.Clear();
+        spareEvents = events;
     }
 
     private void Pose()
     {
+        posePending = false;
         var s = sampler!;
         s.BeginFrame();
         for (int i = 0; i < layers.Length; i++)

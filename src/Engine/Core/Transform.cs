@@ -14,7 +14,10 @@ public sealed class Transform
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool worldDirty = true;
 
-    /// <summary>Counts changes to this transform's world pose, so caches (physics, drawing) know when to refresh.</summary>
+    /// <summary>
+    /// Changes whenever this transform's world pose changes after it was last read, so caches (physics) that keep it
+    /// beside what they read know when to refresh. Several changes between two reads may move it only once.
+    /// </summary>
     public int Version { get; private set; }
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -72,6 +75,14 @@ public sealed class Transform
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        if (parent == null)
+        {
+            // One change for the whole subtree instead of two (a crowd moves every root every frame).
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+            MarkDirty();
+            return;
+        }
         Rotation = rotation;
         Position = position;
     }
@@ -182,7 +193,9 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
-        if (worldDirty && children.Count == 0) return;
+        // Already dirty: so is every descendant, and none has been read since (reading a pose cleans its ancestors
+        // first), so their versions already differ from whatever a reader kept. A crowd moves every root every frame.
+        if (worldDirty) return;
         worldDirty = true;
         foreach (var c in children) c.MarkDirty();
     }

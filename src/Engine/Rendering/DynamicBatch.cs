@@ -1,27 +1,47 @@
 namespace Tidebound.Engine.Rendering;
 
 /// <summary>
-/// Put on a character (or any moving group of small parts): every frame its opaque mesh renderers are merged on the
-/// CPU into one world-space mesh per material, so a character of thirty parts costs a few draw calls instead of thirty.
-/// Translucent parts are still drawn on their own.
+/// Put on a character (or any moving group of small parts): its opaque mesh renderers are drawn as one skinned mesh,
+/// usually in one draw. Each vertex keeps its part's own space, the part as its bone and its material as a slot
+/// (materials that differ in texture or sidedness, or more than <see cref="MaxMaterials"/>, take further draws). The
+/// parts are merged once per look and batches of the same look share the merged meshes; every frame only the parts'
+/// placements go to the shader (a <see cref="BonePalette"/>), which places the vertices and shades each with its
+/// slot's material. A change of look (a part added, hidden, given another mesh or material) is seen the next frame
+/// the batch is in view, which merges that look, or finds it merged, once: <see cref="LookVersion"/> counts those
+/// changes. Translucent parts, and parts beyond the palette's size, are drawn on their own.
 /// </summary>
 public class DynamicBatch : Component
 {
-    private sealed class Group
-    {
-        public readonly List<MeshCombiner.Part> Parts = new();
-        public readonly Mesh Mesh = new() { Name = "DynamicBatch" };
-    }
-
-    [NotCopied] private Dictionary<Material, Group>? groups;
-    [NotCopied] private int signature;
     [NotCopied] private readonly List<MeshRenderer> found = new();
     [NotCopied] private readonly List<Transform> walk = new();
-    // Where the merged mesh was and where the root stood when it was merged: a batch out of view is not merged
-    // again, and its last bounds, carried along with the root, say when it comes back.
-    [NotCopied] private Bounds mergedBounds;
-    [NotCopied] private Vector3 mergedAt;
+    [NotCopied] private readonly List<SkinnedMeshes.Entry> entries = new();
+    [NotCopied] private readonly List<Draw> draws = new();
+    [NotCopied] private readonly List<(int bone, int subMesh, int draw, int slot)> assigned = new();
+    [NotCopied] private readonly BonePalette palette = new();
+    /// <summary>The parts in palette order, and whether each one's placement mirrored when the look was merged.</summary>
+    [NotCopied] private MeshRenderer[] bones = Array.Empty<MeshRenderer>();
+    [NotCopied] private bool[] mirrored = Array.Empty<bool>();
+    [NotCopied] private int signature;
     [NotCopied] private bool merged;
+    // Where the parts were and where the root stood when last seen: a batch out of view is not placed again, and its
+    // last bounds, carried along with the root, say when it comes back.
+    [NotCopied] private Bounds seenBounds;
+    [NotCopied] private Vector3 seenAt;
+    [NotCopied] private long unseenFrame = -1;
+    [NotCopied] private IDeferredPose? pose;
+    [NotCopied] private bool poseLooked;
+
+    /// <summary>Most materials one skinned draw carries.</summary>
+    public const int MaxMaterials = 8;
+
+    /// <summary>One skinned draw: its shared mesh and the materials of its slots.</summary>
+    private sealed class Draw
+    {
+        public readonly List<Material> Slots = new();
+        public Mesh? Mesh;
+
+        public bool Takes(Material m) => Slots.Count < MaxMaterials && Slots[0].MainTexture == m.MainTexture && Slots[0].DoubleSided == m.DoubleSided;
+    }
 
     /// <summary>Room for limbs that swing out beyond last frame's pose.</summary>
     private const float PoseMargin = 1.5f;
@@ -31,16 +51,57 @@ public class DynamicBatch : Component
     protected internal override void OnDisable() => registry = RenderRegistry.Leave(this, registry);
     internal override void SceneChanged() => registry = RenderRegistry.Join(this, registry);
 
-    /// <summary>Draw calls this batch made last frame (one per material).</summary>
-    public int GroupCount => groups?.Count(g => g.Value.Parts.Count > 0) ?? 0;
+    /// <summary>Draw calls this batch makes (one, unless its materials differ in texture or sidedness or are many).</summary>
+    public int GroupCount => draws.Count;
+
+    /// <summary>How many times the batch's look has changed (its parts merged or found again), the first look included.</summary>
+    public int LookVersion { get; private set; }
 
     /// <summary>
-    /// Merges the parts and adds one draw per material to <paramref name="output"/>; marks the renderers it took.
-    /// A batch whose last merged bounds are out of view (<paramref name="visible"/> says no) is skipped unmerged.
+    /// True when the frame just drawn left this batch out because it was out of view; false while frames are not
+    /// drawn at all (headless runs and tests that build no render queue), so nothing stops animating there.
     /// </summary>
-    internal void Gather(int stamp, List<DrawItem> output, Func<Bounds, bool> visible)
+    public bool OutOfView => unseenFrame >= 0 && unseenFrame >= Time.FrameCount - 1;
+
+    /// <summary>This frame's placements of the parts, one per bone of the merged meshes.</summary>
+    public BonePalette Palette => palette;
+
+    /// <summary>
+    /// Adds its skinned draws to <paramref name="output"/> and marks the renderers it took. A batch whose last bounds
+    /// are out of view is skipped unplaced, and its tree is not walked.
+    /// </summary>
+    internal void Gather(int stamp, List<DrawItem> output, in ViewTest view)
     {
-        groups ??= new Dictionary<Material, Group>();
+        if (merged)
+        {
+            var shift = Transform.Position - seenAt;
+            var margin = new Vector3(PoseMargin);
+            if (!view.Sees(new Bounds(seenBounds.Min + shift - margin, seenBounds.Max + shift + margin)))
+            {
+                // Out of view: the parts it last drew are claimed without walking the tree (a part added since is
+                // drawn on its own, where the view culls it like any other).
+                foreach (var r in bones) r.batchedStamp = stamp;
+                unseenFrame = Time.FrameCount;
+                return;
+            }
+        }
+        int now = FindParts(stamp);
+        unseenFrame = -1;
+        if (!poseLooked) { pose = GetComponent<IDeferredPose>(); poseLooked = true; }
+        if (pose is { PosePending: true }) pose.PoseNow(); // back in view: the bones catch up before they are placed
+        if (now != signature || !merged) Merge(now);
+        if (!Place())
+        {
+            Merge(now); // a part's placement began or stopped mirroring: its triangles turn round
+            Place();
+        }
+        foreach (var d in draws)
+            output.Add(new DrawItem(d.Mesh!, 0, d.Slots[0], Matrix4x4.Identity, seenBounds, 0, palette, d.Slots));
+    }
+
+    /// <summary>Walks the batch's tree for the opaque parts it draws (marking them) and returns a signature of the look.</summary>
+    private int FindParts(int stamp)
+    {
         found.Clear();
         var hash = new HashCode();
         // Depth first in hierarchy order through a reused stack: the tree's iterators cost an allocation a level.
@@ -56,27 +117,15 @@ public class DynamicBatch : Component
             var components = t.SceneObject.Components;
             for (int k = 0; k < components.Count; k++)
             {
+                if (found.Count == BonePalette.MaxBones) break;
                 if (components[k] is not MeshRenderer r || !r.Enabled || r.mesh == null || r.mesh.Indices.Length == 0 || r.batchedStamp == stamp || !AllOpaque(r)) continue;
                 found.Add(r);
                 r.batchedStamp = stamp;
-                hash.Add(r); hash.Add(t.Version); hash.Add(r.mesh); hash.Add(r.mesh.Version);
+                hash.Add(r); hash.Add(r.mesh); hash.Add(r.mesh.Version);
                 foreach (var m in r.materials) hash.Add(m);
             }
         }
-        if (merged)
-        {
-            var shift = Transform.Position - mergedAt;
-            var margin = new Vector3(PoseMargin);
-            if (!visible(new Bounds(mergedBounds.Min + shift - margin, mergedBounds.Max + shift + margin))) return;
-        }
-        int now = hash.ToHashCode();
-        if (now != signature || found.Count == 0 || !merged)
-        {
-            signature = now;
-            Rebuild();
-        }
-        foreach (var (material, group) in groups)
-            if (group.Parts.Count > 0) output.Add(new DrawItem(group.Mesh, 0, material, Matrix4x4.Identity, group.Mesh.Bounds));
+        return hash.ToHashCode();
     }
 
     private static bool AllOpaque(MeshRenderer r)
@@ -87,28 +136,61 @@ public class DynamicBatch : Component
         return true;
     }
 
-    private void Rebuild()
+    /// <summary>Takes the parts found as the new look: its materials shared out to draws and slots, one shared mesh a draw.</summary>
+    private void Merge(int look)
     {
-        foreach (var g in groups!.Values) g.Parts.Clear();
-        foreach (var r in found)
+        signature = look;
+        merged = true;
+        LookVersion++;
+        if (bones.Length != found.Count) { bones = new MeshRenderer[found.Count]; mirrored = new bool[found.Count]; }
+        found.CopyTo(bones);
+        draws.Clear();
+        assigned.Clear();
+        for (int b = 0; b < bones.Length; b++)
         {
-            var world = r.Transform.LocalToWorld;
-            for (int i = 0; i < r.mesh!.SubMeshCount; i++)
-            {
-                if (r.mesh.GetSubMesh(i).Count == 0) continue;
-                var m = r.MaterialFor(i)!;
-                if (!groups.TryGetValue(m, out var g)) groups[m] = g = new Group();
-                g.Parts.Add(new MeshCombiner.Part(r.mesh, i, world));
-            }
+            mirrored[b] = bones[b].Transform.LocalToWorld.GetDeterminant() < 0;
+            for (int i = 0; i < bones[b].mesh!.SubMeshCount; i++)
+                if (bones[b].mesh!.GetSubMesh(i).Count > 0) assigned.Add(Assign(b, i));
         }
-        merged = false;
-        foreach (var (m, g) in groups) // removing while walking a dictionary is allowed
+        for (int d = 0; d < draws.Count; d++)
         {
-            if (g.Parts.Count == 0) { groups.Remove(m); continue; }
-            MeshCombiner.Combine(g.Parts, g.Mesh);
-            mergedBounds = merged ? mergedBounds.Encapsulate(g.Mesh.Bounds) : g.Mesh.Bounds;
-            merged = true;
+            entries.Clear();
+            foreach (var (b, i, draw, slot) in assigned)
+                if (draw == d) entries.Add(new SkinnedMeshes.Entry(bones[b].mesh!, bones[b].mesh!.Version, i, b, mirrored[b], slot));
+            draws[d].Mesh = SkinnedMeshes.Get(entries);
         }
-        mergedAt = Transform.Position;
+    }
+
+    /// <summary>The draw and slot of part <paramref name="subMesh"/> of bone <paramref name="bone"/>: its material's, or a new one.</summary>
+    private (int bone, int subMesh, int draw, int slot) Assign(int bone, int subMesh)
+    {
+        var material = bones[bone].MaterialFor(subMesh)!;
+        for (int d = 0; d < draws.Count; d++)
+        {
+            int slot = draws[d].Slots.IndexOf(material);
+            if (slot >= 0) return (bone, subMesh, d, slot);
+        }
+        int open = draws.FindIndex(d => d.Takes(material));
+        if (open < 0) { open = draws.Count; draws.Add(new Draw()); }
+        draws[open].Slots.Add(material);
+        return (bone, subMesh, open, draws[open].Slots.Count - 1);
+    }
+
+    /// <summary>Writes this frame's palette and bounds; false when a part's mirroring no longer matches its merged triangles.</summary>
+    private bool Place()
+    {
+        var bounds = new Bounds(Transform.Position, Transform.Position);
+        for (int b = 0; b < bones.Length; b++)
+        {
+            var world = bones[b].Transform.LocalToWorld;
+            if (world.GetDeterminant() < 0 != mirrored[b]) return false;
+            palette.Matrices[b] = world;
+            var part = bones[b].mesh!.Bounds.Transformed(world);
+            bounds = b == 0 ? part : bounds.Encapsulate(part);
+        }
+        palette.Commit(bones.Length);
+        seenBounds = bounds;
+        seenAt = Transform.Position;
+        return true;
     }
 }

@@ -27,6 +27,8 @@ public sealed class Material
     public const string WaveSpeed = "_WaveSpeed";
 
     private readonly Dictionary<string, Color> colors = new();
+    // The base colour also kept on its own: drawing reads it (and whether it is see-through) for every part every frame.
+    private Color baseColor;
     private readonly Dictionary<string, float> floats = new();
 
     public string Name = "Material";
@@ -39,25 +41,29 @@ public sealed class Material
     public Material(string name = "Material", Color? baseColor = null)
     {
         Name = name;
-        colors[BaseColor] = baseColor ?? Color.White;
+        SetColor(BaseColor, baseColor ?? Color.White);
     }
 
     public Material Copy()
     {
         var m = new Material(Name) { Shading = Shading, MainTexture = MainTexture, Transparent = Transparent, DoubleSided = DoubleSided };
-        foreach (var (k, v) in colors) m.colors[k] = v;
+        foreach (var (k, v) in colors) m.SetColor(k, v);
         foreach (var (k, v) in floats) m.floats[k] = v;
         return m;
     }
 
-    public Color Color { get => GetColor(BaseColor); set => SetColor(BaseColor, value); }
+    public Color Color { get => baseColor; set => SetColor(BaseColor, value); }
 
     /// <summary>Drawn in the blended pass, after the opaque scene.</summary>
     public bool IsTranslucent => Transparent || Shading == ShadingModel.Water || Color.a < 0.999f;
 
     public bool HasProperty(string name) => colors.ContainsKey(name) || floats.ContainsKey(name);
     public Color GetColor(string name) => colors.TryGetValue(name, out var c) ? c : Color.Black;
-    public void SetColor(string name, Color color) => colors[name] = color;
+    public void SetColor(string name, Color color)
+    {
+        colors[name] = color;
+        if (name == BaseColor) baseColor = color;
+    }
     public float GetFloat(string name, float fallback = 0f) => floats.TryGetValue(name, out var f) ? f : fallback;
     public void SetFloat(string name, float value) => floats[name] = value;
 }

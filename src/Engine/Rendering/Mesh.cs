@@ -11,6 +11,13 @@ public sealed class Mesh
     public Color[] Colors = Array.Empty<Color>();
     public Vector2[] UVs = Array.Empty<Vector2>();
     public int[] Indices = Array.Empty<int>();
+    /// <summary>
+    /// Per-vertex bone of a skinned mesh: the entry of the draw's <see cref="BonePalette"/> that places the vertex.
+    /// Empty for a mesh placed whole by its draw's matrix.
+    /// </summary>
+    public int[] BoneIndices = Array.Empty<int>();
+    /// <summary>Per-vertex material of a skinned mesh drawn with several materials at once: the entry of the draw's slots.</summary>
+    public int[] MaterialSlots = Array.Empty<int>();
     /// <summary>Index ranges drawn with their own material slot; empty means one part drawn with slot 0.</summary>
     public SubMesh[] SubMeshes = Array.Empty<SubMesh>();
 
@@ -26,6 +33,8 @@ public sealed class Mesh
     public Bounds Bounds => new(BoundsMin, BoundsMax);
 
     public int SubMeshCount => Math.Max(1, SubMeshes.Length);
+
+    public bool IsSkinned => BoneIndices.Length > 0;
 
     /// <summary>The index range of part <paramref name="index"/>.</summary>
     public SubMesh GetSubMesh(int index) => SubMeshes.Length == 0 ? new SubMesh(0, Indices.Length) : SubMeshes[index];

@@ -3,7 +3,12 @@ namespace Tidebound.Engine.Rendering;
 /// <summary>Merges parts of meshes, each placed by a matrix, into one mesh (fewer draw calls for the same triangles).</summary>
 public static class MeshCombiner
 {
-    public readonly record struct Part(Mesh Mesh, int SubMesh, Matrix4x4 Placement);
+    /// <summary>
+    /// A part placed by a matrix. A part given a <paramref name="Bone"/> makes the result skinned: its vertices carry
+    /// that palette entry and the material <paramref name="Slot"/>; <paramref name="Mirrored"/> winds its triangles for a
+    /// bone whose matrix mirrors.
+    /// </summary>
+    public readonly record struct Part(Mesh Mesh, int SubMesh, Matrix4x4 Placement, int Bone = -1, bool Mirrored = false, int Slot = 0);
 
     /// <summary>
     /// Writes the parts into <paramref name="target"/> (reusing its arrays when they are the right size) and marks it
@@ -20,6 +25,9 @@ public static class MeshCombiner
         var colors = Sized(target.Colors, vertexCount);
         var uvs = Sized(target.UVs, vertexCount);
         var indices = Sized(target.Indices, indexCount);
+        bool skinned = parts.Count > 0 && parts[0].Bone >= 0;
+        var bones = skinned ? Sized(target.BoneIndices, vertexCount) : Array.Empty<int>();
+        var slots = skinned ? Sized(target.MaterialSlots, vertexCount) : Array.Empty<int>();
 
         int v0 = 0, i0 = 0;
         foreach (var p in parts)
@@ -38,7 +46,12 @@ public static class MeshCombiner
                 colors[v0 + k] = k < src.Colors.Length ? src.Colors[k] : Color.White;
                 uvs[v0 + k] = k < src.UVs.Length ? src.UVs[k] : Vector2.Zero;
             }
-            bool mirrored = m.GetDeterminant() < 0;
+            if (skinned)
+            {
+                Array.Fill(bones, p.Bone, v0, n);
+                Array.Fill(slots, p.Slot, v0, n);
+            }
+            bool mirrored = m.GetDeterminant() < 0 != p.Mirrored;
             var range = src.GetSubMesh(p.SubMesh);
             for (int t = 0; t < range.Count; t += 3)
             {
@@ -50,6 +63,8 @@ public static class MeshCombiner
             v0 += n; i0 += range.Count;
         }
         target.Vertices = vertices; target.Normals = normals; target.Colors = colors; target.UVs = uvs; target.Indices = indices;
+        target.BoneIndices = bones;
+        target.MaterialSlots = slots;
         target.SubMeshes = Array.Empty<SubMesh>();
         target.MarkChanged();
         return target;

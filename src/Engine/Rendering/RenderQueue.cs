@@ -2,9 +2,23 @@ namespace Tidebound.Engine.Rendering;
 
 /// <summary>
 /// One draw: a part of a mesh with a material at a world placement. <see cref="WorldBounds"/> is used for culling
-/// and sorting; <see cref="CullDistance"/> above 0 draws it only that near.
+/// and sorting; <see cref="CullDistance"/> above 0 draws it only that near. A skinned mesh comes with its
+/// <see cref="Bones"/>, which place its vertices (then <see cref="World"/> is the identity), and its materials: a
+/// vertex of slot i is drawn with <see cref="Slots"/>[i] (<see cref="Material"/> is the first, whose texture and
+/// sidedness they all share).
 /// </summary>
-public readonly record struct DrawItem(Mesh Mesh, int SubMesh, Material Material, Matrix4x4 World, Bounds WorldBounds, float CullDistance = 0);
+public readonly record struct DrawItem(Mesh Mesh, int SubMesh, Material Material, Matrix4x4 World, Bounds WorldBounds, float CullDistance = 0,
+    BonePalette? Bones = null, IReadOnlyList<Material>? Slots = null);
+
+/// <summary>What a camera can see: inside its view volume and within the draw distance.</summary>
+internal readonly struct ViewTest(Frustum frustum, Vector3 eye, float drawDistance)
+{
+    public bool Sees(Bounds b, float cullDistance = 0)
+    {
+        float limit = cullDistance > 0 ? MathF.Min(drawDistance, cullDistance) : drawDistance;
+        return b.DistanceTo(eye) <= limit && frustum.Intersects(b);
+    }
+}
 
 /// <summary>
 /// What a camera sees this frame: the visible draws (opaque ones grouped by material, translucent ones far to
@@ -17,6 +31,7 @@ public sealed class RenderQueue
     private readonly List<DrawItem> candidates = new();
     private readonly List<DynamicBatch> batches = new();
     private readonly List<MeshRenderer> renderers = new();
+    private readonly FarthestFirst farthestFirst = new();
 
     public List<DrawItem> Opaque { get; } = new();
     public List<DrawItem> Translucent { get; } = new();
@@ -31,11 +46,9 @@ public sealed class RenderQueue
         int stamp = ++stamps;
         Collect(RenderRegistry.Active);
         Collect(RenderRegistry.KeepAlive);
-        var frustum = camera.Frustum;
         var eye = camera.Transform.Position;
-        float drawDistance = MathF.Min(Quality.DrawDistance, camera.farClip);
-        bool Visible(Bounds b) => b.DistanceTo(eye) <= drawDistance && frustum.Intersects(b);
-        foreach (var b in batches) b.Gather(stamp, candidates, Visible);
+        var view = new ViewTest(camera.Frustum, eye, MathF.Min(Quality.DrawDistance, camera.farClip));
+        foreach (var b in batches) b.Gather(stamp, candidates, view);
         foreach (var r in renderers)
         {
             if (r.batchedStamp == stamp) continue;
@@ -47,12 +60,22 @@ public sealed class RenderQueue
 
         foreach (var d in candidates)
         {
-            float limit = d.CullDistance > 0 ? MathF.Min(drawDistance, d.CullDistance) : drawDistance;
-            if (d.WorldBounds.DistanceTo(eye) > limit || !frustum.Intersects(d.WorldBounds)) { Culled++; continue; }
+            if (!view.Sees(d.WorldBounds, d.CullDistance)) { Culled++; continue; }
             (d.Material.IsTranslucent ? Translucent : Opaque).Add(d);
         }
-        Opaque.Sort((a, b) => a.Material.GetHashCode().CompareTo(b.Material.GetHashCode()));
-        Translucent.Sort((a, b) => Vector3.DistanceSquared(b.WorldBounds.Center, eye).CompareTo(Vector3.DistanceSquared(a.WorldBounds.Center, eye)));
+        Opaque.Sort(ByMaterial);
+        farthestFirst.Eye = eye;
+        Translucent.Sort(farthestFirst);
+    }
+
+    private static readonly Comparison<DrawItem> ByMaterial = (a, b) => a.Material.GetHashCode().CompareTo(b.Material.GetHashCode());
+
+    /// <summary>Orders translucent draws far to near from the eye (one comparer kept, so sorting costs no allocation).</summary>
+    private sealed class FarthestFirst : IComparer<DrawItem>
+    {
+        public Vector3 Eye;
+        public int Compare(DrawItem a, DrawItem b) =>
+            Vector3.DistanceSquared(b.WorldBounds.Center, Eye).CompareTo(Vector3.DistanceSquared(a.WorldBounds.Center, Eye));
     }
 
     /// <summary>Takes a scene's live batches, renderers with something to draw and particle systems with particles.</summary>

@@ -30,6 +30,8 @@ public sealed class Canvas : Component
     public float worldMinScale = 0.35f, worldMaxScale = 1.5f;
 
     [NotCopied] private long enabledAt;
+    /// <summary>How far in front of the camera a world canvas stood when the live canvases were last ordered.</summary>
+    [NotCopied] private float sortDistance;
 
     /// <summary>A canvas inside another canvas's tree is laid out as an ordinary widget of it.</summary>
     public bool IsRoot => SceneObject.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(includeInactive: true) == null;
@@ -80,25 +82,33 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Root canvases that take part in the frame, bottom first: world canvases (far to near), then the
-    /// screen's by sorting order.</summary>
-    internal static List<Canvas> Live
+    /// screen's by sorting order. Written into <paramref name="into"/>, so a frame's walk allocates nothing.</summary>
+    internal static void CollectLive(List<Canvas> into)
     {
-        get
+        liveCanvases.RemoveAll(NotLive);
+        into.Clear();
+        int worldCount = 0;
+        foreach (var c in liveCanvases)
         {
-            liveCanvases.RemoveAll(c => !c.IsActiveAndEnabled);
-            var world = new List<(Canvas canvas, float distance)>();
-            var screen = new List<Canvas>();
-            foreach (var c in liveCanvases)
-            {
-                if (!c.IsRoot) continue;
-                if (!c.worldSpace) { screen.Add(c); continue; }
-                c.WorldPlacement(out float d);
-                if (d > 0) world.Add((c, d));
-            }
-            return world.OrderBy(w => w.canvas.sortingOrder).ThenByDescending(w => w.distance).Select(w => w.canvas)
-                .Concat(screen.OrderBy(c => c.sortingOrder).ThenBy(c => c.enabledAt)).ToList();
+            if (!c.IsRoot) continue;
+            if (!c.worldSpace) continue;
+            c.WorldPlacement(out c.sortDistance);
+            if (c.sortDistance > 0) { into.Add(c); worldCount++; }
         }
+        foreach (var c in liveCanvases)
+            if (c.IsRoot && !c.worldSpace) into.Add(c);
+        into.Sort(0, worldCount, WorldOrder);
+        into.Sort(worldCount, into.Count - worldCount, ScreenOrder);
     }
+
+    private static readonly Predicate<Canvas> NotLive = c => !c.IsActiveAndEnabled;
+    // Ties fall back to the order of enabling, which makes both orders total (so the unstable sort is stable here).
+    private static readonly Comparer<Canvas> WorldOrder = Comparer<Canvas>.Create((a, b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder)
+        : a.sortDistance != b.sortDistance ? b.sortDistance.CompareTo(a.sortDistance)
+        : a.enabledAt.CompareTo(b.enabledAt));
+    private static readonly Comparer<Canvas> ScreenOrder = Comparer<Canvas>.Create((a, b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.enabledAt.CompareTo(b.enabledAt));
 
     protected internal override void OnEnable()
     {

@@ -26,8 +26,16 @@ public sealed class LayoutGroup : Component
     internal static void ArrangeAll()
     {
         liveGroups.RemoveAll(g => !g.IsActiveAndEnabled);
-        foreach (var g in liveGroups.OrderByDescending(g => Depth(g.Transform)).ToList()) g.Arrange();
+        // Deepest first, into a list kept between frames (an arrangement may add or remove groups).
+        arranging.Clear();
+        arranging.AddRange(liveGroups);
+        arranging.Sort(DeepestFirst);
+        foreach (var g in arranging) g.Arrange();
     }
+
+    private static readonly List<LayoutGroup> arranging = new();
+    private static readonly Comparison<LayoutGroup> DeepestFirst = (a, b) => Depth(b.Transform).CompareTo(Depth(a.Transform));
+    [NotCopied] private readonly List<RectTransform> arranged = new();
 
     private static int Depth(Transform t) { int d = 0; for (var p = t.Parent; p != null; p = p.Parent) d++; return d; }
 
@@ -35,8 +43,10 @@ public sealed class LayoutGroup : Component
     {
         var own = GetComponent<RectTransform>();
         if (own == null) return;
-        var children = Transform.Children.Select(c => c.SceneObject)
-            .Where(o => o.ActiveSelf && !o.IsDestroyed).Select(o => o.GetComponent<RectTransform>()).OfType<RectTransform>().ToList();
+        var children = arranged;
+        children.Clear();
+        foreach (var c in Transform.Children)
+            if (c.SceneObject is { ActiveSelf: true, IsDestroyed: false } o && o.GetComponent<RectTransform>() is { } rt) children.Add(rt);
         float width = own.Rect.Width;
         float extent = direction switch
         {

@@ -38,22 +38,22 @@ public sealed class Text : Graphic
         var (lines, size) = Lines(color, box, context.Scale, p);
 
         float lineHeight = TextLayout.LineHeight(size, lineSpacing);
-        var corners = TextLayout.Place(lines, box, alignment, lineHeight);
         // A line sits in the middle of its line height, whatever the font's own spacing.
         float lead = (lineHeight - size) / 2f;
         for (int i = 0; i < lines.Count; i++)
         {
-            float x = corners[i].X;
+            var corner = TextLayout.Corner(lines, i, box, alignment, lineHeight);
+            float x = corner.X;
             for (int r = 0; r < lines[i].Runs.Count; r++)
             {
                 var run = lines[i].Runs[r];
-                if (run.Color.a > 0) p.DrawText(run.Text, new Vector2(x, corners[i].Y + lead), size, run.Color);
+                if (run.Color.a > 0) p.DrawText(run.Text, new Vector2(x, corner.Y + lead), size, run.Color);
                 x += lines[i].Widths[r];
             }
         }
         if (caretIndex >= 0 && lines.Count > 0 && (Time.Seconds % 1f) < 0.6f)
         {
-            var start = corners[0];
+            var start = TextLayout.Corner(lines, 0, box, alignment, lineHeight);
             float cx = start.X + p.MeasureText(text[..Math.Clamp(caretIndex, 0, text.Length)], size);
             p.FillRect(new UiRect(MathF.Round(cx), start.Y + lead, MathF.Max(1, MathF.Round(size / 14f)), size), color.WithAlpha(Math.Max(color.a, 0.8f)));
         }
@@ -67,7 +67,7 @@ public sealed class Text : Graphic
         if (laidOut is { } last && last.key == key) return (last.lines, last.size);
 
         var runs = richText ? RichText.Parse(text, color) : [new TextRun(text, color)];
-        if (richText && color.a < 1) runs = runs.Select(r => r with { Color = r.Color.WithAlpha(r.Color.a * color.a) }).ToList();
+        if (richText && color.a < 1) runs = Faded(runs, color.a);
         var lines = LayOut(runs, size, box, p);
         while (bestFit && size > least && !Fits(lines, size, box))
         {
@@ -77,6 +77,10 @@ public sealed class Text : Graphic
         laidOut = (key, lines, size);
         return (lines, size);
     }
+
+    // On its own so that the closure it makes is made only when a text is laid out, not on every frame it is drawn.
+    private static List<TextRun> Faded(List<TextRun> runs, float alpha) =>
+        runs.Select(r => r with { Color = r.Color.WithAlpha(r.Color.a * alpha) }).ToList();
 
     private List<TextLine> LayOut(List<TextRun> runs, float size, UiRect box, IUiPainter p) =>
         TextLayout.Wrap(runs, size, wrap ? box.Width : float.PositiveInfinity, p.MeasureText);

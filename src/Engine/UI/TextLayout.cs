@@ -59,17 +59,20 @@ public static class TextLayout
     /// <summary>The top left corner of each line inside a box (window pixels, y downwards).</summary>
     public static List<Vector2> Place(IReadOnlyList<TextLine> lines, UiRect box, TextAnchor alignment, float lineHeight)
     {
+        var corners = new List<Vector2>(lines.Count);
+        for (int i = 0; i < lines.Count; i++) corners.Add(Corner(lines, i, box, alignment, lineHeight));
+        return corners;
+    }
+
+    /// <summary>The top left corner of line <paramref name="index"/> as <see cref="Place"/> puts it, without a list (drawing each frame).</summary>
+    public static Vector2 Corner(IReadOnlyList<TextLine> lines, int index, UiRect box, TextAnchor alignment, float lineHeight)
+    {
         int column = (int)alignment % 3, row = (int)alignment / 3;
         float total = lines.Count * lineHeight;
         float top = row switch { 0 => box.Y, 1 => box.Y + (box.Height - total) / 2f, _ => box.YMax - total };
-        var corners = new List<Vector2>(lines.Count);
-        for (int i = 0; i < lines.Count; i++)
-        {
-            float w = lines[i].Width;
-            float x = column switch { 0 => box.X, 1 => box.X + (box.Width - w) / 2f, _ => box.XMax - w };
-            corners.Add(new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)));
-        }
-        return corners;
+        float w = lines[index].Width;
+        float x = column switch { 0 => box.X, 1 => box.X + (box.Width - w) / 2f, _ => box.XMax - w };
+        return new Vector2(MathF.Round(x), MathF.Round(top + index * lineHeight));
     }
 
     private enum TokenKind { Word, Space, NewLine }

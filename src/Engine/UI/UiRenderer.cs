@@ -1,28 +1,42 @@
 namespace Tidebound.Engine.UI;
 
-/// <summary>Draws every live canvas through a painter, after the 3D view: layout first, then widgets in tree order.</summary>
+/// <summary>
+/// Draws every live canvas through a painter, after the 3D view: layout first, then widgets in tree order. The walk's
+/// callbacks and the draw context are kept between frames, so an unchanged interface draws without allocating.
+/// </summary>
 public static class UiRenderer
 {
+    private static UiDrawContext? context;
+    private static readonly Action<WidgetState> enter = Enter, leave = Leave;
+
     public static void Draw(IUiPainter painter)
     {
         LayoutGroup.ArrangeAll();
-        var context = new UiDrawContext(painter);
-        UiTree.Walk(s =>
+        if (context?.Painter != painter) context = new UiDrawContext(painter);
+        UiTree.Walk(enter, leave);
+    }
+
+    private static void Enter(WidgetState s)
+    {
+        var c = context!;
+        if (s.alpha > 0)
         {
-            if (s.alpha > 0)
-                foreach (var g in s.obj.GetComponents<Graphic>())
-                {
-                    if (!g.IsActiveAndEnabled) continue;
-                    context.Rect = UiLayout.ToWindow(s.ScreenRect);
-                    context.Scale = MathF.Abs(s.placement.Scale.Y);
-                    context.Alpha = s.alpha;
-                    context.Tint = g.tint;
-                    g.OnDraw(context);
-                }
-            if (s.ClipsChildren) painter.PushClip(UiLayout.ToWindow(s.ScreenRect));
-        }, s =>
-        {
-            if (s.ClipsChildren) painter.PopClip();
-        });
+            var components = s.obj.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Graphic g || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
+                c.Rect = UiLayout.ToWindow(s.ScreenRect);
+                c.Scale = MathF.Abs(s.placement.Scale.Y);
+                c.Alpha = s.alpha;
+                c.Tint = g.tint;
+                g.OnDraw(c);
+            }
+        }
+        if (s.ClipsChildren) c.Painter.PushClip(UiLayout.ToWindow(s.ScreenRect));
+    }
+
+    private static void Leave(WidgetState s)
+    {
+        if (s.ClipsChildren) context!.Painter.PopClip();
     }
 }

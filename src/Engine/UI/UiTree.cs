@@ -25,9 +25,10 @@ internal readonly record struct WidgetState(
 
     private static WidgetState Groups(WidgetState s)
     {
-        foreach (var g in s.obj.GetComponents<CanvasGroup>())
+        var components = s.obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (!g.Enabled) continue;
+            if (components[i] is not CanvasGroup g || g.IsDestroyed || !g.Enabled) continue;
             s = s with { alpha = s.alpha * Math.Clamp(g.alpha, 0, 1), interactable = s.interactable && g.interactable, blocksRaycasts = s.blocksRaycasts && g.blocksRaycasts };
         }
         return s;
@@ -41,8 +42,17 @@ internal static class UiTree
     /// <param name="leave">Called after its children.</param>
     public static void Walk(Action<WidgetState> enter, Action<WidgetState>? leave = null)
     {
-        foreach (var canvas in Canvas.Live) Visit(WidgetState.Root(canvas), enter, leave);
+        // Lists kept between walks; a walk started from inside another (a handler) takes a list of its own.
+        var canvases = spareLists.Count > 0 ? spareLists.Pop() : new List<Canvas>();
+        try
+        {
+            Canvas.CollectLive(canvases);
+            foreach (var canvas in canvases) Visit(WidgetState.Root(canvas), enter, leave);
+        }
+        finally { spareLists.Push(canvases); }
     }
+
+    private static readonly Stack<List<Canvas>> spareLists = new();
 
     private static void Visit(WidgetState s, Action<WidgetState> enter, Action<WidgetState>? leave)
     {

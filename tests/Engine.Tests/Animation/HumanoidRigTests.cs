@@ -56,7 +56,7 @@ public class HumanoidRigTests : IDisposable
     }
 
     [Fact]
-    public void A_character_draws_once_per_body_material_and_a_held_sword_adds_one_draw()
+    public void A_character_is_one_draw_with_its_body_materials_as_slots_and_a_held_sword_joins_it()
     {
         Quality.Reset();
         var eye = new SceneObject("Camera");
@@ -65,9 +65,10 @@ public class HumanoidRigTests : IDisposable
         var model = EngineObject.Instantiate(HumanoidRig.Build(new HumanoidLook { Hat = HatStyle.Tricorn }));
         var queue = new RenderQueue();
         queue.Build(camera);
-        Assert.Equal(BodyMaterials.SlotCount, queue.Opaque.Count);
+        var draw = Assert.Single(queue.Opaque);
+        Assert.Equal(model.GetComponent<BodyMaterials>()!.materials.ToHashSet(), draw.Slots!.ToHashSet());
         int parts = model.GetComponentsInChildren<MeshRenderer>().Sum(r => r.mesh!.Vertices.Length);
-        Assert.Equal(parts, queue.Opaque.Sum(d => d.Mesh.Vertices.Length));
+        Assert.Equal(parts, draw.Mesh.Vertices.Length);
 
         var sword = new SceneObject("Sword");
         sword.Transform.SetParent(RigBones.Find(model.Transform, RigBones.HandR), worldPositionStays: false);
@@ -75,7 +76,7 @@ public class HumanoidRigTests : IDisposable
         blade.mesh = Primitives.Box(new Vector3(0.05f, 0.05f, 0.8f));
         blade.material = new Material("Steel", Color.Gray);
         queue.Build(camera);
-        Assert.Equal(BodyMaterials.SlotCount + 1, queue.Opaque.Count);
+        Assert.Equal(BodyMaterials.SlotCount + 1, Assert.Single(queue.Opaque).Slots!.Count);
     }
 
     [Fact]

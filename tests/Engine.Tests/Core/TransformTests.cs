@@ -11,6 +11,63 @@ public class TransformTests : IDisposable
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Setting_position_and_rotation_at_once_places_the_subtree_as_setting_them_apart(bool underParent)
+    {
+        Transform Tree(string name)
+        {
+            var root = new SceneObject(name).Transform;
+            if (underParent)
+            {
+                var holder = new SceneObject($"{name} holder").Transform;
+                holder.Position = new Vector3(1, 2, 3);
+                holder.EulerAngles = new Vector3(0, 30, 0);
+                root.SetParent(holder);
+            }
+            var child = new SceneObject($"{name} child").Transform;
+            child.SetParent(root, worldPositionStays: false);
+            child.LocalPosition = new Vector3(0, 1, 2);
+            _ = child.Position; // seen once, so a change must show
+            return child;
+        }
+        var apart = Tree("apart");
+        var together = Tree("together");
+        int version = together.Version;
+        var rotation = MathEx.Euler(10, 70, 0);
+        apart.Parent!.Rotation = rotation;
+        apart.Parent.Position = new Vector3(4, 0, -2);
+        together.Parent!.SetPositionAndRotation(new Vector3(4, 0, -2), rotation);
+        Near(apart.Position, together.Position);
+        Near(apart.Forward, together.Forward);
+        Assert.NotEqual(version, together.Version);
+    }
+
+    [Fact]
+    public void Moves_between_reads_reach_every_descendant_and_change_the_version_a_reader_kept()
+    {
+        var root = new SceneObject("root").Transform;
+        var mid = new SceneObject("mid").Transform;
+        var leaf = new SceneObject("leaf").Transform;
+        mid.SetParent(root, worldPositionStays: false);
+        leaf.SetParent(mid, worldPositionStays: false);
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        _ = leaf.Position;
+        int kept = leaf.Version;
+
+        root.Position = new Vector3(5, 0, 0);
+        _ = root.Position; // the root alone is read: the rest stay stale
+        root.EulerAngles = new Vector3(0, 90, 0);
+        root.Position = new Vector3(7, 0, 0);
+        Assert.NotEqual(kept, leaf.Version);
+        Near(new Vector3(8, 0, 0), leaf.Position);
+        kept = leaf.Version;
+        mid.LocalPosition = new Vector3(0, 2, 0);
+        Assert.NotEqual(kept, leaf.Version);
+        Near(new Vector3(8, 2, 0), leaf.Position);
+    }
+
     [Fact]
     public void A_positive_yaw_turns_forward_towards_right()
     {

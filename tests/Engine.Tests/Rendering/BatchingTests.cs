@@ -42,39 +42,73 @@ public class BatchingTests : IDisposable
     }
 
     [Fact]
-    public void A_character_of_many_parts_draws_once_per_material_in_world_space()
+    public void A_character_of_many_parts_is_one_draw_with_its_parts_as_bones_and_its_materials_as_slots()
     {
         Character("hero", new Vector3(2, 0, 0), parts: 30);
         var queue = new RenderQueue();
         queue.Build(camera);
-        Assert.Equal(2, queue.Opaque.Count);
-        var skinDraw = queue.Opaque.Single(d => d.Material == skin);
-        Assert.Equal(20 * 24, skinDraw.Mesh.Vertices.Length);
-        Assert.Equal(Matrix4x4.Identity, skinDraw.World);
-        Assert.Equal(2 - 0.5f, skinDraw.Mesh.BoundsMin.X, 4);
-        Assert.Equal(2 + 0.5f, skinDraw.Mesh.BoundsMax.X, 4);
+        var draw = Assert.Single(queue.Opaque);
+        Assert.Equal(new[] { cloth, skin }, draw.Slots);
+        Assert.Equal(30 * 24, draw.Mesh.Vertices.Length);
+        Assert.Equal(Matrix4x4.Identity, draw.World);
+        Assert.Equal(30, draw.Bones!.Count);
+        for (int v = 0; v < draw.Mesh.Vertices.Length; v++)
+            Assert.Equal(draw.Mesh.BoneIndices[v] % 3 == 0 ? 0 : 1, draw.Mesh.MaterialSlots[v]);
+        Assert.Equal(2 - 0.5f, draw.WorldBounds.Min.X, 4);
+        Assert.Equal(2 + 0.5f, draw.WorldBounds.Max.X, 4);
     }
 
     [Fact]
-    public void A_batch_out_of_view_is_not_merged_again_until_it_comes_back()
+    public void Materials_that_differ_in_texture_or_sidedness_take_draws_of_their_own()
+    {
+        var hero = Character("hero", new Vector3(0, 0, 2), parts: 3);
+        Part(hero.Transform, "sail", Vector3.Zero, new Material("sail", Color.White) { DoubleSided = true });
+        Part(hero.Transform, "flag", Vector3.Zero, new Material("flag", Color.White) { MainTexture = new Texture("stripes", 2, 2) });
+        var queue = new RenderQueue();
+        queue.Build(camera);
+        Assert.Equal(3, queue.Opaque.Count);
+        Assert.Equal(new[] { 2, 1, 1 }, queue.Opaque.Select(d => d.Slots!.Count).OrderDescending());
+        Assert.All(queue.Opaque, d => Assert.Same(queue.Opaque[0].Bones, d.Bones));
+    }
+
+    [Fact]
+    public void Parts_beyond_a_palette_draw_on_their_own_and_many_materials_share_out_to_more_draws()
+    {
+        var root = new SceneObject("hydra");
+        root.Transform.Position = new Vector3(0, 0, 20);
+        root.AddComponent<DynamicBatch>();
+        var materials = Enumerable.Range(0, 10).Select(i => new Material($"scale{i}", new Color(i / 10f, 0.5f, 0.5f))).ToArray();
+        int parts = BonePalette.MaxBones + 6;
+        for (int i = 0; i < parts; i++) Part(root.Transform, $"part{i}", new Vector3(0, i * 0.1f, 0), materials[i % materials.Length]);
+        var queue = new RenderQueue();
+        queue.Build(camera);
+
+        var skinned = queue.Opaque.Where(d => d.Bones != null).ToList();
+        Assert.Equal(new[] { DynamicBatch.MaxMaterials, materials.Length - DynamicBatch.MaxMaterials }, skinned.Select(d => d.Slots!.Count).OrderDescending());
+        Assert.Equal(BonePalette.MaxBones, skinned[0].Bones!.Count);
+        Assert.Equal(6, queue.Opaque.Count(d => d.Bones == null));
+    }
+
+    [Fact]
+    public void A_batch_out_of_view_is_not_placed_again_until_it_comes_back()
     {
         var hero = Character("hero", new Vector3(0, 0, 5), parts: 6);
         var queue = new RenderQueue();
         queue.Build(camera);
-        var mesh = queue.Opaque[0].Mesh;
+        var palette = queue.Opaque[0].Bones!;
 
         hero.Transform.Position = new Vector3(0, 0, -30); // behind the camera
         hero.Transform.Find("part1")!.LocalPosition += Vector3.UnitX;
-        int version = mesh.Version;
+        int version = palette.Version;
         queue.Build(camera);
         Assert.Empty(queue.Opaque);
-        Assert.Equal(version, mesh.Version); // no merging for what nobody sees
+        Assert.Equal(version, palette.Version); // no placing for what nobody sees
 
         hero.Transform.Position = new Vector3(0, 0, 6);
         queue.Build(camera);
-        Assert.Equal(2, queue.Opaque.Count);
-        Assert.True(mesh.Version > version);
-        Assert.Equal(6 - 0.5f, queue.Opaque[0].Mesh.BoundsMin.Z, 3);
+        Assert.Single(queue.Opaque);
+        Assert.True(palette.Version > version);
+        Assert.Equal(6 - 0.5f, queue.Opaque[0].WorldBounds.Min.Z, 3);
     }
 
     [Fact]
@@ -88,9 +122,10 @@ public class BatchingTests : IDisposable
         var ghost = Part(hero.Transform, "ghost", Vector3.Zero, new Material("ghost", new Color(1, 1, 1, 0.3f)));
         queue.Build(camera);
 
-        var skinDraw = queue.Opaque.Single(d => d.Material == skin);
-        Assert.Equal(24, skinDraw.Mesh.Vertices.Length);
-        Assert.Equal(5 - 0.5f, skinDraw.Mesh.BoundsMin.Z, 4);
+        var draw = Assert.Single(queue.Opaque);
+        Assert.Equal(2 * 24, draw.Mesh.Vertices.Length);
+        Assert.Equal(5 - 0.5f, draw.WorldBounds.Min.Z, 4);
+        Assert.Equal(new Vector3(0, 0.4f, 5), draw.Bones!.Place(Vector3.Zero, draw.Mesh.BoneIndices[^1]));
         Assert.Single(queue.Translucent);
         Assert.Same(ghost.mesh, queue.Translucent[0].Mesh);
     }

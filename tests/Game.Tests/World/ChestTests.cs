@@ -98,4 +98,46 @@ public class ChestTests
         f.Driver.Step(3);
         Assert.Same(far, Chest.selected);
     }
+
+    [Fact]
+    public void A_respawning_chest_counts_its_cooldown_down_beside_itself_and_takes_its_countdown_along()
+    {
+        using var registry = new Records.TestRegistry(); // an empty item registry: the database does not read content
+        using var f = new WorldFixture(_ =>
+        {
+            var template = SceneObject.NewTemplate("Countdown");
+            template.AddComponent<ChestTimer>().text = template.AddComponent<Engine.UI.Text>();
+            new SceneObject("System").AddComponent(new Database { chestTimer = template });
+        });
+        var dock = new SceneObject("Dock");
+        var chest = MakeChest("Chest", new Vector3(0, 0, 20), c => { c.type = Chest.ChestType.Take; c.cooldown = 30; });
+        chest.Transform.SetParent(dock.Transform);
+        f.Driver.Step();
+        var timer = chest.timer!;
+        Assert.Same(dock.Transform, timer.Transform.Parent);
+        Assert.Equal(new Vector3(0, 1, 20), timer.Transform.Position);
+        Assert.False(timer.SceneObject.ActiveSelf);
+
+        chest.OpenThis(50);
+        f.Driver.Step(2);
+        Assert.False(chest.SceneObject.ActiveSelf);
+        Assert.True(timer.SceneObject.ActiveSelf);
+        Assert.Equal("30 s", timer.text!.text);
+        f.Driver.StepSeconds(10.5f);
+        Assert.Equal("20 s", timer.text.text);
+        f.Driver.StepSeconds(20f);
+        Assert.True(chest.SceneObject.ActiveSelf);
+        Assert.False(timer.SceneObject.ActiveSelf);
+
+        chest.OpenThis(50);
+        f.Driver.Step(2);
+        chest.Decay(); // a quest that needs the chest brings it back early
+        Assert.False(timer.SceneObject.ActiveSelf);
+        f.Driver.StepSeconds(31f);
+        Assert.True(chest.SceneObject.ActiveSelf && !chest.opened);
+
+        EngineObject.Destroy(chest.SceneObject);
+        f.Driver.Step();
+        Assert.False(timer);
+    }
 }

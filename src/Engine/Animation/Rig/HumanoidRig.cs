@@ -8,7 +8,7 @@ namespace Tidebound.Engine.Animation.Rig;
 /// <see cref="Animator"/> playing <see cref="HumanoidAnimations.Controller"/> and the <see cref="BodyMaterials"/>
 /// slots. Each bone carries at most one small part per material slot (shapes on one bone are merged), so a
 /// character is about 20 renderers of a few dozen vertices, drawn through the model's <see cref="DynamicBatch"/>
-/// (one draw per body material). Things parented under a bone later (a sword in "hand.R") join the batch too.
+/// (skinned on the GPU, one draw for the body materials; while it is out of view the animator leaves the bones be). Things parented under a bone later (a sword in "hand.R") join the batch too.
 /// The model stands on its origin facing +Z; a rig of height 2 has bones at their built size, other heights
 /// scale the model's root. Build a template once per look and copy it for each character: meshes are cached per look.
 /// </summary>
@@ -23,8 +23,10 @@ public static class HumanoidRig
         root.Transform.LocalScale = new Vector3(look.Height / BuiltHeight);
         var body = root.AddComponent<BodyMaterials>();
         body.materials.AddRange(SlotMaterials(look));
-        root.AddComponent<Animator>().controller = HumanoidAnimations.Controller;
-        root.AddComponent<DynamicBatch>(); // the parts are merged per material: about four draws a character
+        var animator = root.AddComponent<Animator>();
+        animator.controller = HumanoidAnimations.Controller;
+        animator.cullWhenUnseen = true; // a crowd off screen costs its clocks, not its poses
+        root.AddComponent<DynamicBatch>(); // the parts are skinned on the GPU: one draw a character
         new Builder(look, body).Skeleton(root.Transform);
         return root;
     }

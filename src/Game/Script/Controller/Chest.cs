@@ -9,7 +9,7 @@ namespace Tidebound;
 /// <summary>
 /// A reward chest: placed in the world, dropped by a defeated character, or tied to a quest. Opened, it pays
 /// money, experience and drawn items, goes away after a moment and, when it respawns, comes back after its
-/// cooldown; otherwise (event scenes, dropped chests) it is destroyed.
+/// cooldown, counted down above its place; otherwise (event scenes, dropped chests) it is destroyed.
 /// </summary>
 public class Chest : AdsRewardListener, ITriggerHandler
 {
@@ -28,6 +28,7 @@ public class Chest : AdsRewardListener, ITriggerHandler
     [NotCopied] public Animator? anim;
     [NotCopied] public bool opened;
     [NotCopied] public Culler? culler;
+    [NotCopied] public ChestTimer? timer;
 
     public long Money => money;
     public float Exp => money * 0.2f;
@@ -42,6 +43,31 @@ public class Chest : AdsRewardListener, ITriggerHandler
         culler = GetComponent<Culler>() ?? SceneObject.AddComponent<Culler>();
         // Event scenes pay their chests once.
         if (EventManager.I != null) respawn = false;
+        else if (respawn) timer = MakeTimer();
+    }
+
+    /// <summary>
+    /// The countdown stands beside the chest, not under it: the chest hides its own object while it waits, and a
+    /// hidden timer could not count. None when the scene's database names no timer (the chest still comes back).
+    /// </summary>
+    private ChestTimer? MakeTimer()
+    {
+        if (Database.I?.chestTimer is not { } template) return null;
+        var made = Instantiate(template, Transform.Position + Vector3.UnitY, Transform.Rotation, Transform.Parent);
+        if (made.GetComponent<ChestTimer>() is not { } countdown)
+        {
+            Log.Warning($"The chest timer template {template.Name} has no ChestTimer: {Name} comes back without a countdown.");
+            Destroy(made);
+            return null;
+        }
+        countdown.chest = this;
+        made.SetActive(false);
+        return countdown;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (timer) Destroy(timer!.SceneObject);
     }
 
     public void OnTriggerEnter(Collider other)
@@ -93,6 +119,7 @@ public class Chest : AdsRewardListener, ITriggerHandler
         SceneObject.SetActive(false);
         if (culler != null) culler.isOff = true;
         if (!respawn) Destroy(SceneObject);
+        else if (timer) timer!.StartTimer(cooldown);
         else Invoke(nameof(Decay), cooldown);
     }
 
@@ -100,6 +127,7 @@ public class Chest : AdsRewardListener, ITriggerHandler
     public void Decay()
     {
         CancelInvoke(nameof(Decay));
+        if (timer) timer!.StopTimer();
         SceneObject.SetActive(true);
         if (culler != null) culler.isOff = false;
         opened = false;

@@ -63,6 +63,7 @@ public partial class Database : Singleton<Database>
             if (IdOf(template) is { } id) equipments.TryAdd(id, template);
             else Log.Warning(MissingIdLine(template));
         }
+        ItemIcons.Give(equipments.Values);
         loaded = true;
     }
 

@@ -14,6 +14,6 @@ public class RewardController : Component
         if (amount != null) amount.text = string.Format("{0}x", count);
         if (chance != null) chance.text = string.Format("{0}%", luck + equip.GetDropRate());
         if (frame != null) frame.sprite = Database.I?.GetFrame(equip.data.rarity);
-        if (icon != null) icon.sprite = equip.icon;
+        ScreenSprites.SetIcon(icon, equip.icon);
     }
 }

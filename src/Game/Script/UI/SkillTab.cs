@@ -37,7 +37,7 @@ public class SkillTab : Component
         if (amountText != null) amountText.text = thing.amount.ToString();
         if (nameText != null) nameText.text = ContentText.Item(equip, set.name);
         if (levelText != null) levelText.text = string.Format("Lv.{0}", thing.level);
-        if (icon != null) icon.sprite = set.icon;
+        ScreenSprites.SetIcon(icon, set.icon);
         if (frame != null) frame.sprite = Database.I?.GetFrame(thing.rarity);
         selected?.SetActive(false);
     }

@@ -136,7 +136,7 @@ public partial class UI : Singleton<UI>
     public void SetCharacter(Equipment equip)
     {
         if (characterFrame != null) characterFrame.sprite = Database.I?.GetFrame(equip.data.rarity);
-        if (characterIcon != null) characterIcon.sprite = equip.icon;
+        ScreenSprites.SetIcon(characterIcon, equip.icon);
     }
 
     public void AddBuff(Buff add)

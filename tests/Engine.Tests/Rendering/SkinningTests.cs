@@ -1,0 +1,169 @@
+using Tidebound.Engine.Animation;
+using Tidebound.Engine.Animation.Rig;
+using Tidebound.Engine.Hosting;
+using Tidebound.Engine.Rendering;
+
+namespace Tidebound.Engine.Tests.Rendering;
+
+public class SkinningTests : IDisposable
+{
+    private readonly TestDriver driver = new();
+    private readonly Camera camera;
+    private readonly RenderQueue queue = new();
+
+    public SkinningTests()
+    {
+        Quality.Reset();
+        var eye = new SceneObject("Camera");
+        camera = eye.AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(0, 1, -8);
+    }
+
+    public void Dispose() => driver.Dispose();
+
+    private static SceneObject Character(SceneObject template, Vector3 at) => EngineObject.Instantiate(template, at, Quaternion.Identity);
+
+    private static MeshRenderer Hat(SceneObject model, Vector3 scale, Material material)
+    {
+        var hat = new SceneObject("Hat");
+        hat.Transform.SetParent(RigBones.Find(model.Transform, RigBones.HeadTop), worldPositionStays: false);
+        hat.Transform.LocalScale = scale;
+        hat.Transform.LocalRotation = MathEx.Euler(10, 30, 0);
+        var r = hat.AddComponent<MeshRenderer>();
+        r.mesh = Primitives.Cylinder(0.2f, 0.15f, 8);
+        r.material = material;
+        return r;
+    }
+
+    [Fact]
+    public void Skinned_vertices_land_where_merging_on_the_cpu_puts_them_for_a_posed_rig()
+    {
+        var model = Character(HumanoidRig.Build(new HumanoidLook { Hat = HatStyle.Tricorn }), new Vector3(0.5f, 0, 1));
+        model.Transform.Rotation = MathEx.Euler(0, 40, 0);
+        var body = model.GetComponent<BodyMaterials>()!;
+        Hat(model, new Vector3(-1.2f, 0.5f, 1f), body.GetMaterial(BodyMaterials.Skin)!); // squashed and mirrored
+        var animator = model.GetComponent<Animator>()!;
+        animator.SetFloat(HumanoidAnimations.Move, 1);
+        animator.Play("Attack2");
+        driver.StepSeconds(0.2f);
+        queue.Build(camera);
+
+        var draw = Assert.Single(queue.Opaque);
+        // Today's placement: every part merged in world space, in the same order, each vertex with its part's material.
+        var renderers = model.GetComponentsInChildren<MeshRenderer>();
+        var parts = renderers.SelectMany(r => Enumerable.Range(0, r.mesh!.SubMeshCount).Select(i => new MeshCombiner.Part(r.mesh!, i, r.Transform.LocalToWorld))).ToList();
+        var materials = renderers.SelectMany(r => Enumerable.Range(0, r.mesh!.SubMeshCount).SelectMany(i => Enumerable.Repeat(r.MaterialFor(i), r.mesh!.Vertices.Length))).ToList();
+        var cpu = MeshCombiner.Combine(parts);
+        var skinned = draw.Mesh;
+        Assert.Equal(cpu.Vertices.Length, skinned.Vertices.Length);
+        Assert.Equal(cpu.Indices, skinned.Indices);
+        for (int v = 0; v < cpu.Vertices.Length; v++)
+        {
+            int bone = skinned.BoneIndices[v];
+            Assert.True(Vector3.Distance(cpu.Vertices[v], draw.Bones!.Place(skinned.Vertices[v], bone)) < 1e-4f, $"vertex {v}");
+            Assert.True(Vector3.Distance(cpu.Normals[v], draw.Bones.PlaceNormal(skinned.Normals[v], bone)) < 1e-3f, $"normal {v}");
+            Assert.Equal(cpu.Colors[v], skinned.Colors[v]);
+            Assert.Same(materials[v], draw.Slots![skinned.MaterialSlots[v]]);
+        }
+    }
+
+    [Fact]
+    public void Characters_of_one_look_share_their_meshes_and_a_moving_pose_merges_nothing()
+    {
+        var template = HumanoidRig.Build(HumanoidLook.Varied(4));
+        var a = Character(template, new Vector3(-1, 0, 0));
+        var b = Character(template, new Vector3(1, 0, 0));
+        b.GetComponent<Animator>()!.Play("Attack3");
+        driver.Step();
+        queue.Build(camera);
+        int merged = SkinnedMeshes.Merged;
+
+        var meshesOf = (SceneObject c) => queue.Opaque.Where(d => d.Bones == c.GetComponent<DynamicBatch>()!.Palette).Select(d => d.Mesh).ToList();
+        Assert.Single(meshesOf(a));
+        Assert.Equal(meshesOf(a), meshesOf(b));
+
+        var versions = meshesOf(a).Select(m => m.Version).ToList();
+        for (int i = 0; i < 10; i++) { driver.Step(); queue.Build(camera); }
+        Assert.Equal(merged, SkinnedMeshes.Merged);
+        Assert.Equal(versions, meshesOf(a).Select(m => m.Version));
+        Assert.Equal(1, a.GetComponent<DynamicBatch>()!.LookVersion);
+    }
+
+    [Fact]
+    public void A_change_of_look_merges_that_character_once_and_leaves_the_others_alone()
+    {
+        var template = HumanoidRig.Build();
+        var a = Character(template, new Vector3(-1, 0, 0));
+        var b = Character(template, new Vector3(1, 0, 0));
+        queue.Build(camera);
+        var batchA = a.GetComponent<DynamicBatch>()!;
+        var batchB = b.GetComponent<DynamicBatch>()!;
+        var before = queue.Opaque.Where(d => d.Bones == batchB.Palette).Select(d => d.Mesh).ToList();
+        int merged = SkinnedMeshes.Merged;
+
+        var straw = new Material("Straw", new Color(0.9f, 0.8f, 0.4f));
+        Hat(a, Vector3.One, straw);
+        for (int i = 0; i < 5; i++) { driver.Step(); queue.Build(camera); }
+        Assert.Equal(merged + 1, SkinnedMeshes.Merged); // one new look, merged once
+        Assert.Equal(2, batchA.LookVersion);
+        Assert.Equal(1, batchB.LookVersion);
+        Assert.Equal(before, queue.Opaque.Where(d => d.Bones == batchB.Palette).Select(d => d.Mesh));
+        Assert.Contains(straw, queue.Opaque.Single(d => d.Bones == batchA.Palette).Slots!);
+
+        // A skin swap is a new material on the same shapes: the look changes, the meshes stay shared.
+        a.GetComponent<BodyMaterials>()!.SetMaterial(BodyMaterials.Skin, new Material("Glow", new Color(0.3f, 1f, 1f)));
+        for (int i = 0; i < 5; i++) { driver.Step(); queue.Build(camera); }
+        Assert.Equal(3, batchA.LookVersion);
+        Assert.Equal(merged + 1, SkinnedMeshes.Merged);
+    }
+
+    [Fact]
+    public void A_part_that_starts_mirroring_turns_its_triangles_round()
+    {
+        var model = Character(HumanoidRig.Build(), Vector3.Zero);
+        var hat = Hat(model, Vector3.One, new Material("Felt", Color.Red));
+        queue.Build(camera);
+        var upright = Assert.Single(queue.Opaque).Mesh;
+
+        hat.Transform.LocalScale = new Vector3(-1, 1, 1);
+        queue.Build(camera);
+        var mirrored = Assert.Single(queue.Opaque).Mesh;
+        Assert.NotSame(upright, mirrored);
+        Assert.Equal(upright.Indices[^1], mirrored.Indices[^2]); // the hat is the last part
+        Assert.Equal(upright.Indices[^2], mirrored.Indices[^1]);
+        Assert.Equal(upright.Indices[..^3][..3], mirrored.Indices[..3]); // the body's are as they were
+    }
+
+    [Fact]
+    public void A_rig_out_of_view_keeps_its_clock_and_events_and_its_bones_catch_up_when_seen()
+    {
+        var template = HumanoidRig.Build();
+        var unseen = Character(template, new Vector3(0, 0, -30)); // behind the camera
+        var twin = Character(template, new Vector3(0, 0, -30));
+        twin.GetComponent<Animator>()!.cullWhenUnseen = false;
+        int hits = 0;
+        foreach (var model in new[] { unseen, twin })
+            model.GetComponent<Animator>()!.EventFired += e => { if (e.Name == HumanoidAnimations.Hit) hits += model == unseen ? 1 : 100; };
+        for (int i = 0; i < 2; i++) { driver.Step(); queue.Build(camera); } // drawn once, then found out of view
+        var arm = RigBones.Find(unseen.Transform, RigBones.UpperArmR)!;
+        var twinArm = RigBones.Find(twin.Transform, RigBones.UpperArmR)!;
+        var held = arm.LocalRotation;
+        foreach (var model in new[] { unseen, twin }) model.GetComponent<Animator>()!.Play("Attack1");
+        for (int i = 0; i < 20; i++) { driver.Step(); queue.Build(camera); }
+
+        Assert.True(unseen.GetComponent<DynamicBatch>()!.OutOfView);
+        Assert.Equal(held, arm.LocalRotation);
+        Assert.True(MathEx.Angle(held, twinArm.LocalRotation) > 5f, "the twin swings");
+        Assert.Equal(twin.GetComponent<Animator>()!.GetCurrentStateInfo(), unseen.GetComponent<Animator>()!.GetCurrentStateInfo());
+        Assert.Equal(101, hits); // the swing lands once for each
+
+        foreach (var model in new[] { unseen, twin }) model.Transform.Position = new Vector3(0, 0, 3);
+        driver.Step();
+        queue.Build(camera);
+        Assert.False(unseen.GetComponent<DynamicBatch>()!.OutOfView);
+        Assert.True(MathEx.Angle(twinArm.LocalRotation, arm.LocalRotation) < 0.01f);
+        var palettes = queue.Opaque.Select(d => d.Bones!).ToList();
+        Assert.Equal(2, palettes.Count);
+        Assert.Equal(palettes[0].Matrices[..palettes[0].Count], palettes[1].Matrices[..palettes[1].Count]);
+    }
+}
