@@ -17,7 +17,11 @@ public partial class Equipment
     public IEnumerator<object?> Eating()
     {
         var eater = owner!;
-        if (eater.isPlayer) Quest.OnEated(this);
+        if (eater.isPlayer)
+        {
+            Quest.OnEated(this);
+            Database.PlayEat();
+        }
         eater.OnStartMove();
         eater.Consume(data.id, 1);
         eater.canMove = false;

@@ -133,11 +133,11 @@ public partial class Equipment : Component
         if (autoMod) wearer.data.thing.Mod(data, 1f);
         worn = true;
         Render(wearer);
-        if (wearer.isPlayer && data.type == ThingType.Character)
-        {
-            UI.I?.SetCharacter(this);
-            SaveController.Save();
-        }
+        if (!wearer.isPlayer) return;
+        if (data.type == ThingType.Character) UI.I?.SetCharacter(this);
+        // Every worn item is saved, not only a skin: the save of the item it replaced was written before this copy
+        // started, so a player who quit after changing swords (or eating a fruit) came back without either.
+        SaveController.Save();
     }
 
     /// <summary>Destroys what the worn copy made: weapon visuals, attachments, live skills.</summary>
