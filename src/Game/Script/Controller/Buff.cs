@@ -84,7 +84,7 @@ public partial class Buff : Component
         if (owner)
         {
             var target = owner!;
-            ScreenTextController.SpawnMessage(Name, target.characterUI ? target.characterUI!.Transform : null);
+            ScreenTextController.SpawnMessage(ContentText.Say(Name), target.characterUI ? target.characterUI!.Transform : null);
             if (disableSkill) target.canSkill = false;
             if (lockMovement) target.canMove = false;
             if (lockRotation) target.canRotate = false;
@@ -172,7 +172,7 @@ public partial class Buff : Component
     public string GetDescription(Thing data)
     {
         var text = new StringBuilder();
-        text.Append(Name).Append(' ').Append(duration.ToString(CultureInfo.CurrentCulture)).Append(" seconds\n");
+        text.Append(ContentText.Say(Name)).Append(' ').Append(duration.ToString(CultureInfo.CurrentCulture)).Append(" seconds\n");
         if (missile) text.Append(missile!.GetDescription(data));
         float step = Thing.RarityStep(data.rarity);
         float levels = data.level - 1;

@@ -45,7 +45,7 @@ public partial class Character
     public string UnfinishedRequirements()
     {
         var finished = QuestRecord.finishQuest;
-        return string.Concat(requireQuest.Where(q => q != null && !finished.Contains(q.Name)).Select(q => " Quest " + q.Name));
+        return string.Concat(requireQuest.Where(q => q != null && !finished.Contains(q.Name)).Select(q => Translator.Text(" Misi ", " Quest ") + ContentText.Say(q.Name)));
     }
 
     private void OfferQuest()

@@ -31,7 +31,7 @@ public partial class Equipment
         foreach (var ingredient in recipe.ingridients)
         {
             if (!ingredient) continue;
-            var name = Gold(ingredient.Name);
+            var name = Gold(ContentText.Item(ingredient, ingredient.Name));
             var owned = inventory.GetThing(ingredient.data.id);
             if (owned == null)
             {

@@ -194,17 +194,17 @@ public partial class Equipment : Component
         switch (data.type)
         {
             case ThingType.Fruit when data.amount <= 0:
-                showWarning(template.Name + " is empty");
+                showWarning(ContentText.Item(template, template.Name) + " is empty");
                 OfferRefill(data);
                 return true;
             case ThingType.Fruit:
                 character.Consume(data.id, 1);
                 return false;
             case ThingType.Weapon when character.style && !template.IsCompatible(character.style!):
-                showWarning("Can't equip " + Gold(template.Name) + " and " + Gold(character.style!.Name));
+                showWarning("Can't equip " + Gold(ContentText.Item(template, template.Name)) + " and " + Gold(ContentText.Item(character.style, character.style!.Name)));
                 return true;
             case ThingType.Style when character.weapon && !template.IsCompatible(character.weapon!):
-                showWarning("Can't equip " + Gold(template.Name) + " and " + Gold(character.weapon!.Name));
+                showWarning("Can't equip " + Gold(ContentText.Item(template, template.Name)) + " and " + Gold(ContentText.Item(character.weapon, character.weapon!.Name)));
                 return true;
             default:
                 return false;

@@ -145,7 +145,7 @@ public class Skill : Component
 
     public string GetDescription(Thing data)
     {
-        string text = "Skill: " + Name + "\n"
+        string text = "Skill: " + ContentText.Say(Name) + "\n"
             + "Unlocked: Lv." + minLevel.ToString(CultureInfo.CurrentCulture) + "\n"
             + string.Format(CultureInfo.CurrentCulture, "Heal: {0}\n", Thing.GetUpgrade((template ?? this).heal, data.level, data.rarity, false));
         if (missile) text += missile!.GetDescription(data);

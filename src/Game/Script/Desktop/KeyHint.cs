@@ -17,6 +17,6 @@ public class KeyHint : Component
         if (shownVersion == DesktopPrefs.Version) return;
         shownVersion = DesktopPrefs.Version;
         var names = actions.Select(a => (object)GameActions.KeyName(DesktopPrefs.KeyOf(a))).ToArray();
-        if (GetComponent<Text>() is { } text) text.text = string.Format(format, names);
+        if (GetComponent<Text>() is { } text) text.text = string.Format(ContentText.Say(format), names);
     }
 }

@@ -28,7 +28,7 @@ public class CraftButton : UIList
         SceneObject.Name = UseDiamond.ItemName(product); // a row answers to its product's id
         ScreenSprites.SetIcon(icon, product.icon);
         if (frame != null) frame.sprite = Database.I?.GetFrame(product.data.rarity);
-        if (nameText != null) nameText.text = string.Format("{0} [{1}]", UseDiamond.ItemName(product), product.data.type);
+        if (nameText != null) nameText.text = string.Format("{0} [{1}]", ContentText.ItemName(product), ContentText.Say(product.data.type.ToString()));
         if (priceText != null) priceText.text = UIHelper.GetCurrency(product.recipe.price);
         if (buttonText != null) buttonText.text = caption;
         Clear();

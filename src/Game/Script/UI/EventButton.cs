@@ -19,7 +19,7 @@ public class EventButton : Component
     {
         events = e;
         if (icon != null) icon.sprite = e.icon;
-        if (nameText != null) nameText.text = e.name ?? "";
+        if (nameText != null) nameText.text = ContentText.Say(e.name ?? "");
         if (priceText != null) priceText.text = UIHelper.GetCurrency(e.price);
     }
 

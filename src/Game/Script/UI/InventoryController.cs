@@ -71,8 +71,8 @@ public class InventoryController : UIList
     /// <summary>The registry entry's rarity; a fruit adds its kind ("Rare Element").</summary>
     public static string RarityText(Equipment? prefab, Thing record)
     {
-        var text = (prefab?.data.rarity ?? record.rarity).ToString();
-        return record.type == ThingType.Fruit ? text + " " + record.fruit : text;
+        var text = ContentText.Say((prefab?.data.rarity ?? record.rarity).ToString());
+        return record.type == ThingType.Fruit ? text + " " + ContentText.Say(record.fruit.ToString()) : text;
     }
 
     public void RefreshButton()

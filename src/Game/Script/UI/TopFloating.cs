@@ -45,7 +45,7 @@ public class TopFloating : Component
     public static void SpawnConsume(Equipment equip, int amount) =>
         Spawn(string.Format("Consume {0} {1}x", Gold(ItemName(equip)), amount), equip.icon);
 
-    public static void SpawnLocation(string island) => Spawn("Arrived: " + Gold(island), null);
+    public static void SpawnLocation(string island) => Spawn(Translator.Text("Tiba: ", "Arrived: ") + Gold(ContentText.Say(island)), null);
 
     public static void SpawnFound(string id) => Spawn("Found " + Gold(id), null);
 
@@ -77,7 +77,7 @@ public class TopFloating : Component
         Spawn("Upgraded " + Gold(string.Format("{0} Lv.{1}", ItemName(equip), level)), equip.icon);
 
     public static void SpawnEquipment(Equipment equip, string rarity, int amount) =>
-        Spawn(string.Format("Earned {0}x {1} ({2})", amount, Gold(ItemName(equip)), rarity), equip.icon);
+        Spawn(string.Format("Earned {0}x {1} ({2})", amount, Gold(ItemName(equip)), ContentText.Say(rarity)), equip.icon);
 
     /// <summary>Shows a message in this slot: hidden first, so that showing it again restarts its appearance.</summary>
     public void Set(string message, Sprite? picture)
@@ -99,6 +99,6 @@ public class TopFloating : Component
 
     private static string Gold(string text) => UIHelper.ColorText(text, Database.Gold);
 
-    /// <summary>An item's name is its id; a template without data shows its object's name.</summary>
-    private static string ItemName(Equipment equip) => equip.data?.id ?? equip.Name;
+    /// <summary>An item's name is its id (its Indonesian name in Indonesian); a template without data shows its object's name.</summary>
+    private static string ItemName(Equipment equip) => ContentText.Item(equip, equip.data?.id ?? equip.Name);
 }

@@ -209,7 +209,7 @@ public partial class UI : Singleton<UI>
         bool shown = boss != null && boss.IsAlive();
         if (bossHealth != null && bossHealth.ActiveSelf != shown) bossHealth.SetActive(shown);
         if (!shown) return;
-        if (bossName != null) bossName.text = boss!.data.thing.id;
+        if (bossName != null) bossName.text = ContentText.Say(boss!.data.thing.id);
         if (bossBar != null) bossBar.fillAmount = boss!.GetHealthFill();
         if (bossText != null) bossText.text = Whole(boss!.GetHealth());
     }

@@ -64,7 +64,7 @@ public class UpgradeController : Component
             cost = 0;
             return;
         }
-        var itemName = UseDiamond.ItemName(template);
+        var itemName = ContentText.ItemName(template);
         if (name != null) name.text = itemName;
         if (level != null) level.text = string.Format("Lv.{0}", owned.level);
         cost = owned.GetCost();

@@ -35,7 +35,7 @@ public class UseDiamond : Component
     public static string Question(Equipment equipment, int use, Thing? held)
     {
         string holding = held != null ? "(" + ScreenColors.Gold(held.amount.ToString()) + ")" : ScreenColors.Gold("(0)");
-        return "Use " + ScreenColors.Gold(use.ToString()) + " " + ItemName(equipment) + " " + holding;
+        return "Use " + ScreenColors.Gold(use.ToString()) + " " + ContentText.ItemName(equipment) + " " + holding;
     }
 
     public void Confirm()
@@ -44,7 +44,7 @@ public class UseDiamond : Component
         var held = Character.Save.inventory.GetThing(equip.data.id);
         if (held == null || held.amount < used)
         {
-            TopFloating.SpawnWarning("Not enough " + ItemName(equip));
+            TopFloating.SpawnWarning("Not enough " + ContentText.ItemName(equip));
             return;
         }
         if (allowed != null && !allowed())
