@@ -15,6 +15,12 @@ public class InventoryTests
         Assert.Equal("Character", tabs[0]);
         Assert.Equal("Food", tabs[^1]);
         Assert.Empty(f.Hub.Inventory!.contents);
+        var hint = f.Widget<Tidebound.Engine.UI.Text>("Inventory/Grid/Hint");
+        Assert.True(hint.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Choose a kind above", hint.text);
+
+        f.Click("Inventory/Tabs/Row/Weapon");
+        Assert.False(hint.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
