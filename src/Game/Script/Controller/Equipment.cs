@@ -135,9 +135,10 @@ public partial class Equipment : Component
         Render(wearer);
         if (!wearer.isPlayer) return;
         if (data.type == ThingType.Character) UI.I?.SetCharacter(this);
-        // Every worn item is saved, not only a skin: the save of the item it replaced was written before this copy
-        // started, so a player who quit after changing swords (or eating a fruit) came back without either.
-        SaveController.Save();
+        // Every item put on is saved, not only a skin: the save of the item it replaced was written before this copy
+        // started, so a player who quit after changing swords (or eating a fruit) came back without either. A copy
+        // worn again from the record (autoMod off: the loaded sheet holds its stats) changes nothing to save.
+        if (autoMod) SaveController.Save();
     }
 
     /// <summary>Destroys what the worn copy made: weapon visuals, attachments, live skills.</summary>
