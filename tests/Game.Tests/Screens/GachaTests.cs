@@ -78,7 +78,7 @@ public class GachaTests
         Assert.False(g.inGacha);
         Assert.Equal(GachaController.Icons, g.shownIcons);
         Assert.Equal(before + 5, Copies(f, g));
-        var prize = g.list.First(e => f.TextOf("Gacha/Name") == e.data.id);
+        var prize = g.list.First(e => f.TextOf("Gacha/Name") == e.Name);
         Assert.Equal(prize.icon, f.Widget<Engine.UI.Image>("Gacha/Stage/Frame/Icon").sprite);
         Assert.Equal(Database.I!.GetFrame(prize.data.rarity), f.Widget<Engine.UI.Image>("Gacha/Stage/Frame").sprite);
     }
