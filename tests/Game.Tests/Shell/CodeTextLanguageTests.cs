@@ -1,4 +1,5 @@
 using Tidebound.Engine;
+using Tidebound.Engine.Input;
 using Tidebound.Engine.UI;
 using Tidebound.Game.Tests.Screens;
 
@@ -23,6 +24,24 @@ public class CodeTextLanguageTests
     }
 
     private static string Description(string id) => Database.GetEquip(id).GetDescription(Database.GetEquip(id).data.Clone());
+
+    private const string KeyRows = "Settings/Keys/Viewport/Content/";
+
+    /// <summary>A text of the settings panel, opened by Escape, after what <paramref name="act"/> does there.</summary>
+    private static string OnSettings(ScreensFixture f, string path, Action? act = null)
+    {
+        f.Tap(Key.Escape);
+        act?.Invoke();
+        f.Driver.Step();
+        return f.TextOf(path);
+    }
+
+    /// <summary>The notice of a key the Jump row's button refuses.</summary>
+    private static string Refused(ScreensFixture f, Key key)
+    {
+        OnSettings(f, KeyRows + "Jump/Key/Text", () => { f.Click(KeyRows + "Jump/Key"); f.Tap(key); });
+        return LastNotice(f);
+    }
 
     /// <summary>Each family of texts: what makes it, then a part of it in English and in Indonesian.</summary>
     private static readonly (string family, Func<ScreensFixture, string> make, string english, string indonesian)[] families =
@@ -55,6 +74,13 @@ public class CodeTextLanguageTests
         ("skill", _ => Description("flamefruit"), "Unlocked: Lv.", "Terbuka: Lv."),
         ("damage", _ => Description("flamefruit"), "Damage:\n", "Kerusakan:\n"),
         ("top level", _ => UI.LevelText(Character.maxLevel), "(Max)", "(Maks)"),
+        ("action row", f => OnSettings(f, KeyRows + "MoveForward/Action"), "Move forward", "Maju"),
+        ("skill row", f => OnSettings(f, KeyRows + "Skill2/Action"), "Skill 2", "Jurus 2"),
+        ("key name", f => OnSettings(f, KeyRows + "Jump/Key/Text"), "Space", "Spasi"),
+        ("waiting key", f => OnSettings(f, KeyRows + "Status/Key/Text", () => f.Click(KeyRows + "Status/Key")), "Press a key", "Tekan tombol"),
+        ("interface scale", f => OnSettings(f, "Settings/ScaleLabel"), "Interface scale 100%", "Skala antarmuka 100%"),
+        ("refused key", f => Refused(f, Key.Enter), "Enter cannot be given to an action", "Enter tidak bisa dipakai untuk aksi"),
+        ("key hint", f => { f.Driver.Step(); return f.TextOf("TabHint"); }, "Tab: next skill tab", "Tab: tab jurus berikutnya"),
     ];
 
     public static TheoryData<string, int> Rows()
