@@ -74,6 +74,7 @@ public class CodeTextLanguageTests
         ("skill", _ => Description("flamefruit"), "Unlocked: Lv.", "Terbuka: Lv."),
         ("damage", _ => Description("flamefruit"), "Damage:\n", "Kerusakan:\n"),
         ("top level", _ => UI.LevelText(Character.maxLevel), "(Max)", "(Maks)"),
+        ("skill name", _ => Description("flamefruit"), "Skill: ", "Jurus: "),
         ("action row", f => OnSettings(f, KeyRows + "MoveForward/Action"), "Move forward", "Maju"),
         ("skill row", f => OnSettings(f, KeyRows + "Skill2/Action"), "Skill 2", "Jurus 2"),
         ("key name", f => OnSettings(f, KeyRows + "Jump/Key/Text"), "Space", "Spasi"),
