@@ -73,6 +73,7 @@ public static class ShownTexts
             var obj = transform.SceneObject;
             if (obj.GetComponent<Text>() is { } text && obj.GetComponent<TranslateText>() == null) Add(ContentText.LabelSection, text.text);
             if (obj.GetComponent<KeyHint>() is { } hint) Add(ContentText.LabelSection, hint.format);
+            if (obj.GetComponent<Dropdown>() is { } choice) foreach (var option in choice.options) Add(ContentText.LabelSection, option);
             if (obj.GetComponent<Equipment>() is { } item) Add("items", item.data?.id);
             if (obj.GetComponent<Character>() is { isPlayer: false } person)
             {

@@ -73,7 +73,7 @@ public class InventoryTests
         f.Click("flamefruit");
         Assert.True(f.Shown("Inventory/Details/Description"));
         Assert.Equal("Legendary Element", f.TextOf("Inventory/Details/Description/Rarity"));
-        Assert.Contains("flamefruit", f.TextOf("Inventory/Details/Description/Name"));
+        Assert.Contains("Flame Fruit", f.TextOf("Inventory/Details/Description/Name"));
     }
 
     [Fact]

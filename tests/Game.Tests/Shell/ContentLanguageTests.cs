@@ -10,11 +10,11 @@ public class ContentLanguageTests
     private static string Gold(string s) => UIHelper.ColorText(s, Database.Gold);
 
     [Theory]
-    [InlineData(0, "cutlass", "Common", "Harbourmaster Hale", "Quest",
+    [InlineData(0, "Cutlass", "Earned", "Common", "Harbourmaster Hale", "Quest",
         "Welcome Ashore : Talk to Harbourmaster Hale in Gull Harbour", "Arrived: ", "Checkpoint Verdant", "Inventory")]
-    [InlineData(1, "Pedang Pelaut", "Biasa", "Syahbandar Hale", "Misi",
+    [InlineData(1, "Pedang Pelaut", "Mendapat", "Biasa", "Syahbandar Hale", "Misi",
         "Selamat Datang di Darat : Bicara dengan Syahbandar Hale di Pelabuhan Camar", "Tiba: ", "Pos Pulau Hijau", "Inventaris")]
-    public void The_first_sea_shows_its_authored_names_in_the_stored_language(int language, string item, string rarity,
+    public void The_first_sea_shows_its_authored_names_in_the_stored_language(int language, string item, string earned, string rarity,
         string npc, string role, string quest, string arrived, string checkpoint, string inventoryTitle)
     {
         using var shell = new ShellFixture();
@@ -30,7 +30,7 @@ public class ContentLanguageTests
         inventory.Show(ThingType.Weapon);
         var tile = EngineObject.FindObjectsByType<ItemController>().Single(t => t.Name == "cutlass");
         Assert.Equal(item, tile.nameText!.text);
-        Assert.Contains($"Earned 1x {Gold(item)} ({rarity})", FloatingTexts());
+        Assert.Contains($"{earned} 1x {Gold(item)} ({rarity})", FloatingTexts());
 
         var hale = EngineObject.FindObjectsByType<Character>().Single(c => c.Name == "Harbourmaster Hale");
         Assert.Equal((npc, role), (hale.characterUI!.nameText!.text, hale.characterUI.labelText!.text));

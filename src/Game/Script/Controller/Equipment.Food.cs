@@ -24,6 +24,8 @@ public partial class Equipment
         }
         eater.OnStartMove();
         eater.Consume(data.id, 1);
+        // The bite is saved at once: a quit before the meal ends must not give the food back.
+        if (eater.isPlayer) SaveController.Save();
         eater.canMove = false;
         if (eater.anim) eater.anim!.Play("Eat", 0, 0f);
         HoldFood(eater.rightHandBone);

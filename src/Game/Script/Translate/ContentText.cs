@@ -29,12 +29,20 @@ public static class ContentText
     public static string Say(string english) =>
         Indonesian && Current.Words.TryGetValue(english, out var shown) ? shown : english;
 
-    /// <summary>An item's name: <paramref name="english"/> as the item shows it today, or its Indonesian name by id.</summary>
+    /// <summary>
+    /// An item's name as every screen and message shows it: the name its template gives it in English, its
+    /// Indonesian name (looked up by id) in Indonesian. The id is the item's identity for the save and the
+    /// scripts and is never shown.
+    /// </summary>
+    public static string ItemName(Equipment item) => Item(item, TemplateName(item));
+
+    /// <summary>A text authored on an item in English (a skill set's name), or the item's Indonesian name.</summary>
     public static string Item(Equipment? item, string english) =>
         Indonesian && item?.data?.id is { } id && Current.Words.TryGetValue(id, out var shown) ? shown : english;
 
-    /// <summary>An item's name as the screens show it (its id, or its object's name without one), in the player's language.</summary>
-    public static string ItemName(Equipment item) => Item(item, UseDiamond.ItemName(item));
+    /// <summary>The registry template's object name for the item's id (a worn copy may carry another), else its own.</summary>
+    public static string TemplateName(Equipment item) =>
+        item.data?.id is { } id && Database.equipments.TryGetValue(id, out var template) ? template.Name : item.Name;
 
     /// <summary>The table of the current content folder, read once per folder.</summary>
     public static Table Current

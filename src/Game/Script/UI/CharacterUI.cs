@@ -64,7 +64,7 @@ public class CharacterUI : Component
         if (resistBar != null && resistBar.ActiveSelf != character.isResist) resistBar.SetActive(character.isResist);
     }
 
-    public void OnResist(Transform effect) => ScreenTextController.SpawnMessage("Resist", effect);
+    public void OnResist(Transform effect) => ScreenTextController.SpawnMessage(Translator.Text("Kebal", "Resist"), effect);
 
     public void OnDamage(float damage, Transform target, bool critical)
     {

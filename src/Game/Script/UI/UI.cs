@@ -201,7 +201,7 @@ public partial class UI : Singleton<UI>
     }
 
     /// <summary>The level, followed directly by "(Max)" once the level cap is reached.</summary>
-    public static string LevelText(int level) => level.ToString(CultureInfo.CurrentCulture) + (level >= Character.maxLevel ? "(Max)" : "");
+    public static string LevelText(int level) => level.ToString(CultureInfo.CurrentCulture) + (level >= Character.maxLevel ? Translator.Text("(Maks)", "(Max)") : "");
 
     private void RefreshBoss()
     {
