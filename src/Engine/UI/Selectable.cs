@@ -54,10 +54,15 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 /// <summary>A push button: <see cref="onClick"/> runs when the pointer is pressed and released over it.</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
+    /// <summary>Runs at every click of any interactable button, after its own handlers (the game's click sound).</summary>
+    public static Action? anyClick;
+
     public UiEvent onClick = new();
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (IsInteractable()) onClick.Invoke();
+        if (!IsInteractable()) return;
+        onClick.Invoke();
+        anyClick?.Invoke();
     }
 }

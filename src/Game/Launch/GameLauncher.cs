@@ -19,6 +19,7 @@ public static class GameLauncher
         ContentLoader.Install();
         GameAssets.Register();
         SoundBank.RegisterAssets();
+        Tidebound.Engine.UI.Button.anyClick = Database.PlayButton; // every pressed button clicks, the database's button clip
         Physics.LoadSettings(Path.Combine(ContentRoot.Path, "config", "physics.json"));
         _ = FileHelper.Keys; // a missing or broken key file stops the start, before any save could be lost
     }

@@ -42,7 +42,7 @@ public static class ItemSources
 
     private static string ContentRootRelative(string file) => Path.GetRelativePath(ContentRoot.Path, file).Replace('\\', '/');
 
-    private static JsonDocument Read(string file) =>
+    internal static JsonDocument Read(string file) =>
         JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
 
     /// <summary>Calls <paramref name="found"/> for every item template named under a key, with the nearest named object above it.</summary>

@@ -66,12 +66,17 @@ public class PointerTests
         var canvas = UiKit.Canvas();
         var button = UiKit.Control<Button>("Ok", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 50));
         button.interactable = interactable;
-        int count = 0;
+        int count = 0, heard = 0;
         button.onClick.AddListener(() => count++);
-        kit.Down(new Vector2(640, 360)).Up(new Vector2(900, 100));
-        Assert.Equal(0, count);
-        kit.Click(new Vector2(640, 360));
-        Assert.Equal(clicks, count);
+        Button.anyClick = () => heard++;
+        try
+        {
+            kit.Down(new Vector2(640, 360)).Up(new Vector2(900, 100));
+            Assert.Equal(0, count);
+            kit.Click(new Vector2(640, 360));
+            Assert.Equal((clicks, clicks), (count, heard)); // the click sound goes with the click, not without one
+        }
+        finally { Button.anyClick = null; }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Tidebound.Engine;
 using Tidebound.Engine.Input;
+using Tidebound.Engine.Physics;
 
 namespace Tidebound.Game.Tests.Characters;
 
@@ -238,5 +239,26 @@ public class MovementTests
         player!.AutoLock();
 
         Assert.True(Vector3.Dot(player.Transform.Forward, Vector3.UnitX) > 0.99f);
+    }
+
+    [Theory]
+    [InlineData(-0.5f)] // stepped off a jetty: sinks to the swim level
+    [InlineData(-6f)] // came up from below: lifted back to it
+    public void A_swimmer_over_water_with_no_floor_floats_with_its_head_above_the_surface(float feet)
+    {
+        using var yard = new Yard();
+        Character? player = null;
+        yard.Open(() =>
+        {
+            var deep = new SceneObject("Deep Water") { Tag = Tidebound.Mount.WaterTag };
+            deep.Transform.Position = new Vector3(1000, -15, 0);
+            deep.AddComponent(new BoxCollider { size = new Vector3(100, 30, 100), isTrigger = true, isStatic = true });
+            deep.AddComponent(new Sea());
+            player = Yard.PlacePlayer(new Vector3(1000, feet, 0));
+        });
+        yard.Driver.StepSeconds(4f);
+
+        Assert.True(player!.inWater);
+        Assert.Equal(-Sea.SwimDepth, player.Transform.Position.Y, 1);
     }
 }

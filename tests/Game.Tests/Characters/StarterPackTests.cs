@@ -56,6 +56,38 @@ public sealed class StarterPackTests : IDisposable
         Assert.True(File.Exists(folder.PathOf(SaveFiles.Main)) && File.Exists(folder.PathOf(SaveFiles.Backup)));
     }
 
+    [Theory]
+    [InlineData(SaveFiles.Main)]
+    [InlineData(SaveFiles.Backup)]
+    public void A_new_game_quit_after_its_first_frame_comes_back_with_the_starter_items_worn(string file)
+    {
+        using var yard = new Yard();
+        Starters();
+        SaveController.Load("");
+        Character.save = new CharData();
+        yard.Open(() => Yard.PlacePlayer(Vector3.Zero));
+        SaveController.Flush(); // the game quits here
+
+        var stored = SaveJson.Read<SaveList>(FileHelper.Read(SaveFiles.Folder, file)).GetMain()!.character!;
+        Assert.Equal(new[] { "humanrace", "fightstyle", "kotaro" }.Order(), stored.equiped.Order());
+    }
+
+    [Fact]
+    public void A_stored_game_wearing_its_items_again_at_the_start_writes_nothing()
+    {
+        using var yard = new Yard();
+        Starters();
+        yard.Record.inventory.Add(new Thing { id = "kotaro", type = ThingType.Weapon, amount = 1 });
+        yard.Record.equiped.Add("kotaro");
+        long before = SaveController.Writes;
+        Character? player = null;
+        yard.Open(() => player = Yard.PlacePlayer(Vector3.Zero));
+        yard.Driver.Step(2);
+
+        Assert.Single(player!.equiped);
+        Assert.Equal(before, SaveController.Writes);
+    }
+
     [Fact]
     public void A_missing_starter_template_is_reported_and_the_game_starts_without_it()
     {

@@ -85,6 +85,7 @@ public class RegistryContentTests
     {
         using var content = new TempContent();
         content.Item("kotaro", "Kotaro", "kotaro");
+        content.Write("lang/id.json", """{"items": {"kotaro": "Kotaro"}}""");
         var output = new StringWriter();
         Assert.Equal(0, ContentCheck.Run(output));
         Assert.Contains("0 problem(s), 0 duplicate item id(s)", output.ToString());

@@ -44,6 +44,26 @@ public class WearingTests
         Assert.Equal(type is ThingType.Mount or ThingType.Food || copy.skillData.skill.Count > 0, copy.HasShortcut());
     }
 
+    [Theory]
+    [InlineData("tricorn")] // a first hat
+    [InlineData("cutlass")] // in place of the worn sword: taking that off saves before the new one starts
+    [InlineData("flamefruit")] // and the fruit it used up
+    public void What_the_player_puts_on_is_in_the_save_file_by_the_end_of_the_next_frame(string id)
+    {
+        using var folder = new Tidebound.Game.Tests.Save.TempDataFolder();
+        SaveController.Load("");
+        using var wardrobe = new Wardrobe();
+        wardrobe.Wear("kotaro");
+        var stack = wardrobe.Stack(id, amount: 2);
+        wardrobe.Wear(stack);
+        wardrobe.Driver.Step();
+
+        var stored = SaveJson.Read<SaveList>(FileHelper.Read(SaveFiles.Folder, SaveFiles.Main)).GetMain()!.character!;
+        Assert.Contains(id, stored.equiped);
+        Assert.Equal(stack.amount, stored.inventory.GetThing(id)!.amount);
+        SaveController.Load("");
+    }
+
     [Fact]
     public void Taking_an_item_off_undoes_its_stats_slot_and_id_and_destroys_what_it_showed()
     {

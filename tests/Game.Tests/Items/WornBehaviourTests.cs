@@ -56,6 +56,23 @@ public class WornBehaviourTests
         Assert.Equal(["flamefruit"], wardrobe.Data.equiped);
     }
 
+    [Fact]
+    public void A_bite_taken_is_in_the_save_file_by_the_end_of_its_frame()
+    {
+        using var folder = new Tidebound.Game.Tests.Save.TempDataFolder();
+        SaveController.Load("");
+        using var wardrobe = new Wardrobe();
+        var food = wardrobe.Wear(wardrobe.Stack("meatonbone", amount: 3))!;
+        wardrobe.Driver.Step();
+
+        food.Eat();
+        wardrobe.Driver.Step();
+
+        var stored = SaveJson.Read<SaveList>(FileHelper.Read(SaveFiles.Folder, SaveFiles.Main)).GetMain()!.character!;
+        Assert.Equal(2, stored.inventory.GetThing("meatonbone")!.amount);
+        SaveController.Load("");
+    }
+
     [Theory]
     [InlineData(100f, Rarity.Rare, 3, 160f)]
     [InlineData(100f, Rarity.Common, 1, 100f)]

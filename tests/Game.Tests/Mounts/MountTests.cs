@@ -111,6 +111,9 @@ public class MountTests : IDisposable
         Assert.Same(mount, Mount.current);
         Mount.Stop();
         Assert.False(mount.controled);
+        // Off beside the hull, not inside it.
+        var off = player.Transform.Position - mount.Transform.Position;
+        Assert.True(MathF.Sqrt(off.X * off.X + off.Z * off.Z) >= mount.control!.radius + body.radius);
         Assert.True(body.Enabled);
         Assert.True(player.isControled);
         Assert.True(player.CanAction);

@@ -22,7 +22,7 @@ public class CraftTests
         using var f = new ScreensFixture();
         var row = Open(f, title, title == "Tavern" ? "RowTemplate" : "cutlass");
         Assert.Equal(caption, row.buttonText!.text);
-        Assert.Equal(caption.Length > 0 ? "cutlass [Weapon]" : "", row.nameText!.text);
+        Assert.Equal(caption.Length > 0 ? "Cutlass [Weapon]" : "", row.nameText!.text);
     }
 
     [Fact]

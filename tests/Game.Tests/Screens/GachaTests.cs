@@ -18,6 +18,20 @@ public class GachaTests
     private static int Copies(ScreensFixture f, GachaController g) =>
         g.list.Sum(e => f.Bag.GetThing(e.data.id)?.amount ?? 0);
 
+    private static int StoredCopies(GachaController g) =>
+        g.list.Sum(e => Character.save.inventory.GetThing(e.data.id)?.amount ?? 0);
+
+    /// <summary>A money draw a quarter of its way through, and the copies of its pool held before it.</summary>
+    private static (GachaController draw, int before) HalfwayThroughAPaidDraw(ScreensFixture f)
+    {
+        var g = Talk(f);
+        int before = Copies(f, g);
+        f.Player.AddMoney(5000);
+        g.StartGacha();
+        f.Driver.StepSeconds(0.5f);
+        return (g, before);
+    }
+
     [Theory]
     [InlineData(Rarity.Common, 0)]
     [InlineData(Rarity.Uncommon, 20)]
@@ -64,7 +78,7 @@ public class GachaTests
         Assert.False(g.inGacha);
         Assert.Equal(GachaController.Icons, g.shownIcons);
         Assert.Equal(before + 5, Copies(f, g));
-        var prize = g.list.First(e => f.TextOf("Gacha/Name") == e.data.id);
+        var prize = g.list.First(e => f.TextOf("Gacha/Name") == e.Name);
         Assert.Equal(prize.icon, f.Widget<Engine.UI.Image>("Gacha/Stage/Frame/Icon").sprite);
         Assert.Equal(Database.I!.GetFrame(prize.data.rarity), f.Widget<Engine.UI.Image>("Gacha/Stage/Frame").sprite);
     }
@@ -123,19 +137,29 @@ public class GachaTests
     }
 
     [Fact]
+    public void A_player_who_falls_mid_draw_still_gets_the_prize_saved()
+    {
+        using var f = new ScreensFixture();
+        var (g, before) = HalfwayThroughAPaidDraw(f);
+
+        f.Player.Death(null);
+        f.Driver.StepSeconds(2f);
+        SaveController.Load();
+
+        Assert.Equal(before + 5, StoredCopies(g));
+        Assert.Equal(0, Character.save.inventory.money);
+    }
+
+    [Fact]
     public void Quitting_mid_draw_pays_the_prize_before_the_last_write()
     {
         using var f = new ScreensFixture();
-        var g = Talk(f);
-        int before = Copies(f, g);
-        f.Player.AddMoney(5000);
-        g.StartGacha();
-        f.Driver.StepSeconds(0.5f);
+        var (g, before) = HalfwayThroughAPaidDraw(f);
 
         GachaController.SettleOnQuit();
         SaveController.Load();
 
-        Assert.Equal(before + 5, g.list.Sum(e => Character.save.inventory.GetThing(e.data.id)?.amount ?? 0));
+        Assert.Equal(before + 5, StoredCopies(g));
         Assert.False(g.inGacha);
     }
 

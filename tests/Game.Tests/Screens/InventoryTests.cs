@@ -15,6 +15,12 @@ public class InventoryTests
         Assert.Equal("Character", tabs[0]);
         Assert.Equal("Food", tabs[^1]);
         Assert.Empty(f.Hub.Inventory!.contents);
+        var hint = f.Widget<Tidebound.Engine.UI.Text>("Inventory/Grid/Hint");
+        Assert.True(hint.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Choose a kind above", hint.text);
+
+        f.Click("Inventory/Tabs/Row/Weapon");
+        Assert.False(hint.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -67,7 +73,7 @@ public class InventoryTests
         f.Click("flamefruit");
         Assert.True(f.Shown("Inventory/Details/Description"));
         Assert.Equal("Legendary Element", f.TextOf("Inventory/Details/Description/Rarity"));
-        Assert.Contains("flamefruit", f.TextOf("Inventory/Details/Description/Name"));
+        Assert.Contains("Flame Fruit", f.TextOf("Inventory/Details/Description/Name"));
     }
 
     [Fact]

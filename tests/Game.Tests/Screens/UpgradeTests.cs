@@ -60,10 +60,10 @@ public class UpgradeTests
         f.Give("diamond", 9);
         Open(f);
         f.Click("Upgrade/Diamonds");
-        Assert.Contains("Use " + ScreenColors.Gold("10") + " diamond (" + ScreenColors.Gold("9") + ")", f.TextOf("UseDiamond/Title"));
+        Assert.Contains("Use " + ScreenColors.Gold("10") + " Diamond (" + ScreenColors.Gold("9") + ")", f.TextOf("UseDiamond/Title"));
 
         f.Tap(Key.Enter);
-        Assert.True(f.Noticed("Warning: Not enough diamond"));
+        Assert.True(f.Noticed("Warning: Not enough Diamond"));
         Assert.True(f.Shown("UseDiamond"));
         Assert.Equal(9, f.Bag.GetThing("diamond")!.amount);
 

@@ -71,6 +71,24 @@ public class PlacesTests
         Assert.True(f.Driver.Find("North Isle").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Sea3", 3)]
+    [InlineData("Arena", 1)] // not a sea: the sea to come back to stays
+    public void A_checkpoint_reached_in_a_sea_makes_it_the_sea_a_fall_or_the_next_game_comes_back_to(string scene, int sea)
+    {
+        using var f = new WorldFixture();
+        SceneManager.Register(scene, _ =>
+        {
+            Floor();
+            MakeCheckpoint("Quay", 10, Vector3.Zero);
+            MakeCharacter("Player", Vector3.Zero, c => { c.isPlayer = true; c.isEnemy = false; });
+        });
+        f.Driver.Load(scene).Step(3);
+
+        Assert.Equal((10, sea), (Character.player!.data.location, Character.player.data.sea));
+        Assert.Equal(sea, SaveJson.Read<SaveList>(FileHelper.Read("Save", "save")).GetMain()!.character!.sea);
+    }
+
     [Fact]
     public void A_portal_arrives_at_its_named_portal_once_over_the_checkpoint_and_a_later_reload_goes_to_the_checkpoint()
     {
@@ -93,7 +111,7 @@ public class PlacesTests
         var player = Character.player!;
         Near(new Vector3(10, 0, 4), player.Transform.Position);
         Assert.True(MathEx.Angle(MathEx.Euler(0, -90, 0), player.Transform.Rotation) < 1f);
-        Assert.True(MathEx.Angle(MathEx.Euler(0, 90, 0), GameCamera.I!.Transform.Rotation) < 1f, "the camera looks back at the portal");
+        Assert.True(MathEx.Angle(MathEx.Euler(0, -90, 0), GameCamera.I!.Transform.Rotation) < 1f, "the camera looks away from the portal, as the player faces");
         Assert.Null(Portal.position);
 
         f.Driver.Load("Harbour").Step(3);

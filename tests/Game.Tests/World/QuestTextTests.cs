@@ -13,10 +13,10 @@ public class QuestTextTests
     [InlineData(QuestType.Money, 0, "Hunt : Get $1.50K from Enemy/Chest")]
     [InlineData(QuestType.Npc, 1, "Hunt : Bicara dengan Elder di Harbour")]
     [InlineData(QuestType.Collect, 0, "Hunt : Find 3 shell")]
-    [InlineData(QuestType.ChestOpen, 1, "Hunt : Buka 4 Chest")]
-    [InlineData(QuestType.Equip, 1, "Hunt : Equip raft (Items>Mount)")]
+    [InlineData(QuestType.ChestOpen, 1, "Hunt : Buka 4 Peti")]
+    [InlineData(QuestType.Equip, 1, "Hunt : Pakai Rakit (Barang>Tunggangan)")]
     [InlineData(QuestType.Skill, 0, "Hunt : Use Skill Slash (raft)")]
-    [InlineData(QuestType.Consume, 1, "Hunt : Konsumsi raft")]
+    [InlineData(QuestType.Consume, 1, "Hunt : Konsumsi Rakit")]
     public void The_description_says_what_is_left_in_the_players_language(QuestType type, int language, string expected)
     {
         using var f = new WorldFixture();

@@ -21,12 +21,12 @@ public class DamageType
     public string GetDescription()
     {
         var text = new System.Text.StringBuilder();
-        if (sword) text.Append(" Sword\n");
-        if (punch) text.Append(" Punch\n");
-        if (gun) text.Append(" Gun\n");
-        if (force) text.Append(" Force\n");
-        if (fire) text.Append(" Fire\n");
-        if (water) text.Append(" Water\n");
+        if (sword) text.Append(Translator.Text(" Pedang\n", " Sword\n"));
+        if (punch) text.Append(Translator.Text(" Pukulan\n", " Punch\n"));
+        if (gun) text.Append(Translator.Text(" Senjata api\n", " Gun\n"));
+        if (force) text.Append(Translator.Text(" Tenaga\n", " Force\n"));
+        if (fire) text.Append(Translator.Text(" Api\n", " Fire\n"));
+        if (water) text.Append(Translator.Text(" Air\n", " Water\n"));
         return text.ToString();
     }
 }

@@ -98,15 +98,15 @@ public partial class Thing
     public string GetDescription()
     {
         var text = new System.Text.StringBuilder();
-        AppendLine(text, health.max, " Health\n");
-        AppendLine(text, energy.max, " Energy\n");
-        AppendLine(text, regen, " Regen\n");
-        AppendLine(text, atk, " Attack\n");
-        AppendLine(text, def, " Defense\n");
-        AppendLine(text, spd, " Speed\n");
-        AppendLine(text, pen, "% Penetration\n");
-        AppendLine(text, luck, " Luck\n");
-        AppendLine(text, critical, "% Critical\n");
+        AppendLine(text, health.max, Translator.Text(" Darah\n", " Health\n"));
+        AppendLine(text, energy.max, Translator.Text(" Energi\n", " Energy\n"));
+        AppendLine(text, regen, Translator.Text(" Regenerasi\n", " Regen\n"));
+        AppendLine(text, atk, Translator.Text(" Serangan\n", " Attack\n"));
+        AppendLine(text, def, Translator.Text(" Pertahanan\n", " Defense\n"));
+        AppendLine(text, spd, Translator.Text(" Kecepatan\n", " Speed\n"));
+        AppendLine(text, pen, Translator.Text("% Penetrasi\n", "% Penetration\n"));
+        AppendLine(text, luck, Translator.Text(" Keberuntungan\n", " Luck\n"));
+        AppendLine(text, critical, Translator.Text("% Kritikal\n", "% Critical\n"));
         return text.ToString();
     }
 

@@ -84,7 +84,7 @@ public partial class Buff : Component
         if (owner)
         {
             var target = owner!;
-            ScreenTextController.SpawnMessage(Name, target.characterUI ? target.characterUI!.Transform : null);
+            ScreenTextController.SpawnMessage(ContentText.Say(Name), target.characterUI ? target.characterUI!.Transform : null);
             if (disableSkill) target.canSkill = false;
             if (lockMovement) target.canMove = false;
             if (lockRotation) target.canRotate = false;
@@ -172,18 +172,18 @@ public partial class Buff : Component
     public string GetDescription(Thing data)
     {
         var text = new StringBuilder();
-        text.Append(Name).Append(' ').Append(duration.ToString(CultureInfo.CurrentCulture)).Append(" seconds\n");
+        text.Append(ContentText.Say(Name)).Append(' ').Append(duration.ToString(CultureInfo.CurrentCulture)).Append(Translator.Text(" detik\n", " seconds\n"));
         if (missile) text.Append(missile!.GetDescription(data));
         float step = Thing.RarityStep(data.rarity);
         float levels = data.level - 1;
-        AppendStat(text, buff.health.max, step * levels, " health buff \n");
-        AppendStat(text, buff.energy.max, step * levels, " energy buff \n");
-        AppendStat(text, buff.regen, step / 10 * levels, " regen buff \n");
-        AppendStat(text, buff.atk, step * levels, " attack buff \n");
-        AppendStat(text, buff.def, step / 10 * levels, " defense buff \n");
-        AppendStat(text, buff.spd, step / 10 * levels, " speed buff \n");
-        AppendStat(text, buff.pen, 0, "% penetration buff \n");
-        AppendStat(text, buff.critical, step / 10 * levels, "% critical buff \n");
+        AppendStat(text, buff.health.max, step * levels, Translator.Text(" buff darah \n", " health buff \n"));
+        AppendStat(text, buff.energy.max, step * levels, Translator.Text(" buff energi \n", " energy buff \n"));
+        AppendStat(text, buff.regen, step / 10 * levels, Translator.Text(" buff regenerasi \n", " regen buff \n"));
+        AppendStat(text, buff.atk, step * levels, Translator.Text(" buff serangan \n", " attack buff \n"));
+        AppendStat(text, buff.def, step / 10 * levels, Translator.Text(" buff pertahanan \n", " defense buff \n"));
+        AppendStat(text, buff.spd, step / 10 * levels, Translator.Text(" buff kecepatan \n", " speed buff \n"));
+        AppendStat(text, buff.pen, 0, Translator.Text("% buff penetrasi \n", "% penetration buff \n"));
+        AppendStat(text, buff.critical, step / 10 * levels, Translator.Text("% buff kritikal \n", "% critical buff \n"));
         return text.ToString();
     }
 

@@ -123,6 +123,8 @@ public partial class Character
         if (characterUI != null) characterUI.SceneObject.SetActive(false);
         onKilled.Invoke();
         Database.PlayDeath();
+        // Without a word the fallen player only saw the screen go to the loading scene.
+        if (isPlayer) TopFloating.SpawnMessage(Translator.Text("Kamu tumbang! Kembali ke titik terakhir...", "You were defeated! Back to your last checkpoint..."), false);
         if (controller != null) controller.Enabled = false;
         (transformation != null ? transformation.anim : anim)?.Play("Death");
         Invoke(nameof(Decay), deathDelay);

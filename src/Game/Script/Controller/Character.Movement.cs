@@ -18,6 +18,8 @@ public partial class Character : IAnimationEventReceiver
     public bool isControled;
     [NotCopied] public bool fly;
     [NotCopied] public bool inWater;
+    /// <summary>While in water, the lowest the feet sink (set by the sea): a swimmer floats there over deep water.</summary>
+    [NotCopied] public float swimLevel;
     [NotCopied] public bool canRotate = true, canMove = true, canSkill = true, canAction = true;
     public bool CanRotate { get => canRotate; set => canRotate = value; }
     public bool CanMove { get => canMove; set => canMove = value; }
@@ -61,6 +63,7 @@ public partial class Character : IAnimationEventReceiver
         UpdateStat();
         if (!IsAlive()) return;
         force = Vector3.Lerp(force, fly ? Vector3.Zero : Gravity, Math.Clamp(dt * 10f, 0f, 1f));
+        if (inWater) force = Float(force, dt);
         if (isPlayer) RunBattleMusic(dt);
         energy.SetValue(energy.value + regen);
         health.SetValue(health.value + regen);
@@ -70,7 +73,7 @@ public partial class Character : IAnimationEventReceiver
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, MathEx.LookRotation(move), Math.Clamp(dt * 20f, 0f, 1f));
         if (isPlayer && Setting.save.shift && GameCamera.I is { } rig)
             Transform.Rotation = MathEx.Euler(0, rig.Transform.EulerAngles.Y, 0);
-        anim?.SetBool(HumanoidAnimations.Air, !Grounded);
+        anim?.SetBool(HumanoidAnimations.Air, !Grounded && !inWater);
         if (controller != null && controller.IsActiveAndEnabled)
         {
             if (!AllowMove()) move = Vector3.Zero;
@@ -87,6 +90,18 @@ public partial class Character : IAnimationEventReceiver
         }
         anim?.SetBool(HumanoidAnimations.Stun, stun > 0f);
     }
+
+    // Out past the shallows there is no floor under the sea: a swimmer sinks no deeper than its swim level and is
+    // lifted back to it gently, so it neither falls out of the world nor bobs.
+    private Vector3 Float(Vector3 force, float dt)
+    {
+        float below = swimLevel - Transform.Position.Y;
+        if (below < -0.05f || dt <= 0f) return force;
+        force.Y = MathF.Max(force.Y, MathF.Min(below / dt, SwimLift));
+        return force;
+    }
+
+    private const float SwimLift = 4f;
 
     // The music goes back once, when the timer runs out, not at every step after.
     private void RunBattleMusic(float dt)

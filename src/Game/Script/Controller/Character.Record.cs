@@ -172,8 +172,7 @@ public partial class Character
         Invoke(nameof(Reset), 0.5f);
         Quest.RefreshAll();
         TakeStarterQuest();
-        SaveController.Save();
-        SaveController.Backup();
+        SaveController.SaveWithBackup();
     }
 
     /// <summary>Takes the first quest of a new game (the quest side lives with the quests).</summary>

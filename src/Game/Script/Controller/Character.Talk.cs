@@ -45,14 +45,14 @@ public partial class Character
     public string UnfinishedRequirements()
     {
         var finished = QuestRecord.finishQuest;
-        return string.Concat(requireQuest.Where(q => q != null && !finished.Contains(q.Name)).Select(q => " Quest " + q.Name));
+        return string.Concat(requireQuest.Where(q => q != null && !finished.Contains(q.Name)).Select(q => Translator.Text(" Misi ", " Quest ") + ContentText.Say(q.Name)));
     }
 
     private void OfferQuest()
     {
         var quest = GetAvailableQuest();
-        if (quest == null) TopFloating.SpawnWarning("No Quest Available!");
-        else if (QuestRecord.thing.level < quest.minLevel) TopFloating.SpawnMessage(string.Format("Need Lv.{0} for next quest!", quest.minLevel), true);
+        if (quest == null) TopFloating.SpawnWarning(Translator.Text("Tidak Ada Misi!", "No Quest Available!"));
+        else if (QuestRecord.thing.level < quest.minLevel) TopFloating.SpawnMessage(string.Format(Translator.Text("Butuh Lv.{0} untuk misi berikutnya!", "Need Lv.{0} for next quest!"), quest.minLevel), true);
         else ShowQuestOffer(quest);
     }
 
@@ -62,10 +62,8 @@ public partial class Character
     {
         switch (npcType)
         {
-            case NPCType.Shop: UI.I?.ShowCraft("Shop", craft); break;
+            case NPCType.Shop or NPCType.Cook or NPCType.Master: UI.I?.ShowCraft(npcType, craft); break;
             case NPCType.Gacha: UI.I?.ShowGacha(gachaPrice, gacha); break;
-            case NPCType.Cook: UI.I?.ShowCraft("Cooking", craft); break;
-            case NPCType.Master: UI.I?.ShowCraft("Mastering", craft); break;
             case NPCType.Event: UI.I?.ShowEvent(events); break;
         }
     }

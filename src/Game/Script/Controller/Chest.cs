@@ -76,7 +76,7 @@ public class Chest : AdsRewardListener, ITriggerHandler
         if (UI.I?.chestUI is { } prompt)
         {
             prompt.SetActive(true);
-            if (prompt.GetComponentInChildren<Text>() is { } label) label.text = type.ToString();
+            if (prompt.GetComponentInChildren<Text>() is { } label) label.text = ContentText.Say(type.ToString());
         }
         selected = this;
     }
@@ -102,7 +102,7 @@ public class Chest : AdsRewardListener, ITriggerHandler
             {
                 if (equip == null) continue;
                 if (Draws(equip)) player.AddEquipment(equip, multiply / 10);
-                else TopFloating.Spawn("Failed to get " + equip.Name, null);
+                else TopFloating.Spawn(Translator.Text("Gagal mendapat ", "Failed to get ") + ContentText.ItemName(equip), null);
             }
         }
         Invoke(nameof(Disable), type == ChestType.Open ? 2f : 0f);

@@ -14,7 +14,7 @@ public class Collectable : Component, ITriggerHandler
         if (!PlayerTouch.IsPlayer(other)) return;
         Quest.OnCollect(this);
         SceneObject.SetActive(false);
-        TopFloating.SpawnFound(id);
+        TopFloating.SpawnFound(ContentText.Say(id));
         Database.PlayQuest();
     }
 }

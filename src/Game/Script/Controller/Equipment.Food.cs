@@ -17,9 +17,15 @@ public partial class Equipment
     public IEnumerator<object?> Eating()
     {
         var eater = owner!;
-        if (eater.isPlayer) Quest.OnEated(this);
+        if (eater.isPlayer)
+        {
+            Quest.OnEated(this);
+            Database.PlayEat();
+        }
         eater.OnStartMove();
         eater.Consume(data.id, 1);
+        // The bite is saved at once: a quit before the meal ends must not give the food back.
+        if (eater.isPlayer) SaveController.Save();
         eater.canMove = false;
         if (eater.anim) eater.anim!.Play("Eat", 0, 0f);
         HoldFood(eater.rightHandBone);

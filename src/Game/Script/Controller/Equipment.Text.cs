@@ -8,12 +8,12 @@ public partial class Equipment
     public string GetDescription(Thing thing)
     {
         var text = new StringBuilder(thing.GetDescription());
-        if (heal != 0) text.Append($"+Heal {Thing.GetUpgrade(heal, thing.level, thing.rarity, important: false)}");
+        if (heal != 0) text.Append(Translator.Text("+Pulih ", "+Heal ")).Append(Thing.GetUpgrade(heal, thing.level, thing.rarity, important: false));
         if (eatBuff) text.Append("\n+").Append(eatBuff!.GetDescription(thing));
-        if (stun != 0) text.Append($"+Stun {stun} seconds");
+        if (stun != 0) text.Append(string.Format(Translator.Text("+Pingsan {0} detik", "+Stun {0} seconds"), stun));
         if (missile) text.Append(missile!.GetDescription(thing));
         var resist = resistType?.GetDescription() ?? "";
-        if (resist.Length > 0) text.Append("Resist:\n").Append(resist);
+        if (resist.Length > 0) text.Append(Translator.Text("Tahan:\n", "Resist:\n")).Append(resist);
         if (text.Length > 0) text.Append('\n');
         foreach (var skill in skillData.skill)
             if (skill) text.Append('+').Append(skill.GetDescription(thing));
@@ -31,23 +31,23 @@ public partial class Equipment
         foreach (var ingredient in recipe.ingridients)
         {
             if (!ingredient) continue;
-            var name = Gold(ingredient.Name);
+            var name = Gold(ContentText.ItemName(ingredient));
             var owned = inventory.GetThing(ingredient.data.id);
             if (owned == null)
             {
                 max = 0;
-                if (warning) showWarning("You don't have " + name);
+                if (warning) showWarning(Translator.Text("Kamu tidak punya ", "You don't have ") + name);
                 continue;
             }
             if (owned.amount < recipe.amount)
             {
-                showWarning($"Need {recipe.amount}x {name}");
+                showWarning(string.Format(Translator.Text("Butuh {0}x {1}", "Need {0}x {1}"), recipe.amount, name));
                 max = 0;
             }
             else if (recipe.amount >= 1) max = Math.Min(max, owned.amount / recipe.amount);
             if (owned.level < recipe.level)
             {
-                showWarning($"Need Lv.{recipe.level} {name}");
+                showWarning(string.Format(Translator.Text("Butuh Lv.{0} {1}", "Need Lv.{0} {1}"), recipe.level, name));
                 max = 0;
             }
         }

@@ -133,11 +133,12 @@ public partial class Equipment : Component
         if (autoMod) wearer.data.thing.Mod(data, 1f);
         worn = true;
         Render(wearer);
-        if (wearer.isPlayer && data.type == ThingType.Character)
-        {
-            UI.I?.SetCharacter(this);
-            SaveController.Save();
-        }
+        if (!wearer.isPlayer) return;
+        if (data.type == ThingType.Character) UI.I?.SetCharacter(this);
+        // Every item put on is saved, not only a skin: the save of the item it replaced was written before this copy
+        // started, so a player who quit after changing swords (or eating a fruit) came back without either. A copy
+        // worn again from the record (autoMod off: the loaded sheet holds its stats) changes nothing to save.
+        if (autoMod) SaveController.Save();
     }
 
     /// <summary>Destroys what the worn copy made: weapon visuals, attachments, live skills.</summary>
@@ -188,23 +189,28 @@ public partial class Equipment : Component
 
     public bool IsCompatible(Equipment equip) => melee == equip.melee || range == equip.range;
 
+    /// <summary>"Can't equip" the item with the worn one it does not go with, both names in gold.</summary>
+    private static string Clash(Equipment item, Equipment worn) =>
+        Translator.Text("Tidak bisa memakai ", "Can't equip ") + Gold(ContentText.ItemName(item))
+        + Translator.Text(" bersama ", " and ") + Gold(ContentText.ItemName(worn));
+
     /// <summary>The player's refusals: an exhausted fruit (offering a refill), a weapon and a style that do not go together.</summary>
     private static bool Refused(Thing data, Equipment template, Character character)
     {
         switch (data.type)
         {
             case ThingType.Fruit when data.amount <= 0:
-                showWarning(template.Name + " is empty");
+                showWarning(ContentText.ItemName(template) + Translator.Text(" kosong", " is empty"));
                 OfferRefill(data);
                 return true;
             case ThingType.Fruit:
                 character.Consume(data.id, 1);
                 return false;
             case ThingType.Weapon when character.style && !template.IsCompatible(character.style!):
-                showWarning("Can't equip " + Gold(template.Name) + " and " + Gold(character.style!.Name));
+                showWarning(Clash(template, character.style!));
                 return true;
             case ThingType.Style when character.weapon && !template.IsCompatible(character.weapon!):
-                showWarning("Can't equip " + Gold(template.Name) + " and " + Gold(character.weapon!.Name));
+                showWarning(Clash(template, character.weapon!));
                 return true;
             default:
                 return false;

@@ -52,7 +52,7 @@ public class EventManager : Singleton<EventManager>
     {
         yield return Countdown();
         Database.Play(Database.I?.chest);
-        TopFloating.SpawnWarning(title + " Started");
+        TopFloating.SpawnWarning(ContentText.Say(title) + Translator.Text(" Dimulai", " Started"));
         enemy?.SetActive(true);
         StartRoutine(IEFailed());
     }
@@ -74,7 +74,7 @@ public class EventManager : Singleton<EventManager>
         if (Character.player is { } player)
         {
             if (teleport != null) player.Teleport(teleport.Position, teleport.Rotation, true);
-            TopFloating.SpawnWarning(title + " Completed");
+            TopFloating.SpawnWarning(ContentText.Say(title) + Translator.Text(" Selesai", " Completed"));
             Database.Play(Database.I?.chest);
             player.AddExp(Quest.RewardMultiplier * exp);
         }
@@ -122,7 +122,7 @@ public class EventManager : Singleton<EventManager>
         StartRoutine(IEEnd());
     }
 
-    public string GetTitle() => title + " " + timer;
+    public string GetTitle() => ContentText.Say(title) + " " + timer;
 
     public string GetGoal() => goal == EventGoal.Kill ? string.Format("{0}/{1}", killCount, killGoal) : "";
 

@@ -26,7 +26,7 @@ public class EventType
         if (Character.player is not { } player) return false;
         if (player.data.inventory.money < price)
         {
-            TopFloating.SpawnWarning("Not Enough Money");
+            TopFloating.SpawnWarning(Translator.Text("Uang Tidak Cukup", "Not Enough Money"));
             return false;
         }
         player.AddMoney(-price);

@@ -186,18 +186,18 @@ public partial class Missile : Component, ITriggerHandler
     public string GetDescription(Thing data)
     {
         var text = new StringBuilder();
-        if (critical) text.Append("Critical Strike\n");
-        text.Append("Damage:\n");
+        if (critical) text.Append(Translator.Text("Serangan Kritikal\n", "Critical Strike\n"));
+        text.Append(Translator.Text("Kerusakan:\n", "Damage:\n"));
         text.Append(effect.type.GetDescription());
-        if (effect.fix > 0) text.Append(' ').Append(Raised(effect.fix, data)).Append(burnRate > 0 ? " damage/sec " : " damage ").Append('\n');
-        AppendRaised(text, effect.healthMult, data, "% health damage \n");
-        AppendRaised(text, effect.energyMult, data, "% energy damage \n");
-        AppendRaised(text, effect.atkMult, data, "% attack damage \n");
-        AppendRaised(text, effect.defMult, data, "% defense damage \n");
-        AppendRaised(text, effect.spdMult, data, "% speed damage \n");
-        AppendRaised(text, effect.lifesteal, data, "% lifesteal \n");
-        if (effect.stun > 0) text.Append(' ').Append(effect.stun.ToString(CultureInfo.CurrentCulture)).Append("s stun \n");
-        if (effect.freeze > 0) text.Append(' ').Append(effect.freeze.ToString(CultureInfo.CurrentCulture)).Append("s freeze \n");
+        if (effect.fix > 0) text.Append(' ').Append(Raised(effect.fix, data)).Append(burnRate > 0 ? Translator.Text(" kerusakan/detik ", " damage/sec ") : Translator.Text(" kerusakan ", " damage ")).Append('\n');
+        AppendRaised(text, effect.healthMult, data, Translator.Text("% kerusakan darah \n", "% health damage \n"));
+        AppendRaised(text, effect.energyMult, data, Translator.Text("% kerusakan energi \n", "% energy damage \n"));
+        AppendRaised(text, effect.atkMult, data, Translator.Text("% kerusakan serangan \n", "% attack damage \n"));
+        AppendRaised(text, effect.defMult, data, Translator.Text("% kerusakan pertahanan \n", "% defense damage \n"));
+        AppendRaised(text, effect.spdMult, data, Translator.Text("% kerusakan kecepatan \n", "% speed damage \n"));
+        AppendRaised(text, effect.lifesteal, data, Translator.Text("% curi darah \n", "% lifesteal \n"));
+        if (effect.stun > 0) text.Append(' ').Append(effect.stun.ToString(CultureInfo.CurrentCulture)).Append(Translator.Text(" detik pingsan \n", "s stun \n"));
+        if (effect.freeze > 0) text.Append(' ').Append(effect.freeze.ToString(CultureInfo.CurrentCulture)).Append(Translator.Text(" detik beku \n", "s freeze \n"));
         return text.ToString();
     }
 

@@ -16,6 +16,8 @@ public class Mount : Component, ITriggerHandler
 {
     public const string WaterTag = "Water";
     public const string RideState = "Sit", IdleState = "Idle";
+    /// <summary>Room left between the hull and a rider getting off.</summary>
+    public const float StepOffGap = 0.3f;
 
     /// <summary>The mount whose trigger volume the player is in; target of the Ride and Stop buttons.</summary>
     public static Mount? current;
@@ -80,6 +82,7 @@ public class Mount : Component, ITriggerHandler
         if (Character.player is { } player && player)
         {
             PlayerBody.Play(player, IdleState);
+            StepOff(player);
             PlayerBody.SetCollision(player, true);
             player.isControled = true;
             player.CanAction = true;
@@ -149,6 +152,15 @@ public class Mount : Component, ITriggerHandler
     protected override void LateUpdate()
     {
         if (controled && Character.player is { } player && player) Seat(player);
+    }
+
+    /// <summary>Stands the rider beside the hull on the right, clear of the mount's body but still in its reach:
+    /// left on the seat, the rider stood inside the hull.</summary>
+    private void StepOff(Character rider)
+    {
+        float clear = (control?.radius ?? 0f) + (rider.GetComponent<CharacterController>()?.radius ?? 0f) + StepOffGap;
+        var seat = snap ?? Transform;
+        rider.Transform.Position = new Vector3(Transform.Position.X, seat.Position.Y, Transform.Position.Z) + Transform.Right * clear;
     }
 
     private void Seat(Character rider)

@@ -112,7 +112,7 @@ public partial class Quest : Component
         // Hidden before paying: a reward that raises another quest event cannot reach this quest again.
         SceneObject.SetActive(false);
         Database.Play(Database.I?.chest);
-        if (!hideNotification) TopFloating.SpawnQuest("Quest " + Name);
+        if (!hideNotification) TopFloating.SpawnQuest(Translator.Text("Misi ", "Quest ") + ContentText.Say(Name));
         if (money != 0) player.AddMoney(RewardMultiplier * money);
         if (exp != 0) player.AddExp(RewardMultiplier * exp);
         foreach (var reward in rewards)

@@ -142,6 +142,18 @@ public class SaveController : Singleton<SaveController>
 
     public static void Backup() => Save(SaveFiles.Backup);
 
+    /// <summary>
+    /// Writes the main file and the backup at the frame's end (at once outside a frame), so that both hold what
+    /// starts later in the frame: a new game's starter items are only worn once their copies start.
+    /// </summary>
+    public static void SaveWithBackup()
+    {
+        Save();
+        var runtime = Runtime.Current;
+        if (runtime.InFrame) runtime.AtEndOfFrame(Backup);
+        else Backup();
+    }
+
     // The main menu needs only the name and the sea, and the stored settings so that it speaks the stored language;
     // a change made there is written through SaveChange.
     private static void LetGo()

@@ -13,6 +13,8 @@ public class Sea : Component, ITriggerHandler
     public const float Interval = 0.5f;
     public const float FixedDamage = 200f;
     public const float Penetration = 100f;
+    /// <summary>How far below the surface a swimmer's feet hang: the head stays above the water.</summary>
+    public const float SwimDepth = 1.3f;
 
     /// <summary>The player while inside, or none.</summary>
     [NotCopied] public Character? p;
@@ -36,7 +38,11 @@ public class Sea : Component, ITriggerHandler
         if (p != null || !PlayerBody.Owns(other) || !Character.player!.CanSkill) return;
         p = Character.player;
         p!.inWater = true;
+        p.swimLevel = Surface - SwimDepth;
     }
+
+    /// <summary>The height of the water's surface: the top of the sea's volume.</summary>
+    public float Surface => GetComponent<Collider>()?.Bounds.Max.Y ?? Transform.Position.Y;
 
     protected override void FixedUpdate()
     {

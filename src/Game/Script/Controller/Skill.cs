@@ -145,9 +145,9 @@ public class Skill : Component
 
     public string GetDescription(Thing data)
     {
-        string text = "Skill: " + Name + "\n"
-            + "Unlocked: Lv." + minLevel.ToString(CultureInfo.CurrentCulture) + "\n"
-            + string.Format(CultureInfo.CurrentCulture, "Heal: {0}\n", Thing.GetUpgrade((template ?? this).heal, data.level, data.rarity, false));
+        string text = Translator.Text("Jurus: ", "Skill: ") + ContentText.Say(Name) + "\n"
+            + Translator.Text("Terbuka: Lv.", "Unlocked: Lv.") + minLevel.ToString(CultureInfo.CurrentCulture) + "\n"
+            + string.Format(CultureInfo.CurrentCulture, Translator.Text("Pulih: {0}\n", "Heal: {0}\n"), Thing.GetUpgrade((template ?? this).heal, data.level, data.rarity, false));
         if (missile) text += missile!.GetDescription(data);
         if (buff) text += buff!.GetDescription(data);
         return text + "\n";

@@ -27,6 +27,9 @@ public class DesktopSettings : Component
 
     [NotCopied] private GameAction? waitingFor;
     [NotCopied] private readonly Dictionary<GameAction, Text> keyTexts = new();
+    [NotCopied] private readonly Dictionary<GameAction, Text> actionTexts = new();
+    /// <summary>The language the action names were written in (-1: not yet), so they are rewritten when it changes.</summary>
+    [NotCopied] private int labelledIn = -1;
 
     protected override void Start()
     {
@@ -42,7 +45,7 @@ public class DesktopSettings : Component
         var copy = Instantiate(row!, bindings);
         copy.Name = action.ToString();
         copy.SetActive(true);
-        if (copy.Transform.Find("Action")?.SceneObject.GetComponent<Text>() is { } label) label.text = GameActions.Label(action);
+        if (copy.Transform.Find("Action")?.SceneObject.GetComponent<Text>() is { } label) actionTexts[action] = label;
         var key = copy.Transform.Find("Key");
         key?.SceneObject.GetComponent<Button>()?.onClick.AddListener(() => Listen(action));
         if (key?.Find("Text")?.SceneObject.GetComponent<Text>() is { } text) keyTexts[action] = text;
@@ -67,7 +70,7 @@ public class DesktopSettings : Component
         if (waitingFor is { } action && PressedKey() is { } key)
         {
             if (key != Key.Escape && !DesktopPrefs.Rebind(action, key))
-                TopFloating.SpawnWarning(GameActions.KeyName(key) + " cannot be given to an action");
+                TopFloating.SpawnWarning(string.Format(Translator.Text("{0} tidak bisa dipakai untuk aksi", "{0} cannot be given to an action"), GameActions.KeyName(key)));
             waitingFor = null;
             listening = null;
         }
@@ -81,13 +84,17 @@ public class DesktopSettings : Component
         return null;
     }
 
-    /// <summary>The controls follow the settings in force, also when F11 changed them.</summary>
+    /// <summary>The controls follow the settings in force, also when F11 changed them, and the player's language.</summary>
     private void Show()
     {
         fullscreen?.SetIsOnWithoutNotify(DesktopPrefs.Fullscreen);
         scale?.SetValueWithoutNotify(DesktopPrefs.Scale);
-        if (scaleText != null) scaleText.text = string.Format(CultureInfo.InvariantCulture, "Interface scale {0:0}%", DesktopPrefs.Scale * 100);
+        if (scaleText != null)
+            scaleText.text = string.Format(CultureInfo.InvariantCulture, Translator.Text("Skala antarmuka {0:0}%", "Interface scale {0:0}%"), DesktopPrefs.Scale * 100);
         foreach (var (action, text) in keyTexts)
-            text.text = waitingFor == action ? "Press a key" : GameActions.KeyName(DesktopPrefs.KeyOf(action));
+            text.text = waitingFor == action ? Translator.Text("Tekan tombol", "Press a key") : GameActions.KeyName(DesktopPrefs.KeyOf(action));
+        if (labelledIn == Setting.save.language) return;
+        labelledIn = Setting.save.language;
+        foreach (var (action, text) in actionTexts) text.text = GameActions.Label(action);
     }
 }

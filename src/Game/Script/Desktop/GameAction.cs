@@ -37,31 +37,41 @@ public static class GameActions
         _ => Key.Tab,
     };
 
-    /// <summary>How an action reads on the settings panel.</summary>
+    /// <summary>How an action reads on the settings panel, in the player's language.</summary>
     public static string Label(GameAction action) => action switch
     {
-        GameAction.MoveForward => "Move forward",
-        GameAction.MoveBack => "Move back",
-        GameAction.MoveLeft => "Move left",
-        GameAction.MoveRight => "Move right",
-        GameAction.Interact => "Open / Talk / Ride",
-        GameAction.Quests => "Quests and compass",
-        GameAction.Menu => "Top menu",
-        GameAction.NextTab => "Next skill tab",
-        >= GameAction.Skill1 and <= GameAction.Skill5 => "Skill " + (action - GameAction.Skill1 + 1),
-        _ => action.ToString(),
+        GameAction.MoveForward => Translator.Text("Maju", "Move forward"),
+        GameAction.MoveBack => Translator.Text("Mundur", "Move back"),
+        GameAction.MoveLeft => Translator.Text("Geser kiri", "Move left"),
+        GameAction.MoveRight => Translator.Text("Geser kanan", "Move right"),
+        GameAction.Sprint => Translator.Text("Lari", "Sprint"),
+        GameAction.Jump => Translator.Text("Lompat", "Jump"),
+        GameAction.Attack => Translator.Text("Serang", "Attack"),
+        GameAction.Dash => Translator.Text("Terjang", "Dash"),
+        GameAction.Interact => Translator.Text("Buka / Bicara / Naiki", "Open / Talk / Ride"),
+        GameAction.Inventory => Translator.Text("Inventaris", "Inventory"),
+        GameAction.Status => "Status",
+        GameAction.Quests => Translator.Text("Misi dan kompas", "Quests and compass"),
+        GameAction.Menu => Translator.Text("Menu atas", "Top menu"),
+        >= GameAction.Skill1 and <= GameAction.Skill5 => Translator.Text("Jurus ", "Skill ") + (action - GameAction.Skill1 + 1),
+        _ => Translator.Text("Tab jurus berikutnya", "Next skill tab"),
     };
 
-    /// <summary>How a key reads on a button: "1" rather than "Alpha1".</summary>
+    /// <summary>How a key reads on a button: "1" rather than "Alpha1"; keys named by a word are named in the player's language.</summary>
     public static string KeyName(Key key) => key switch
     {
         >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(),
+        Key.Space => Translator.Text("Spasi", "Space"),
+        Key.Left => Translator.Text("Panah kiri", "Left"),
+        Key.Right => Translator.Text("Panah kanan", "Right"),
+        Key.Up => Translator.Text("Panah atas", "Up"),
+        Key.Down => Translator.Text("Panah bawah", "Down"),
         Key.LeftShift => "Shift",
-        Key.RightShift => "Right Shift",
+        Key.RightShift => Translator.Text("Shift kanan", "Right Shift"),
         Key.LeftControl => "Ctrl",
-        Key.RightControl => "Right Ctrl",
+        Key.RightControl => Translator.Text("Ctrl kanan", "Right Ctrl"),
         Key.LeftAlt => "Alt",
-        Key.RightAlt => "Right Alt",
+        Key.RightAlt => Translator.Text("Alt kanan", "Right Alt"),
         _ => key.ToString(),
     };
 }

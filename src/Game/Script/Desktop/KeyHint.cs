@@ -10,13 +10,14 @@ public class KeyHint : Component
     /// <summary>The text with {0}, {1}... where the keys' names go, in the order of <see cref="actions"/>.</summary>
     public string format = "{0}";
 
-    [NotCopied] private int shownVersion = -1;
+    /// <summary>The keys and the language last shown: the text is written again when either changes.</summary>
+    [NotCopied] private (int keys, int language) shown = (-1, -1);
 
     protected override void LateUpdate()
     {
-        if (shownVersion == DesktopPrefs.Version) return;
-        shownVersion = DesktopPrefs.Version;
+        if (shown == (DesktopPrefs.Version, Setting.save.language)) return;
+        shown = (DesktopPrefs.Version, Setting.save.language);
         var names = actions.Select(a => (object)GameActions.KeyName(DesktopPrefs.KeyOf(a))).ToArray();
-        if (GetComponent<Text>() is { } text) text.text = string.Format(format, names);
+        if (GetComponent<Text>() is { } text) text.text = string.Format(ContentText.Say(format), names);
     }
 }

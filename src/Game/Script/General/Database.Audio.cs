@@ -38,6 +38,8 @@ public partial class Database
     public static void PlayDeath() => Play(I?.death);
     public static void PlayCrit() => Play(I?.critical);
     public static void PlayKnock() => Play(I?.knock);
+    public static void PlayButton() => Play(I?.button);
+    public static void PlayEat() => Play(I?.eat);
     public static void PlayFootstep(bool inWater) => Play(inWater ? I?.swim : I?.footstep);
 
     /// <summary>The chest sound, and the chest effect where the chest stands, for a second.</summary>

@@ -6,7 +6,7 @@ namespace Tidebound;
 
 /// <summary>
 /// A gate to another scene: the player walking in loads <see cref="level"/> and arrives there at the portal named
-/// <see cref="portal"/>, in front of its first child and facing the way it faces, with the camera looking back.
+/// <see cref="portal"/>, in front of its first child and facing the way it faces, with the camera behind the player.
 /// </summary>
 public class Portal : Component, ITriggerHandler
 {
@@ -47,6 +47,8 @@ public class Portal : Component, ITriggerHandler
         var player = Character.player!;
         var exit = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
         player.Teleport(exit.Position, exit.Rotation, false);
-        if (GameCamera.I is { } rig) rig.Transform.Rotation = player.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        // The camera looks the way the player faces, away from the gate: a camera looking back at it would turn the
+        // forward key towards the gate, and the first step would carry the player straight back through it.
+        if (GameCamera.I is { } rig) rig.Transform.Rotation = player.Transform.Rotation;
     }
 }

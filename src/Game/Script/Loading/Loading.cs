@@ -106,10 +106,14 @@ public class Loading : Component
     public static string Title(string scene)
     {
         if (scene == Menu) return Translator.Text("menu utama", "the main menu");
-        if (scene.StartsWith("Sea", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(3), NumberStyles.None, CultureInfo.InvariantCulture, out int sea))
-            return Translator.Text($"Laut {sea}", $"Sea {sea}");
+        if (SeaNumber(scene) is { } sea) return Translator.Text($"Laut {sea}", $"Sea {sea}");
         return scene;
     }
+
+    /// <summary>The number of a sea scene ("Sea2": 2); none for any other scene.</summary>
+    public static int? SeaNumber(string scene) =>
+        scene.StartsWith("Sea", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(3), NumberStyles.None, CultureInfo.InvariantCulture, out int sea)
+            ? sea : null;
 
     private void Show(float value, string? doing)
     {

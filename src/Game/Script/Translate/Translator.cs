@@ -34,6 +34,7 @@ public class Translator : Singleton<Translator>
         lang = language;
         // Copied: a refresh may make a label start or go.
         foreach (var label in TranslateText.List.ToArray()) label.Refresh(language);
+        ContentLabels.Relabel(language);
     }
 
     public static void SetEnglish() => SetLanguage(Language.English);

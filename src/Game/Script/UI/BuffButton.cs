@@ -18,7 +18,7 @@ public class BuffButton : Component
     {
         data = buff;
         timer = buff.duration;
-        if (text != null) text.text = buff.Name;
+        if (text != null) text.text = ContentText.Say(buff.Name);
         if (icon != null && buff.icon != null) icon.sprite = buff.icon;
     }
 

@@ -32,14 +32,15 @@ public class CharacterUI : Component
         this.character = character;
         if (health != null) health.sprite = character.isEnemy ? enemyColor : playerColor;
         character.characterUI = this;
-        if (nameText != null) ShowLiterally(nameText, character.data.thing.id);
+        // The player's name is as typed; every other name is authored and shows in the player's language.
+        if (nameText != null) ShowLiterally(nameText, character.isPlayer ? character.data.thing.id : ContentText.Say(character.data.thing.id));
         if (character.isNPC)
         {
             health?.Transform.Parent?.SceneObject.SetActive(false);
             if (labelText != null)
             {
                 labelText.color = Database.I?.gold ?? Database.Gold;
-                labelText.text = character.npcType.ToString();
+                labelText.text = ContentText.Say(character.npcType.ToString());
             }
         }
     }
@@ -63,7 +64,7 @@ public class CharacterUI : Component
         if (resistBar != null && resistBar.ActiveSelf != character.isResist) resistBar.SetActive(character.isResist);
     }
 
-    public void OnResist(Transform effect) => ScreenTextController.SpawnMessage("Resist", effect);
+    public void OnResist(Transform effect) => ScreenTextController.SpawnMessage(Translator.Text("Kebal", "Resist"), effect);
 
     public void OnDamage(float damage, Transform target, bool critical)
     {

@@ -26,11 +26,11 @@ public class CodesController : Component
         message = "";
         if (SaveRecords.Main.GetData(code) != null)
         {
-            message = "Code used";
+            message = Translator.Text("Kode sudah dipakai", "Code used");
             return null;
         }
         var found = codes.FirstOrDefault(c => c != null && c.code == code);
-        if (found == null) message = "Wrong code";
+        if (found == null) message = Translator.Text("Kode salah", "Wrong code");
         return found;
     }
 

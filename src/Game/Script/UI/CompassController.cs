@@ -24,8 +24,8 @@ public class CompassController : UIList
     }
 
     public void OnCreatedQuest(int index, SceneObject row, Quest quest) =>
-        row.GetComponent<PointButton>()?.Set("Quest " + quest.Name, quest.Transform);
+        row.GetComponent<PointButton>()?.Set(Translator.Text("Misi ", "Quest ") + ContentText.Say(quest.Name), quest.Transform);
 
     public void OnCreatedPoint(int index, SceneObject row, Checkpoint checkpoint) =>
-        row.GetComponent<PointButton>()?.Set(checkpoint.Name, checkpoint.Transform);
+        row.GetComponent<PointButton>()?.Set(ContentText.Say(checkpoint.Name), checkpoint.Transform);
 }

@@ -25,10 +25,10 @@ public class CraftButton : UIList
     public void SetData(string caption, Equipment product)
     {
         equip = product;
-        SceneObject.Name = UseDiamond.ItemName(product); // a row answers to its product's id
+        SceneObject.Name = UseDiamond.ItemId(product); // a row answers to its product's id
         ScreenSprites.SetIcon(icon, product.icon);
         if (frame != null) frame.sprite = Database.I?.GetFrame(product.data.rarity);
-        if (nameText != null) nameText.text = string.Format("{0} [{1}]", UseDiamond.ItemName(product), product.data.type);
+        if (nameText != null) nameText.text = string.Format("{0} [{1}]", ContentText.ItemName(product), ContentText.Say(product.data.type.ToString()));
         if (priceText != null) priceText.text = UIHelper.GetCurrency(product.recipe.price);
         if (buttonText != null) buttonText.text = caption;
         Clear();
@@ -43,7 +43,7 @@ public class CraftButton : UIList
         if (equip == null) return;
         if (Character.Save.inventory.money < equip.recipe.price)
         {
-            TopFloating.SpawnWarning("Not Enough Money");
+            TopFloating.SpawnWarning(Translator.Text("Uang Tidak Cukup", "Not Enough Money"));
             return;
         }
         int max = equip.GetMaxCraft(true);

@@ -6,24 +6,46 @@ namespace Tidebound;
 
 /// <summary>
 /// The recipe screen of the shop keeper, the cook and the master: one row per product with its price and
-/// ingredients. The title picks the rows' button caption. Keys: up/down choose a row, Enter presses its button.
+/// ingredients. The screen's kind picks its title and the rows' button caption, in the player's language.
+/// Keys: up/down choose a row, Enter presses its button.
 /// </summary>
 public class CraftController : UIList
 {
+    /// <summary>Each kind of recipe screen: its title and its rows' caption, English then Indonesian.</summary>
+    private static readonly (Character.NPCType kind, string title, string titleId, string caption, string captionId)[] screens =
+    [
+        (Character.NPCType.Shop, "Shop", "Toko", "Buy", "Beli"),
+        (Character.NPCType.Cook, "Cooking", "Memasak", "Cook", "Masak"),
+        (Character.NPCType.Master, "Mastering", "Penguasaan", "Learn", "Pelajari"),
+    ];
+
     public Text? titleText;
+    /// <summary>Whose screen is open; none for a title no keeper uses, whose rows stay empty.</summary>
+    [NotCopied] public Character.NPCType? kind;
     [NotCopied] public int chosen = -1;
 
-    public static string? Caption(string title) => title switch
-    {
-        "Shop" => "Buy",
-        "Cooking" => "Cook",
-        "Mastering" => "Learn",
-        _ => null,
-    };
+    /// <summary>The kind of screen an English title names ("Shop", "Cooking", "Mastering"), or none.</summary>
+    public static Character.NPCType? KindOf(string title) =>
+        screens.Where(s => s.title == title).Select(s => (Character.NPCType?)s.kind).FirstOrDefault();
 
+    public static string Title(Character.NPCType kind) => screens.Where(s => s.kind == kind).Select(s => Translator.Text(s.titleId, s.title)).FirstOrDefault() ?? "";
+
+    public static string? Caption(Character.NPCType? kind) =>
+        screens.Where(s => s.kind == kind).Select(s => Translator.Text(s.captionId, s.caption)).FirstOrDefault();
+
+    public void Show(Character.NPCType kind, List<Equipment> craft) => Show(kind, Title(kind), craft);
+
+    /// <summary>Opens the screen an English title names; any other title is shown as given, with empty rows.</summary>
     public void Show(string title, List<Equipment> craft)
     {
+        var named = KindOf(title);
+        Show(named, named is { } k ? Title(k) : title, craft);
+    }
+
+    private void Show(Character.NPCType? shown, string title, List<Equipment> craft)
+    {
         SceneObject.SetActive(true);
+        kind = shown;
         if (titleText != null) titleText.text = title;
         Clear();
         chosen = -1;
@@ -32,7 +54,7 @@ public class CraftController : UIList
 
     public void OnGenerated(int index, SceneObject row, Equipment equip)
     {
-        if (Caption(titleText?.text ?? "") is { } caption) row.GetComponent<CraftButton>()?.SetData(caption, equip);
+        if (Caption(kind) is { } caption) row.GetComponent<CraftButton>()?.SetData(caption, equip);
     }
 
     protected override void OnEnable() => ScreenKeys.Opened(this);

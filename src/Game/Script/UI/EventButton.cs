@@ -18,8 +18,9 @@ public class EventButton : Component
     public void SetData(EventType e)
     {
         events = e;
-        if (icon != null) icon.sprite = e.icon;
-        if (nameText != null) nameText.text = e.name ?? "";
+        SceneObject.Name = e.name ?? SceneObject.Name; // rows answer to their event's name ("click Reef Brawl")
+        ScreenSprites.SetIcon(icon, e.icon);
+        if (nameText != null) nameText.text = ContentText.Say(e.name ?? "");
         if (priceText != null) priceText.text = UIHelper.GetCurrency(e.price);
     }
 

@@ -41,7 +41,7 @@ public class GachaController : Component
     {
         ScreenKeys.Opened(this);
         if (inGacha) return;
-        if (nameText != null) nameText.text = string.Format("{0} Gacha", list.Count > 0 ? list[0].data.type : ThingType.Character);
+        if (nameText != null) nameText.text = string.Format(Translator.Text("Gacha {0}", "{0} Gacha"), ContentText.Say((list.Count > 0 ? list[0].data.type : ThingType.Character).ToString()));
         frame?.SceneObject.SetActive(false);
         if (priceText != null) priceText.text = UIHelper.GetCurrency(price);
         if (diamondText != null) diamondText.text = diamondPrice.ToString();
@@ -156,7 +156,7 @@ public class GachaController : Component
         ShowEntry(prize);
         Give(prize);
         Database.Play(Database.I?.chest);
-        if (nameText != null) nameText.text = UseDiamond.ItemName(prize);
+        if (nameText != null) nameText.text = ContentText.ItemName(prize);
         if (saveNow) SaveController.Flush();
     }
 

@@ -18,6 +18,8 @@ public class InventoryController : UIList
     public SceneObject? scroll;
     /// <summary>The upgrade screen opened from the details.</summary>
     public UpgradeController? upgrade;
+    /// <summary>The line in the empty grid that says to choose a kind first.</summary>
+    public Text? hint;
 
     [NotCopied] public ThingType? shown;
 
@@ -27,6 +29,7 @@ public class InventoryController : UIList
         Reset();
         Clear();
         shown = null;
+        ShowHint(true);
     }
 
     protected override void OnDisable()
@@ -46,10 +49,18 @@ public class InventoryController : UIList
     {
         Reset();
         shown = type;
+        ShowHint(false);
         Clear();
         var records = Character.Save.inventory.GetThings(type);
         Generate(records, (_, tile, record) => tile.GetComponent<ItemController>()?.Refresh(record));
         UI.I?.newItem?.SetActive(Character.Save.inventory.HasNew());
+    }
+
+    private void ShowHint(bool visible)
+    {
+        if (hint == null) return;
+        hint.text = Translator.Text("Pilih jenis di atas", "Choose a kind above");
+        hint.SceneObject.SetActive(visible);
     }
 
     public void OnSelected(ItemController item)
@@ -71,8 +82,8 @@ public class InventoryController : UIList
     /// <summary>The registry entry's rarity; a fruit adds its kind ("Rare Element").</summary>
     public static string RarityText(Equipment? prefab, Thing record)
     {
-        var text = (prefab?.data.rarity ?? record.rarity).ToString();
-        return record.type == ThingType.Fruit ? text + " " + record.fruit : text;
+        var text = ContentText.Say((prefab?.data.rarity ?? record.rarity).ToString());
+        return record.type == ThingType.Fruit ? text + " " + ContentText.Say(record.fruit.ToString()) : text;
     }
 
     public void RefreshButton()

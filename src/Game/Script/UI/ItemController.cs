@@ -41,7 +41,7 @@ public class ItemController : Component
         if (frame != null) frame.sprite = Database.I?.GetFrame(record.rarity);
         equipmentPrefab = Database.Contains(record.id) ? Database.GetEquip(record.id) : null;
         ScreenSprites.SetIcon(icon, equipmentPrefab?.icon);
-        if (nameText != null) nameText.text = equipmentPrefab != null ? UseDiamond.ItemName(equipmentPrefab) : record.id;
+        if (nameText != null) nameText.text = equipmentPrefab != null ? ContentText.ItemName(equipmentPrefab) : record.id;
         if (amount != null) amount.text = record.amount.ToString();
         if (level != null) level.text = string.Format("Lv.{0}", record.level);
         newLabel?.SetActive(record.isNew);

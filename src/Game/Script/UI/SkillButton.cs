@@ -26,7 +26,7 @@ public class SkillButton : Component
     {
         this.skill = skill;
         this.equip = equip;
-        if (skillText != null) skillText.text = skill.Name;
+        if (skillText != null) skillText.text = ContentText.Say(skill.Name);
         if (costText != null) costText.text = skill.cost.ToString(CultureInfo.CurrentCulture);
     }
 
@@ -49,8 +49,8 @@ public class SkillButton : Component
         {
             if (equip && skill && minLevel != null)
             {
-                minLevel.text = string.Format("{0}\nLv. {1}", equip!.data.id, skill!.minLevel);
-                SetShown(minLevel.Transform.Parent?.SceneObject, equip.data.level < skill.minLevel);
+                minLevel.text = string.Format("{0}\nLv. {1}", ContentText.ItemName(equip!), skill!.minLevel);
+                SetShown(minLevel.Transform.Parent?.SceneObject, equip!.data.level < skill.minLevel);
             }
             yield return wait;
         }

@@ -35,7 +35,7 @@ public class SkillTab : Component
         this.equip = equip;
         this.thing = thing;
         if (amountText != null) amountText.text = thing.amount.ToString();
-        if (nameText != null) nameText.text = set.name;
+        if (nameText != null) nameText.text = set.name.Length > 0 ? ContentText.Item(equip, set.name) : ContentText.ItemName(equip);
         if (levelText != null) levelText.text = string.Format("Lv.{0}", thing.level);
         ScreenSprites.SetIcon(icon, set.icon);
         if (frame != null) frame.sprite = Database.I?.GetFrame(thing.rarity);

@@ -49,7 +49,7 @@ public class StatusController : Component
         var data = player.data;
         var t = data.thing;
         var b = data.buff;
-        if (point != null) point.text = "Point : " + data.statPoint;
+        if (point != null) point.text = Translator.Text("Poin : ", "Point : ") + data.statPoint;
         bool canSpend = data.statPoint > 0;
         foreach (var add in new[] { healthAdd, energyAdd, regenAdd, attackAdd, defenseAdd, speedAdd })
             if (add != null && add.SceneObject.ActiveSelf != canSpend) add.SceneObject.SetActive(canSpend);

@@ -20,7 +20,7 @@ public class TabButton : Component
         inv = GetComponentInParent<InventoryController>(includeInactive: true);
         type = t;
         SceneObject.Name = t.ToString(); // a tab answers to its kind's name
-        if (nameText != null) nameText.text = t.ToString();
+        if (nameText != null) nameText.text = ContentText.Say(t.ToString());
         newLabel?.SetActive(Character.save.inventory.HasNew(t));
     }
 

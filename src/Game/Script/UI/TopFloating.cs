@@ -38,46 +38,46 @@ public class TopFloating : Component
         if (sound) Database.PlayQuest();
     }
 
-    public static void SpawnWarning(string message) => SpawnMessage("Warning: " + message, true);
+    public static void SpawnWarning(string message) => SpawnMessage(Translator.Text("Peringatan: ", "Warning: ") + message, true);
 
-    public static void SpawnNoMoney() => SpawnWarning("Not Enough Money!");
+    public static void SpawnNoMoney() => SpawnWarning(Translator.Text("Uang Tidak Cukup!", "Not Enough Money!"));
 
     public static void SpawnConsume(Equipment equip, int amount) =>
-        Spawn(string.Format("Consume {0} {1}x", Gold(ItemName(equip)), amount), equip.icon);
+        Spawn(string.Format(Translator.Text("Konsumsi {0} {1}x", "Consume {0} {1}x"), Gold(ContentText.ItemName(equip)), amount), equip.icon);
 
-    public static void SpawnLocation(string island) => Spawn("Arrived: " + Gold(island), null);
+    public static void SpawnLocation(string island) => Spawn(Translator.Text("Tiba: ", "Arrived: ") + Gold(ContentText.Say(island)), null);
 
-    public static void SpawnFound(string id) => Spawn("Found " + Gold(id), null);
+    public static void SpawnFound(string id) => Spawn(Translator.Text("Ditemukan ", "Found ") + Gold(id), null);
 
-    public static void SpawnQuest(string quest) => Spawn(Gold(quest) + " Completed", null);
+    public static void SpawnQuest(string quest) => Spawn(Gold(quest) + Translator.Text(" Selesai", " Completed"), null);
 
     public static void SpawnMoney(long money)
     {
         if (money == 0) return;
         // The absolute amount of long.MinValue does not fit a long; a loss that large is shown at the largest amount.
         long amount = money == long.MinValue ? long.MaxValue : Math.Abs(money);
-        Spawn((money < 0 ? "Used " : "Earned ") + Gold(UIHelper.GetCurrency(amount)), null);
+        Spawn((money < 0 ? Translator.Text("Membayar ", "Used ") : Earned) + Gold(UIHelper.GetCurrency(amount)), null);
     }
 
     public static void SpawnExp(float exp)
     {
         if (exp == 0) return;
-        Spawn("Earned " + Gold(UIHelper.GetShort(exp)) + " exp</color>", null);
+        Spawn(Earned + Gold(UIHelper.GetShort(exp)) + " exp</color>", null);
     }
 
     public static void SpawnMastering(float mastering)
     {
         if (mastering == 0) return;
-        Spawn("Earned " + Gold(UIHelper.GetShort(mastering)) + " mastery", null);
+        Spawn(Earned + Gold(UIHelper.GetShort(mastering)) + Translator.Text(" penguasaan", " mastery"), null);
     }
 
-    public static void SpawnLevel(int level) => Spawn("Level up " + Gold("Lv." + level), null);
+    public static void SpawnLevel(int level) => Spawn(Translator.Text("Naik ke ", "Level up ") + Gold("Lv." + level), null);
 
     public static void SpawnUpgrade(Equipment equip, int level) =>
-        Spawn("Upgraded " + Gold(string.Format("{0} Lv.{1}", ItemName(equip), level)), equip.icon);
+        Spawn(Translator.Text("Ditingkatkan ", "Upgraded ") + Gold(string.Format("{0} Lv.{1}", ContentText.ItemName(equip), level)), equip.icon);
 
     public static void SpawnEquipment(Equipment equip, string rarity, int amount) =>
-        Spawn(string.Format("Earned {0}x {1} ({2})", amount, Gold(ItemName(equip)), rarity), equip.icon);
+        Spawn(string.Format(Earned + "{0}x {1} ({2})", amount, Gold(ContentText.ItemName(equip)), ContentText.Say(rarity)), equip.icon);
 
     /// <summary>Shows a message in this slot: hidden first, so that showing it again restarts its appearance.</summary>
     public void Set(string message, Sprite? picture)
@@ -97,8 +97,7 @@ public class TopFloating : Component
 
     public void Disable() => SceneObject.SetActive(false);
 
-    private static string Gold(string text) => UIHelper.ColorText(text, Database.Gold);
+    private static string Earned => Translator.Text("Mendapat ", "Earned ");
 
-    /// <summary>An item's name is its id; a template without data shows its object's name.</summary>
-    private static string ItemName(Equipment equip) => equip.data?.id ?? equip.Name;
+    private static string Gold(string text) => UIHelper.ColorText(text, Database.Gold);
 }

@@ -25,6 +25,8 @@ public partial class UI
 
     public void ShowCraft(string title, List<Equipment> equip) => Craft?.Show(title, equip);
 
+    public void ShowCraft(Character.NPCType kind, List<Equipment> equip) => Craft?.Show(kind, equip);
+
     private T? Screen<T>() where T : Component
     {
         var found = GetComponentInChildren<T>(includeInactive: true);

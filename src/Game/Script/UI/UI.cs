@@ -201,7 +201,7 @@ public partial class UI : Singleton<UI>
     }
 
     /// <summary>The level, followed directly by "(Max)" once the level cap is reached.</summary>
-    public static string LevelText(int level) => level.ToString(CultureInfo.CurrentCulture) + (level >= Character.maxLevel ? "(Max)" : "");
+    public static string LevelText(int level) => level.ToString(CultureInfo.CurrentCulture) + (level >= Character.maxLevel ? Translator.Text("(Maks)", "(Max)") : "");
 
     private void RefreshBoss()
     {
@@ -209,7 +209,7 @@ public partial class UI : Singleton<UI>
         bool shown = boss != null && boss.IsAlive();
         if (bossHealth != null && bossHealth.ActiveSelf != shown) bossHealth.SetActive(shown);
         if (!shown) return;
-        if (bossName != null) bossName.text = boss!.data.thing.id;
+        if (bossName != null) bossName.text = ContentText.Say(boss!.data.thing.id);
         if (bossBar != null) bossBar.fillAmount = boss!.GetHealthFill();
         if (bossText != null) bossText.text = Whole(boss!.GetHealth());
     }

@@ -64,14 +64,14 @@ public class UpgradeController : Component
             cost = 0;
             return;
         }
-        var itemName = UseDiamond.ItemName(template);
+        var itemName = ContentText.ItemName(template);
         if (name != null) name.text = itemName;
         if (level != null) level.text = string.Format("Lv.{0}", owned.level);
         cost = owned.GetCost();
         if (amount != null)
         {
             var count = owned.amount.ToString();
-            amount.text = "Need 2 " + ScreenColors.Gold(itemName) + " (" + (owned.amount < Duplicates ? ScreenColors.InRed(count) : ScreenColors.Green(count)) + ")";
+            amount.text = Translator.Text("Butuh 2 ", "Need 2 ") + ScreenColors.Gold(itemName) + " (" + (owned.amount < Duplicates ? ScreenColors.InRed(count) : ScreenColors.Green(count)) + ")";
         }
         if (price != null)
         {
@@ -137,13 +137,13 @@ public class UpgradeController : Component
         }
         if (owned.level >= MaxLevel)
         {
-            TopFloating.SpawnWarning("Max Upgrade");
+            TopFloating.SpawnWarning(Translator.Text("Tingkat Maksimal", "Max Upgrade"));
             return true;
         }
         if (!withCost) return false;
         if (owned.amount < Duplicates)
         {
-            TopFloating.SpawnWarning("Amount less than 2");
+            TopFloating.SpawnWarning(Translator.Text("Jumlah kurang dari 2", "Amount less than 2"));
             return true;
         }
         cost = owned.GetCost();

@@ -35,7 +35,7 @@ public class UseDiamond : Component
     public static string Question(Equipment equipment, int use, Thing? held)
     {
         string holding = held != null ? "(" + ScreenColors.Gold(held.amount.ToString()) + ")" : ScreenColors.Gold("(0)");
-        return "Use " + ScreenColors.Gold(use.ToString()) + " " + ItemName(equipment) + " " + holding;
+        return Translator.Text("Pakai ", "Use ") + ScreenColors.Gold(use.ToString()) + " " + ContentText.ItemName(equipment) + " " + holding;
     }
 
     public void Confirm()
@@ -44,7 +44,8 @@ public class UseDiamond : Component
         var held = Character.Save.inventory.GetThing(equip.data.id);
         if (held == null || held.amount < used)
         {
-            TopFloating.SpawnWarning("Not enough " + ItemName(equip));
+            var name = ContentText.ItemName(equip);
+            TopFloating.SpawnWarning(Translator.Text(name + " tidak cukup", "Not enough " + name));
             return;
         }
         if (allowed != null && !allowed())
@@ -74,5 +75,6 @@ public class UseDiamond : Component
         if (ScreenKeys.Down(this, Key.Enter) || ScreenKeys.Down(this, Key.Y)) Confirm();
     }
 
-    public static string ItemName(Equipment equipment) => equipment.data?.id is { Length: > 0 } id ? id : equipment.Name;
+    /// <summary>The item's identity: its id, or its object's name without one.</summary>
+    public static string ItemId(Equipment equipment) => equipment.data?.id is { Length: > 0 } id ? id : equipment.Name;
 }
