@@ -22,6 +22,10 @@ internal sealed class ShellFixture : IDisposable
         AudioSystem.Current = AudioSystem.CreateSilent();
         GameLauncher.Install();
         Database.loaded = true; // the registry fill and its pause are tested on their own
+        // The label language and the labels are run-wide; fixtures of other tests do not always put them back.
+        Translator.lang = Language.Indonesia;
+        TranslateText.List.Clear();
+        TranslateText.Count = 0;
     }
 
     /// <summary>Writes a stored game, as a finished new game leaves it.</summary>
