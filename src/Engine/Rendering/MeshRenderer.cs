@@ -10,6 +10,10 @@ public class MeshRenderer : Component
     public List<Material> materials = new();
     /// <summary>Farthest distance from the camera at which this is drawn; 0 uses the quality level's draw distance.</summary>
     public float cullDistance;
+    /// <summary>A lower-detail stand-in drawn instead of <see cref="mesh"/> beyond <see cref="coarseDistance"/> (none: always the mesh).</summary>
+    public Mesh? coarseMesh;
+    /// <summary>Distance from the camera beyond which <see cref="coarseMesh"/> is drawn; 0 never draws it.</summary>
+    public float coarseDistance;
 
     /// <summary>Frame stamp of the last batch that drew this renderer (then the renderer is not drawn on its own).</summary>
     [NotCopied] internal int batchedStamp;
@@ -28,6 +32,10 @@ public class MeshRenderer : Component
     /// <summary>The material of part <paramref name="subMesh"/>, or none.</summary>
     public Material? MaterialFor(int subMesh) =>
         materials.Count == 0 ? null : materials[Math.Min(subMesh, materials.Count - 1)];
+
+    /// <summary>The mesh to draw for a camera at <paramref name="distance"/> from the renderer's box.</summary>
+    public Mesh MeshAt(float distance) =>
+        coarseMesh != null && coarseDistance > 0 && distance > coarseDistance ? coarseMesh : mesh!;
 
     /// <summary>The mesh's box in world space.</summary>
     public Bounds WorldBounds => mesh == null ? new Bounds(Transform.Position, Transform.Position) : mesh.Bounds.Transformed(Transform.LocalToWorld);

@@ -13,6 +13,8 @@ public readonly record struct DrawItem(Mesh Mesh, int SubMesh, Material Material
 /// <summary>What a camera can see: inside its view volume and within the draw distance.</summary>
 internal readonly struct ViewTest(Frustum frustum, Vector3 eye, float drawDistance)
 {
+    public Vector3 Eye => eye;
+
     public bool Sees(Bounds b, float cullDistance = 0)
     {
         float limit = cullDistance > 0 ? MathF.Min(drawDistance, cullDistance) : drawDistance;
@@ -54,8 +56,9 @@ public sealed class RenderQueue
             if (r.batchedStamp == stamp) continue;
             var world = r.Transform.LocalToWorld;
             var bounds = r.mesh!.Bounds.Transformed(world);
-            for (int i = 0; i < r.mesh.SubMeshCount; i++)
-                if (r.MaterialFor(i) is { } m && r.mesh.GetSubMesh(i).Count > 0) candidates.Add(new DrawItem(r.mesh, i, m, world, bounds, r.cullDistance));
+            var mesh = r.MeshAt(bounds.DistanceTo(eye));
+            for (int i = 0; i < mesh.SubMeshCount; i++)
+                if (r.MaterialFor(i) is { } m && mesh.GetSubMesh(i).Count > 0) candidates.Add(new DrawItem(mesh, i, m, world, bounds, r.cullDistance));
         }
 
         foreach (var d in candidates)

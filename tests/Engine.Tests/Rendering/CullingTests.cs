@@ -128,4 +128,18 @@ public class CullingTests : IDisposable
         queue.Build(camera);
         Assert.All(queue.Opaque, d => Assert.Equal("only", d.Material.Name));
     }
+
+    [Theory]
+    [InlineData(10f, 30f, false)]
+    [InlineData(40f, 30f, true)]
+    [InlineData(40f, 0f, false)]
+    public void A_coarse_stand_in_is_drawn_only_beyond_its_distance(float z, float coarseDistance, bool coarse)
+    {
+        var r = Cube("rock", new Vector3(0, 0, z));
+        r.coarseMesh = Primitives.Box(new Vector3(1.5f));
+        r.coarseDistance = coarseDistance;
+        var queue = new RenderQueue();
+        queue.Build(camera);
+        Assert.Same(coarse ? r.coarseMesh : r.mesh, Assert.Single(queue.Opaque).Mesh);
+    }
 }
