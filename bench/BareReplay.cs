@@ -33,7 +33,8 @@ internal sealed unsafe class BareReplay : IDisposable
     private readonly SurfaceShader surface = new();
     private readonly SkyShader sky = new();
     private readonly ParticleQuads quads = new();
-    private readonly BonePalette slid = new();
+    private readonly List<DrawItem> draws = new();
+    private readonly BonePalette[] palettes = new BonePalette[SkinnedRuns.MaxBonesPerDraw];
     private Raylib_cs.Material surfaceMaterial;
     private readonly Raylib_cs.Mesh dome;
     private readonly Texture2D white;
@@ -42,7 +43,7 @@ internal sealed unsafe class BareReplay : IDisposable
     private readonly EngineColor sunColor;
     private readonly Engine.Rendering.Environment env;
 
-    public int Draws => items.Count + 1;
+    public int Draws { get; }
 
     public BareReplay(RenderQueue queue)
     {
@@ -65,10 +66,25 @@ internal sealed unsafe class BareReplay : IDisposable
         dome = uploads.Get(Primitives.Sphere(1f, 24, 12), 0);
 
         foreach (var d in queue.Opaque.Concat(queue.Translucent))
-            items.Add(new Item(uploads.Get(d.Mesh, d.SubMesh), d, d.Bones?.Matrices[..d.Bones.Count], d.WorldBounds.Center.X * 0.37f + d.WorldBounds.Center.Z));
+        {
+            // Each walker slides its own copy of its pose, so runs of one look draw together as in our frame.
+            var own = d.Bones != null ? d with { Bones = Copy(d.Bones) } : d;
+            items.Add(new Item(uploads.Get(d.Mesh, d.SubMesh), own, d.Bones?.Matrices[..d.Bones.Count], d.WorldBounds.Center.X * 0.37f + d.WorldBounds.Center.Z));
+            draws.Add(own);
+        }
+        for (int i = 0; i < items.Count; i += SkinnedRuns.Length(draws, i)) Draws++;
+        Draws++; // the sky
         foreach (var ps in queue.Particles)
             foreach (var p in ps.Particles) particles.Add((p, ps.additive));
         UiRenderer.Draw(new Recorder(interfaceOps, painter));
+    }
+
+    private static BonePalette Copy(BonePalette pose)
+    {
+        var copy = new BonePalette();
+        pose.Matrices.AsSpan(0, pose.Count).CopyTo(copy.Matrices);
+        copy.Commit(pose.Count);
+        return copy;
     }
 
     public FrameStats Measure(int warm, int frames)
@@ -96,10 +112,14 @@ internal sealed unsafe class BareReplay : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
         bool opaque = true;
-        foreach (var item in items)
+        for (int i = 0; i < items.Count;)
         {
+            var item = items[i];
             if (item.Draw.Material.IsTranslucent && opaque) { SkyAndTranslucent(); opaque = false; }
-            DrawItem(item, time);
+            int n = SkinnedRuns.Length(draws, i);
+            if (item.Pose != null) DrawSkinned(i, n, time);
+            else DrawItem(item);
+            i += n;
         }
         if (opaque) SkyAndTranslucent();
         DrawParticles();
@@ -119,21 +139,31 @@ internal sealed unsafe class BareReplay : IDisposable
         Rlgl.DisableDepthMask();
     }
 
-    private void DrawItem(Item item, float time)
+    private void DrawItem(Item item)
     {
         var m = item.Draw.Material;
-        if (item.Pose != null)
-        {
-            // A walker's pose as it was, slid along a little circle instead of animated.
-            var offset = Matrix4x4.CreateTranslation(new Vector3(MathF.Cos(time + item.Phase), 0, MathF.Sin(time + item.Phase)) * 0.5f);
-            for (int b = 0; b < item.Pose.Length; b++) slid.Matrices[b] = item.Pose[b] * offset;
-            slid.Commit(item.Pose.Length);
-        }
-        surfaceMaterial.Shader = surface.Prepare(m, item.Draw.Slots, item.Pose != null ? slid : null);
+        surfaceMaterial.Shader = surface.Prepare(m);
         surfaceMaterial.Maps[0].Texture = m.MainTexture != null ? TextureOf(m.MainTexture) : white;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         RL.DrawMesh(item.Mesh, surfaceMaterial, Matrix4x4.Transpose(item.Draw.World));
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A run of walkers of one look, each pose as it was, slid along a little circle instead of animated.</summary>
+    private void DrawSkinned(int start, int count, float time)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            var item = items[start + k];
+            var offset = Matrix4x4.CreateTranslation(new Vector3(MathF.Cos(time + item.Phase), 0, MathF.Sin(time + item.Phase)) * 0.5f);
+            var palette = palettes[k] = item.Draw.Bones!;
+            for (int b = 0; b < item.Pose!.Length; b++) palette.Matrices[b] = item.Pose[b] * offset;
+            palette.Commit(item.Pose.Length);
+        }
+        var first = items[start].Draw;
+        var m = first.Material;
+        var shader = surface.PrepareSkinned(first.Slots ?? [m], palettes.AsSpan(0, count));
+        InstancedDraw.Draw(items[start].Mesh, shader, m.MainTexture != null ? TextureOf(m.MainTexture) : white, m.DoubleSided, count);
     }
 
     private void DrawParticles()

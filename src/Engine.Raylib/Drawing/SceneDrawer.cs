@@ -8,7 +8,7 @@ using Environment = Tidebound.Engine.Rendering.Environment;
 namespace Tidebound.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Draws what a camera sees: the opaque scene, the sky dome in what it left open, the translucent scene (water,
+/// Draws what a camera sees: the opaque scene (skinned characters of one look together, see <see cref="SkinnedRuns"/>), the sky dome in what it left open, the translucent scene (water,
 /// glass) far to near, then the particles through rlgl's batch, flushing to the driver after the opaque scene and at
 /// the end (see <see cref="GlFlush"/>). The engine's left-handed view and projection are handed to rlgl as they are
 /// (with OpenGL's clip depth); meshes are rewound on upload, so front faces stay front faces.
@@ -27,6 +27,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private Raylib_cs.Material surfaceMaterial;
     private readonly Texture2D white;
     private readonly Engine.Rendering.Mesh skyDome = Primitives.Sphere(1f, 24, 12);
+    private readonly BonePalette[] palettes = new BonePalette[SkinnedRuns.MaxBonesPerDraw];
 
     /// <summary>Draw calls issued by the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
@@ -55,11 +56,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
         surface.SetFrame(viewProj, eye, sunDir, sunColor, env, (float)Time.Seconds);
 
         queue.Build(camera);
-        foreach (var d in queue.Opaque) DrawItem(d);
+        DrawAll(queue.Opaque);
         GlFlush.Now();
         DrawSky(env, viewProj, eye, sunDir, sunColor);
         Rlgl.DisableDepthMask();
-        foreach (var d in queue.Translucent) DrawItem(d);
+        DrawAll(queue.Translucent);
         DrawParticles(camera);
         Rlgl.EnableDepthMask();
         End3D();
@@ -72,17 +73,39 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
     }
 
+    /// <summary>The draws in order, each run of skinned characters of one look as one instanced draw.</summary>
+    private void DrawAll(List<DrawItem> draws)
+    {
+        for (int i = 0; i < draws.Count;)
+        {
+            int n = SkinnedRuns.Length(draws, i);
+            if (draws[i].Bones != null) DrawSkinned(draws, i, n);
+            else DrawItem(draws[i]);
+            DrawCalls++;
+            i += n;
+        }
+    }
+
     private void DrawItem(in DrawItem d)
     {
         var gpu = meshes.Get(d.Mesh, d.SubMesh);
         var m = d.Material;
-        surfaceMaterial.Shader = surface.Prepare(m, d.Slots, d.Bones);
-        surfaceMaterial.Maps[0].Texture = m.MainTexture != null ? textures.Get(m.MainTexture) : white;
+        surfaceMaterial.Shader = surface.Prepare(m);
+        surfaceMaterial.Maps[0].Texture = TextureOf(m);
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         RL.DrawMesh(gpu, surfaceMaterial, Matrix4x4.Transpose(d.World));
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
-        DrawCalls++;
     }
+
+    private void DrawSkinned(List<DrawItem> draws, int start, int count)
+    {
+        var d = draws[start];
+        for (int i = 0; i < count; i++) palettes[i] = draws[start + i].Bones!;
+        var shader = surface.PrepareSkinned(d.Slots ?? [d.Material], palettes.AsSpan(0, count));
+        InstancedDraw.Draw(meshes.Get(d.Mesh, d.SubMesh), shader, TextureOf(d.Material), d.Material.DoubleSided, count);
+    }
+
+    private Texture2D TextureOf(EngineMaterial m) => m.MainTexture != null ? textures.Get(m.MainTexture) : white;
 
     private void DrawSky(Environment env, Matrix4x4 viewProj, Vector3 eye, Vector3 sunDir, EngineColor sunColor)
     {

@@ -11,9 +11,10 @@ internal enum SurfaceVariant { Lit, Unlit, Water, Skinned }
 /// fragment, so one shader with all of them paid for skinning, waves and a texture on every vertex and pixel.
 /// Land, props and characters are lit and fogged per vertex (their triangles are small, their look faceted), so a
 /// pixel only picks its face's side and mixes in the fog; the sea keeps its sunlight, glints and fog per pixel.
-/// A skinned draw places each vertex by its bone (the second texture coordinate's x): six rows a bone, three that
-/// place the position and three that turn the normal (see <see cref="SurfaceShader"/>), so scaled and mirrored parts
-/// shade as they did when merged on the CPU. It takes its material from the vertex's slot (the y): colour, emission
+/// A skinned draw places each vertex by its bone (the second texture coordinate's x) in its instance's palette (the
+/// palettes of a draw's instances follow each other): six rows a bone, three that place the position and three that
+/// turn the normal (see <see cref="SurfaceShader"/>), so scaled and mirrored parts shade as they did when merged on
+/// the CPU. It takes its material from the vertex's slot (the y): colour, emission
 /// and whether it is lit, so a whole character is one draw. Other draws take the material's uniforms.
 /// </summary>
 internal static class ShaderSources
@@ -48,7 +49,8 @@ internal static class ShaderSources
         #endif
         #ifdef SKINNED
         in vec2 vertexTexCoord2;
-        uniform vec4 bones[{{6 * BonePalette.MaxBones}}];
+        uniform vec4 bones[{{6 * SkinnedRuns.MaxBonesPerDraw}}];
+        uniform int boneCount; // bones of each instance's palette
         uniform vec4 slotColor[{{DynamicBatch.MaxMaterials}}];
         uniform vec4 slotEmission[{{DynamicBatch.MaxMaterials}}]; // rgb emission, w shading
         flat out vec3 fragEmission;
@@ -76,7 +78,7 @@ internal static class ShaderSources
         void main()
         {
         #ifdef SKINNED
-            int b = 6 * int(vertexTexCoord2.x + 0.5);
+            int b = 6 * (gl_InstanceID * boneCount + int(vertexTexCoord2.x + 0.5));
             vec4 p = vec4(vertexPosition, 1.0);
             vec4 world = vec4(dot(bones[b], p), dot(bones[b + 1], p), dot(bones[b + 2], p), 1.0);
             vec3 normal = normalize(vec3(dot(bones[b + 3].xyz, vertexNormal), dot(bones[b + 4].xyz, vertexNormal), dot(bones[b + 5].xyz, vertexNormal)));

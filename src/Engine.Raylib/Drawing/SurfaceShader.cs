@@ -19,7 +19,7 @@ internal sealed class SurfaceShader : IDisposable
     {
         public readonly Shader Shader;
         public readonly int ViewProj, ViewPos, SunDir, SunColor, Ambient, FogColor, FogDensity, Time;
-        public readonly int BaseColor, Emission, Wave, Bones, SlotColor, SlotEmission;
+        public readonly int BaseColor, Emission, Wave, Bones, BoneCount, SlotColor, SlotEmission;
         public int Frame = -1;
 
         public Program(SurfaceVariant variant, bool textured)
@@ -30,7 +30,7 @@ internal sealed class SurfaceShader : IDisposable
             ViewProj = L("matViewProj"); ViewPos = L("viewPos"); SunDir = L("sunDir"); SunColor = L("sunColor");
             Ambient = L("ambient"); FogColor = L("fogColor"); FogDensity = L("fogDensity"); Time = L("time");
             BaseColor = L("baseColor"); Emission = L("emission"); Wave = L("wave");
-            Bones = L("bones"); SlotColor = L("slotColor"); SlotEmission = L("slotEmission");
+            Bones = L("bones"); BoneCount = L("boneCount"); SlotColor = L("slotColor"); SlotEmission = L("slotEmission");
         }
     }
 
@@ -40,11 +40,12 @@ internal sealed class SurfaceShader : IDisposable
     private static readonly int VariantCount = Enum.GetValues<SurfaceVariant>().Length;
     private readonly Program?[] programs = new Program?[2 * VariantCount];
     private readonly Vector4[] slotColors = new Vector4[DynamicBatch.MaxMaterials], slotEmissions = new Vector4[DynamicBatch.MaxMaterials];
-    private readonly Vector4[] boneRows = new Vector4[6 * BonePalette.MaxBones];
-    private readonly EngineMaterial[] lone = new EngineMaterial[1];
+    private readonly Vector4[] boneRows = new Vector4[6 * SkinnedRuns.MaxBonesPerDraw];
+    // The palettes (and their versions) last sent, so a draw of the same poses sends nothing again.
+    private readonly (BonePalette? palette, int version)[] sent = new (BonePalette?, int)[SkinnedRuns.MaxBonesPerDraw];
     private FrameValues frameValues;
     private int frame;
-    private (Program program, BonePalette palette, int version)? sentBones;
+    private (Program? program, int count) sentTo;
 
     public void SetFrame(Matrix4x4 viewProjection, Vector3 eye, Vector3 sun, EngineColor sunLight, Environment env, float seconds)
     {
@@ -53,30 +54,32 @@ internal sealed class SurfaceShader : IDisposable
             SceneDrawer.Rgb(env.FogColor), env.FogEnabled ? env.FogDensity : 0f, seconds);
     }
 
-    /// <summary>
-    /// Readies the variant for a draw of <paramref name="m"/> (a skinned draw: of its <paramref name="slots"/>,
-    /// placed by <paramref name="bones"/>) and returns its shader.
-    /// </summary>
-    public Shader Prepare(EngineMaterial m, IReadOnlyList<EngineMaterial>? slots, BonePalette? bones)
+    /// <summary>Readies the variant for a draw of <paramref name="m"/> and returns its shader.</summary>
+    public Shader Prepare(EngineMaterial m)
     {
-        var variant = bones != null ? SurfaceVariant.Skinned : m.Shading switch
+        var variant = m.Shading switch
         {
             ShadingModel.Unlit => SurfaceVariant.Unlit,
             ShadingModel.Water => SurfaceVariant.Water,
             _ => SurfaceVariant.Lit,
         };
         var p = ProgramFor(variant, m.MainTexture != null);
-        if (bones != null)
-        {
-            if (slots == null) { lone[0] = m; slots = lone; }
-            SetSlots(p, slots);
-            SetBones(p, bones);
-            return p.Shader;
-        }
         RL.SetShaderValue(p.Shader, p.BaseColor, BaseOf(m), ShaderUniformDataType.Vec4);
         RL.SetShaderValue(p.Shader, p.Emission, EmissionOf(m), ShaderUniformDataType.Vec3);
         if (p.Wave >= 0)
             RL.SetShaderValue(p.Shader, p.Wave, new Vector3(m.GetFloat(EngineMaterial.WaveHeight, 0.25f), m.GetFloat(EngineMaterial.WaveLength, 9f), m.GetFloat(EngineMaterial.WaveSpeed, 1.4f)), ShaderUniformDataType.Vec3);
+        return p.Shader;
+    }
+
+    /// <summary>
+    /// Readies the skinned variant for one draw of <paramref name="palettes"/>.Length instances of a look with these
+    /// slot materials (the first one's texture for all), each placed by its palette, and returns its shader.
+    /// </summary>
+    public Shader PrepareSkinned(IReadOnlyList<EngineMaterial> slots, ReadOnlySpan<BonePalette> palettes)
+    {
+        var p = ProgramFor(SurfaceVariant.Skinned, slots[0].MainTexture != null);
+        SetSlots(p, slots);
+        SetBones(p, palettes);
         return p.Shader;
     }
 
@@ -125,31 +128,45 @@ internal sealed class SurfaceShader : IDisposable
     }
 
     /// <summary>
-    /// A skinned draw's palette, sent again only when it is another one or has moved on. Each bone goes as six rows:
-    /// the three columns of its row-vector matrix that make x, y and z, then its inverse transpose up to scale (the
-    /// cofactors, turned round for a mirroring bone), which the shader normalises: worked out here once a bone
-    /// rather than once a vertex.
+    /// A skinned draw's palettes one after the other, sent again only when they are others or have moved on. Each
+    /// bone goes as six rows: the three columns of its row-vector matrix that make x, y and z, then its inverse
+    /// transpose up to scale (the cofactors, turned round for a mirroring bone), which the shader normalises: worked
+    /// out here once a bone rather than once a vertex.
     /// </summary>
-    private void SetBones(Program skinned, BonePalette palette)
+    private void SetBones(Program skinned, ReadOnlySpan<BonePalette> palettes)
     {
-        if (sentBones == (skinned, palette, palette.Version)) return;
-        sentBones = (skinned, palette, palette.Version);
-        for (int b = 0; b < palette.Count; b++)
+        if (Unchanged(skinned, palettes)) return;
+        int bones = palettes[0].Count, row = 0;
+        foreach (var palette in palettes)
+            for (int b = 0; b < bones; b++, row += 6)
+            {
+                ref readonly var m = ref palette.Matrices[b];
+                var x = new Vector3(m.M11, m.M21, m.M31);
+                var y = new Vector3(m.M12, m.M22, m.M32);
+                var z = new Vector3(m.M13, m.M23, m.M33);
+                float side = Vector3.Dot(x, Vector3.Cross(y, z)) < 0 ? -1f : 1f;
+                boneRows[row] = new Vector4(x, m.M41);
+                boneRows[row + 1] = new Vector4(y, m.M42);
+                boneRows[row + 2] = new Vector4(z, m.M43);
+                // Rows of the cofactor matrix of the rows x, y, z.
+                boneRows[row + 3] = new Vector4(Vector3.Cross(y, z) * side, 0);
+                boneRows[row + 4] = new Vector4(Vector3.Cross(z, x) * side, 0);
+                boneRows[row + 5] = new Vector4(Vector3.Cross(x, y) * side, 0);
+            }
+        RL.SetShaderValue(skinned.Shader, skinned.BoneCount, bones, ShaderUniformDataType.Int);
+        RL.SetShaderValueV(skinned.Shader, skinned.Bones, boneRows.AsSpan(0, row), ShaderUniformDataType.Vec4, row);
+    }
+
+    private bool Unchanged(Program skinned, ReadOnlySpan<BonePalette> palettes)
+    {
+        bool same = sentTo == (skinned, palettes.Length);
+        for (int i = 0; i < palettes.Length; i++)
         {
-            ref readonly var m = ref palette.Matrices[b];
-            var x = new Vector3(m.M11, m.M21, m.M31);
-            var y = new Vector3(m.M12, m.M22, m.M32);
-            var z = new Vector3(m.M13, m.M23, m.M33);
-            float side = Vector3.Dot(x, Vector3.Cross(y, z)) < 0 ? -1f : 1f;
-            boneRows[6 * b] = new Vector4(x, m.M41);
-            boneRows[6 * b + 1] = new Vector4(y, m.M42);
-            boneRows[6 * b + 2] = new Vector4(z, m.M43);
-            // Rows of the cofactor matrix of the rows x, y, z.
-            boneRows[6 * b + 3] = new Vector4(Vector3.Cross(y, z) * side, 0);
-            boneRows[6 * b + 4] = new Vector4(Vector3.Cross(z, x) * side, 0);
-            boneRows[6 * b + 5] = new Vector4(Vector3.Cross(x, y) * side, 0);
+            same &= sent[i] == (palettes[i], palettes[i].Version);
+            sent[i] = (palettes[i], palettes[i].Version);
         }
-        RL.SetShaderValueV(skinned.Shader, skinned.Bones, boneRows.AsSpan(0, 6 * palette.Count), ShaderUniformDataType.Vec4, 6 * palette.Count);
+        sentTo = (skinned, palettes.Length);
+        return same;
     }
 
     public void Dispose()

@@ -23,8 +23,8 @@ internal readonly struct ViewTest(Frustum frustum, Vector3 eye, float drawDistan
 }
 
 /// <summary>
-/// What a camera sees this frame: the visible draws (opaque ones grouped by material, translucent ones far to
-/// near) and the particle systems. Dynamic batches are merged first; draws outside the view volume or beyond
+/// What a camera sees this frame: the visible draws (opaque ones grouped by material, skinned ones by look,
+/// translucent ones far to near) and the particle systems. Dynamic batches are merged first; draws outside the view volume or beyond
 /// the draw distance are dropped. Pure data: the drawing backend only executes the lists.
 /// </summary>
 public sealed class RenderQueue
@@ -66,12 +66,12 @@ public sealed class RenderQueue
             if (!view.Sees(d.WorldBounds, d.CullDistance)) { Culled++; continue; }
             (d.Material.IsTranslucent ? Translucent : Opaque).Add(d);
         }
-        Opaque.Sort(ByMaterial);
+        Opaque.Sort(ByLook);
         farthestFirst.Eye = eye;
         Translucent.Sort(farthestFirst);
     }
 
-    private static readonly Comparison<DrawItem> ByMaterial = (a, b) => a.Material.GetHashCode().CompareTo(b.Material.GetHashCode());
+    private static readonly Comparison<DrawItem> ByLook = SkinnedRuns.Order;
 
     /// <summary>Orders translucent draws far to near from the eye (one comparer kept, so sorting costs no allocation).</summary>
     private sealed class FarthestFirst : IComparer<DrawItem>
