@@ -53,11 +53,11 @@ internal static class ShaderSources
         uniform int boneCount; // bones of each instance's palette
         uniform vec4 slotColor[{{DynamicBatch.MaxMaterials}}];
         uniform vec4 slotEmission[{{DynamicBatch.MaxMaterials}}]; // rgb emission, w shading
-        flat out vec3 fragEmission;
         #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 baseColor;
+        uniform vec3 emission;
         #endif
         #ifdef WATER
         uniform float time;
@@ -69,10 +69,13 @@ internal static class ShaderSources
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
-        out vec3 fragFront; // the vertex's colour seen from the front and from the back
-        out vec3 fragBack;
-        out float fragAlpha;
-        out float fragFog;
+        // The vertex's colour seen from the front (with how much of it shows through the fog) and from the back
+        // (with its alpha): two interpolants rather than four, which the rasteriser sets up for every triangle.
+        out vec4 fragFront;
+        out vec4 fragBack;
+        #endif
+        #if defined(TEXTURED) && !defined(WATER)
+        flat out vec3 fragEmission;
         #endif
 
         void main()
@@ -84,12 +87,13 @@ internal static class ShaderSources
             vec3 normal = normalize(vec3(dot(bones[b + 3].xyz, vertexNormal), dot(bones[b + 4].xyz, vertexNormal), dot(bones[b + 5].xyz, vertexNormal)));
             int slot = int(vertexTexCoord2.y + 0.5);
             vec4 albedo = vertexColor * slotColor[slot];
-            fragEmission = slotEmission[slot].rgb;
+            vec3 glow = slotEmission[slot].rgb;
             float unlit = slotEmission[slot].w == {{(int)ShadingModel.Unlit}}.0 ? 1.0 : 0.0;
         #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             vec4 albedo = vertexColor * baseColor;
+            vec3 glow = emission;
         #ifdef UNLIT
             float unlit = 1.0;
         #else
@@ -113,11 +117,17 @@ internal static class ShaderSources
             fragColor = albedo;
         #else
             float facing = dot(normal, -sunDir);
-            fragFront = mix(albedo.rgb * (ambient + sunColor * max(facing, 0.0)), albedo.rgb, unlit);
-            fragBack = mix(albedo.rgb * (ambient + sunColor * max(-facing, 0.0)), albedo.rgb, unlit);
-            fragAlpha = albedo.a;
+            vec3 front = mix(albedo.rgb * (ambient + sunColor * max(facing, 0.0)), albedo.rgb, unlit);
+            vec3 back = mix(albedo.rgb * (ambient + sunColor * max(-facing, 0.0)), albedo.rgb, unlit);
+        #ifdef TEXTURED
+            fragEmission = glow; // added after the texture
+        #else
+            front += glow;
+            back += glow;
+        #endif
             float d = length(viewPos - world.xyz) * fogDensity;
-            fragFog = exp(-d * d);
+            fragFront = vec4(front, exp(-d * d));
+            fragBack = vec4(back, albedo.a);
         #endif
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord;
@@ -133,12 +143,8 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         #endif
-        #ifdef SKINNED
-        flat in vec3 fragEmission;
-        #else
-        uniform vec3 emission;
-        #endif
         #ifdef WATER
+        uniform vec3 emission;
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -148,10 +154,11 @@ internal static class ShaderSources
         uniform vec3 viewPos;
         uniform float fogDensity;
         #else
-        in vec3 fragFront;
-        in vec3 fragBack;
-        in float fragAlpha;
-        in float fragFog;
+        in vec4 fragFront;
+        in vec4 fragBack;
+        #ifdef TEXTURED
+        flat in vec3 fragEmission;
+        #endif
         #endif
         out vec4 finalColor;
 
@@ -172,20 +179,16 @@ internal static class ShaderSources
             float alpha = mix(albedo.a, 1.0, facing * facing * facing);
             float d = length(viewPos - fragPos) * fogDensity;
             float fog = exp(-d * d);
+            color += emission;
         #else
-            vec3 color = gl_FrontFacing ? fragFront : fragBack;
-            float alpha = fragAlpha;
+            vec3 color = gl_FrontFacing ? fragFront.rgb : fragBack.rgb;
+            float alpha = fragBack.a;
+            float fog = fragFront.a;
         #ifdef TEXTURED
             vec4 texel = texture(texture0, fragTexCoord);
-            color *= texel.rgb;
+            color = color * texel.rgb + fragEmission;
             alpha *= texel.a;
         #endif
-            float fog = fragFog;
-        #endif
-        #ifdef SKINNED
-            color += fragEmission;
-        #else
-            color += emission;
         #endif
             finalColor = vec4(mix(fogColor, color, fog), alpha);
         }
