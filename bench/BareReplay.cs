@@ -63,7 +63,7 @@ internal sealed unsafe class BareReplay : IDisposable
         surface.SetFrame(viewProj, eye, sunDir, sunColor, env, (float)Time.Seconds);
         surfaceMaterial = RL.LoadMaterialDefault();
         white = surfaceMaterial.Maps[0].Texture;
-        dome = uploads.Get(Primitives.Sphere(1f, 24, 12), 0);
+        dome = uploads.Get(SkyShader.Dome, 0);
 
         foreach (var d in queue.Opaque.Concat(queue.Translucent))
         {

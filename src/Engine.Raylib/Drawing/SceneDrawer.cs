@@ -26,7 +26,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly ParticleQuads particles = new();
     private Raylib_cs.Material surfaceMaterial;
     private readonly Texture2D white;
-    private readonly Engine.Rendering.Mesh skyDome = Primitives.Sphere(1f, 24, 12);
     private readonly BonePalette[] palettes = new BonePalette[SkinnedRuns.MaxBonesPerDraw];
 
     /// <summary>Draw calls issued by the last <see cref="Draw"/>.</summary>
@@ -109,7 +108,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawSky(Environment env, Matrix4x4 viewProj, Vector3 eye, Vector3 sunDir, EngineColor sunColor)
     {
-        sky.Draw(meshes.Get(skyDome, 0), env, viewProj, eye, sunDir, sunColor);
+        sky.Draw(meshes.Get(SkyShader.Dome, 0), env, viewProj, eye, sunDir, sunColor);
         DrawCalls++;
     }
 

@@ -12,6 +12,13 @@ internal sealed class SkyShader : IDisposable
     private readonly Raylib_cs.Material material;
     private readonly int viewProj, viewPos, zenith, horizon, sunDir, sunColor;
 
+    /// <summary>
+    /// The dome drawn round the eye: the upper half of the sky only. Below the horizon the sky is the horizon colour,
+    /// which is the fog colour the frame is cleared to, so the lower half would only shade again, pixel by pixel
+    /// under the sea, what the clear already holds (the sun's faint glow below the horizon aside).
+    /// </summary>
+    public static readonly Engine.Rendering.Mesh Dome = Engine.Rendering.Primitives.Dome(1f, 24, 12);
+
     public SkyShader()
     {
         shader = RL.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);

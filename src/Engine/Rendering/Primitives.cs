@@ -26,17 +26,23 @@ public static partial class Primitives
         return b.Build();
     }
 
-    public static Mesh Sphere(float radius, int segments, int rings)
+    public static Mesh Sphere(float radius, int segments, int rings) => Rings(radius, segments, rings, rings);
+
+    /// <summary>The upper half of <see cref="Sphere"/> (an even <paramref name="rings"/> ends it on the equator).</summary>
+    public static Mesh Dome(float radius, int segments, int rings) => Rings(radius, segments, rings, rings / 2);
+
+    /// <summary>The first <paramref name="lastRing"/> bands of a sphere of <paramref name="rings"/> bands, from the top.</summary>
+    private static Mesh Rings(float radius, int segments, int rings, int lastRing)
     {
         var b = new MeshBuilder("Sphere");
-        for (int r = 0; r <= rings; r++)
+        for (int r = 0; r <= lastRing; r++)
             for (int s = 0; s <= segments; s++)
             {
                 float phi = MathF.PI * r / rings, theta = 2 * MathF.PI * s / segments;
                 var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
                 b.Vertex(n * radius, n);
             }
-        for (int r = 0; r < rings; r++)
+        for (int r = 0; r < lastRing; r++)
             for (int s = 0; s < segments; s++)
             {
                 int a = r * (segments + 1) + s, c = a + segments + 1;
