@@ -127,7 +127,7 @@ public static class HumanoidRig
             var u = Bone(sh, upper, new(side * 0.17f * g, -0.02f, 0));
             Part(u, BodyMaterials.Skin, b => b.Cylinder(new(0, 0.03f, 0), 0.33f, 0.068f * g, 0.056f * g, 6, look.Shirt, hidden: HiddenCaps.Bottom)); // the top shows beside the shoulder
             var f = Bone(u, fore, new(0, -0.3f, 0));
-            Part(f, BodyMaterials.Skin, b => b.Cylinder(Vector3.Zero, 0.27f, 0.05f * g, 0.042f * g, 6, look.Skin, hidden: HiddenCaps.Both));
+            Part(f, BodyMaterials.Skin, b => b.Cylinder(Vector3.Zero, 0.27f, 0.05f * g, 0.042f * g, 6, look.Skin, hidden: HiddenCaps.Top)); // the wrist is wider than the hand
             var h = Bone(f, hand, new(0, -0.27f, 0));
             Part(h, BodyMaterials.Hands, b => b.Box(new(0, -0.05f, 0.005f), new(0.075f * g, 0.1f, 0.09f * g), Color.White));
         }
