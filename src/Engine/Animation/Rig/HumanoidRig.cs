@@ -146,8 +146,9 @@ public static class HumanoidRig
             var part = SceneObject.NewTemplate($"{bone.Name} mesh{slot}");
             part.Transform.SetParent(bone, worldPositionStays: false);
             var renderer = part.AddComponent<MeshRenderer>();
-            renderer.mesh = PartMeshes.Get($"{bone.Name}/{slot}/{key}", shape);
-            renderer.coarseMesh = PartMeshes.Get($"{bone.Name}/{slot}/{key}", shape, coarse: true);
+            var id = $"{bone.Name}/{slot}/{key}";
+            renderer.mesh = PartMeshes.Get(id, shape);
+            renderer.coarseMesh = PartMeshes.Get(id, shape, coarse: true);
             body.AddPart(renderer, slot);
         }
     }
