@@ -35,6 +35,9 @@ public class SkinningTests : IDisposable
         return r;
     }
 
+    /// <summary>The mesh a part puts in its place of a coarse or a full merged mesh.</summary>
+    private static Mesh Drawn(MeshRenderer part, bool coarse) => coarse ? part.coarseMesh ?? part.mesh! : part.mesh!;
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -57,9 +60,8 @@ public class SkinningTests : IDisposable
         // Today's placement: every part merged in world space, in the same order, each vertex with its part's material
         // (the coarse stand-ins in their parts' places; the hat has none).
         var renderers = model.GetComponentsInChildren<MeshRenderer>();
-        Mesh Drawn(MeshRenderer r) => coarse ? r.coarseMesh ?? r.mesh! : r.mesh!;
-        var parts = renderers.SelectMany(r => Enumerable.Range(0, Drawn(r).SubMeshCount).Select(i => new MeshCombiner.Part(Drawn(r), i, r.Transform.LocalToWorld))).ToList();
-        var materials = renderers.SelectMany(r => Enumerable.Range(0, Drawn(r).SubMeshCount).SelectMany(i => Enumerable.Repeat(r.MaterialFor(i), Drawn(r).Vertices.Length))).ToList();
+        var parts = renderers.SelectMany(r => Enumerable.Range(0, Drawn(r, coarse).SubMeshCount).Select(i => new MeshCombiner.Part(Drawn(r, coarse), i, r.Transform.LocalToWorld))).ToList();
+        var materials = renderers.SelectMany(r => Enumerable.Range(0, Drawn(r, coarse).SubMeshCount).SelectMany(i => Enumerable.Repeat(r.MaterialFor(i), Drawn(r, coarse).Vertices.Length))).ToList();
         var cpu = MeshCombiner.Combine(parts);
         var skinned = draw.Mesh;
         Assert.Equal(cpu.Vertices.Length, skinned.Vertices.Length);
@@ -98,7 +100,7 @@ public class SkinningTests : IDisposable
 
     /// <summary>Vertices of the character's parts as the batch merges them, coarse or full.</summary>
     private static int VerticesOf(SceneObject model, bool coarse) =>
-        model.GetComponentsInChildren<MeshRenderer>().Sum(r => (coarse ? r.coarseMesh ?? r.mesh! : r.mesh!).Vertices.Length);
+        model.GetComponentsInChildren<MeshRenderer>().Sum(r => Drawn(r, coarse).Vertices.Length);
 
     [Theory]
     [InlineData(4f, 18f, false)]
