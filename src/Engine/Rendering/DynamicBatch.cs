@@ -9,6 +9,9 @@ namespace Tidebound.Engine.Rendering;
 /// slot's material. A change of look (a part added, hidden, given another mesh or material) is seen the next frame
 /// the batch is in view, which merges that look, or finds it merged, once: <see cref="LookVersion"/> counts those
 /// changes. Translucent parts, and parts beyond the palette's size, are drawn on their own.
+/// Each look is merged twice on the same palette and slots: as it is, and with every part's
+/// <see cref="MeshRenderer.coarseMesh"/> in its place (parts without one stay as they are), which the batch draws
+/// while it is farther than <see cref="coarseDistance"/> from the camera; going from near to far merges nothing.
 /// </summary>
 public class DynamicBatch : Component
 {
@@ -31,6 +34,12 @@ public class DynamicBatch : Component
     [NotCopied] private IDeferredPose? pose;
     [NotCopied] private bool poseLooked;
 
+    /// <summary>Distance from the camera beyond which the coarse meshes are drawn; 0 always draws the full ones.</summary>
+    public float coarseDistance = 18f;
+
+    /// <summary>How far back inside <see cref="coarseDistance"/> a coarse batch must come to turn fine again, so one on the line does not flicker.</summary>
+    public const float CoarseMargin = 1f;
+
     /// <summary>Most materials one skinned draw carries.</summary>
     public const int MaxMaterials = 8;
 
@@ -38,7 +47,7 @@ public class DynamicBatch : Component
     private sealed class Draw
     {
         public readonly List<Material> Slots = new();
-        public Mesh? Mesh;
+        public SkinnedMeshes.Pair? Meshes;
 
         public bool Takes(Material m) => Slots.Count < MaxMaterials && Slots[0].MainTexture == m.MainTexture && Slots[0].DoubleSided == m.DoubleSided;
     }
@@ -56,6 +65,9 @@ public class DynamicBatch : Component
 
     /// <summary>How many times the batch's look has changed (its parts merged or found again), the first look included.</summary>
     public int LookVersion { get; private set; }
+
+    /// <summary>True while the batch draws its coarse meshes (it was last seen beyond <see cref="coarseDistance"/>).</summary>
+    public bool DrawsCoarse { get; private set; }
 
     /// <summary>
     /// True when the frame just drawn left this batch out because it was out of view; false while frames are not
@@ -95,9 +107,18 @@ public class DynamicBatch : Component
             Merge(now); // a part's placement began or stopped mirroring: its triangles turn round
             Place();
         }
+        DrawsCoarse = Far(seenBounds.DistanceTo(view.Eye));
         foreach (var d in draws)
-            output.Add(new DrawItem(d.Mesh!, 0, d.Slots[0], Matrix4x4.Identity, seenBounds, 0, palette, d.Slots));
+        {
+            var mesh = DrawsCoarse ? d.Meshes!.Coarse : d.Meshes!.Mesh;
+            if (mesh.Indices.Length > 0) // coarse stand-ins may leave nothing of a draw's parts
+                output.Add(new DrawItem(mesh, 0, d.Slots[0], Matrix4x4.Identity, seenBounds, 0, palette, d.Slots));
+        }
     }
+
+    /// <summary>Whether a batch at <paramref name="distance"/> draws coarse: beyond the distance, and until it is back a margin inside it.</summary>
+    private bool Far(float distance) =>
+        coarseDistance > 0 && distance > (DrawsCoarse ? coarseDistance - CoarseMargin : coarseDistance);
 
     /// <summary>Walks the batch's tree for the opaque parts it draws (marking them) and returns a signature of the look.</summary>
     private int FindParts(int stamp)
@@ -122,6 +143,7 @@ public class DynamicBatch : Component
                 found.Add(r);
                 r.batchedStamp = stamp;
                 hash.Add(r); hash.Add(r.mesh); hash.Add(r.mesh.Version);
+                hash.Add(r.coarseMesh); hash.Add(r.coarseMesh?.Version);
                 foreach (var m in r.materials) hash.Add(m);
             }
         }
@@ -156,9 +178,17 @@ public class DynamicBatch : Component
         {
             entries.Clear();
             foreach (var (b, i, draw, slot) in assigned)
-                if (draw == d) entries.Add(new SkinnedMeshes.Entry(bones[b].mesh!, bones[b].mesh!.Version, i, b, mirrored[b], slot));
-            draws[d].Mesh = SkinnedMeshes.Get(entries);
+                if (draw == d) entries.Add(Entry(b, i, slot));
+            draws[d].Meshes = SkinnedMeshes.Get(entries);
         }
+    }
+
+    private SkinnedMeshes.Entry Entry(int bone, int subMesh, int slot)
+    {
+        var mesh = bones[bone].mesh!;
+        // A coarse mesh cut into other parts than the mesh would not line up with the part's materials: then it is not used.
+        var coarse = bones[bone].coarseMesh is { } c && c.SubMeshCount == mesh.SubMeshCount ? c : mesh;
+        return new SkinnedMeshes.Entry(mesh, mesh.Version, coarse, coarse.Version, subMesh, bone, mirrored[bone], slot);
     }
 
     /// <summary>The draw and slot of part <paramref name="subMesh"/> of bone <paramref name="bone"/>: its material's, or a new one.</summary>

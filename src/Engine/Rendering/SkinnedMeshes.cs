@@ -1,13 +1,20 @@
 namespace Tidebound.Engine.Rendering;
 
 /// <summary>
-/// The merged meshes of skinned batches, one per layout of parts: characters of one look (the same part meshes on the
-/// same bones) share one mesh, uploaded once. A layout nobody uses any more is let go with its last character.
+/// The merged meshes of skinned batches, one pair per layout of parts: the full mesh and the coarse one drawn from
+/// afar, both on the same palette entries and slots. Characters of one look (the same part meshes on the same bones)
+/// share one pair, uploaded once. A layout nobody uses any more is let go with its last character.
 /// </summary>
 internal static class SkinnedMeshes
 {
-    /// <summary>One part of a layout: a mesh part on a palette entry with a material slot, mirrored or not.</summary>
-    public readonly record struct Entry(Mesh Mesh, int Version, int SubMesh, int Bone, bool Mirrored, int Slot);
+    /// <summary>One part of a layout: a mesh part and its coarse stand-in (or the mesh again) on a palette entry with a material slot, mirrored or not.</summary>
+    public readonly record struct Entry(Mesh Mesh, int Version, Mesh Coarse, int CoarseVersion, int SubMesh, int Bone, bool Mirrored, int Slot);
+
+    /// <summary>A layout's merged meshes: <see cref="Coarse"/> is <see cref="Mesh"/> itself when no part has a coarse stand-in.</summary>
+    public sealed class Pair(Mesh mesh, Mesh coarse)
+    {
+        public readonly Mesh Mesh = mesh, Coarse = coarse;
+    }
 
     private sealed class Layout(Entry[] entries) : IEquatable<Layout>
     {
@@ -26,28 +33,34 @@ internal static class SkinnedMeshes
         public override int GetHashCode() => hash;
     }
 
-    private static readonly Dictionary<Layout, WeakReference<Mesh>> cache = new();
+    private static readonly Dictionary<Layout, WeakReference<Pair>> cache = new();
     private static readonly List<Layout> dead = new();
 
-    /// <summary>Meshes merged so far (a look seen for the first time, or changed).</summary>
+    /// <summary>Layouts merged so far (a look seen for the first time, or changed), each into its full and its coarse mesh.</summary>
     public static int Merged { get; private set; }
 
-    /// <summary>The mesh of these parts, in the parts' own space with each vertex on its bone: shared, or merged now.</summary>
-    public static Mesh Get(IReadOnlyList<Entry> entries)
+    /// <summary>The meshes of these parts, in the parts' own space with each vertex on its bone: shared, or merged now.</summary>
+    public static Pair Get(IReadOnlyList<Entry> entries)
     {
         var layout = new Layout(entries.ToArray());
         if (cache.TryGetValue(layout, out var weak) && weak.TryGetTarget(out var shared)) return shared;
         if (cache.Count >= 64 && Merged % 64 == 0) Prune();
-        var parts = new MeshCombiner.Part[layout.Entries.Length];
+        var mesh = Combine(layout.Entries, coarse: false);
+        var pair = new Pair(mesh, Array.TrueForAll(layout.Entries, e => e.Coarse == e.Mesh) ? mesh : Combine(layout.Entries, coarse: true));
+        cache[layout] = new WeakReference<Pair>(pair);
+        Merged++;
+        return pair;
+    }
+
+    private static Mesh Combine(Entry[] entries, bool coarse)
+    {
+        var parts = new MeshCombiner.Part[entries.Length];
         for (int i = 0; i < parts.Length; i++)
         {
-            var e = layout.Entries[i];
-            parts[i] = new MeshCombiner.Part(e.Mesh, e.SubMesh, Matrix4x4.Identity, e.Bone, e.Mirrored, e.Slot);
+            var e = entries[i];
+            parts[i] = new MeshCombiner.Part(coarse ? e.Coarse : e.Mesh, e.SubMesh, Matrix4x4.Identity, e.Bone, e.Mirrored, e.Slot);
         }
-        var mesh = MeshCombiner.Combine(parts, new Mesh { Name = SkinnedName });
-        cache[layout] = new WeakReference<Mesh>(mesh);
-        Merged++;
-        return mesh;
+        return MeshCombiner.Combine(parts, new Mesh { Name = SkinnedName });
     }
 
     /// <summary>Name of every shared skinned mesh.</summary>

@@ -55,6 +55,39 @@ public class HumanoidRigTests : IDisposable
         Assert.True(meshes.Sum(m => m.Vertices.Length) <= 900, $"{meshes.Sum(m => m.Vertices.Length)} vertices in all");
     }
 
+    [Theory]
+    [InlineData(HatStyle.None)]
+    [InlineData(HatStyle.Bandana)]
+    [InlineData(HatStyle.Tricorn)]
+    [InlineData(HatStyle.StrawHat)]
+    public void Every_part_has_a_shared_coarse_mesh_of_half_the_triangles_in_its_colours_size_and_facing(HatStyle hat)
+    {
+        var look = HumanoidLook.Varied(3) with { Hat = hat };
+        var parts = HumanoidRig.Build(look).GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var again = HumanoidRig.Build(look).GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        int full = 0, coarse = 0;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var mesh = parts[i].mesh!;
+            var far = parts[i].coarseMesh!;
+            Assert.NotNull(far);
+            Assert.Same(far, again[i].coarseMesh);
+            Assert.Equal(mesh.SubMeshCount, far.SubMeshCount);
+            Assert.Equal(mesh.Colors.ToHashSet(), far.Colors.ToHashSet());
+            Assert.True(Vector3.Distance(mesh.BoundsMin, far.BoundsMin) < 0.03f && Vector3.Distance(mesh.BoundsMax, far.BoundsMax) < 0.03f,
+                $"{far.Name} spans {far.Bounds}, the full one {mesh.Bounds}");
+            for (int t = 0; t < far.Indices.Length; t += 3)
+            {
+                int a = far.Indices[t], b = far.Indices[t + 1], c = far.Indices[t + 2];
+                var facing = Vector3.Cross(far.Vertices[b] - far.Vertices[a], far.Vertices[c] - far.Vertices[a]);
+                Assert.True(Vector3.Dot(facing, far.Normals[a] + far.Normals[b] + far.Normals[c]) >= 0, $"{far.Name} triangle {t / 3} faces inwards");
+            }
+            full += mesh.Indices.Length / 3;
+            coarse += far.Indices.Length / 3;
+        }
+        Assert.True(coarse <= full * 0.55f, $"{coarse} coarse triangles for {full}");
+    }
+
     [Fact]
     public void A_character_is_one_draw_with_its_body_materials_as_slots_and_a_held_sword_joins_it()
     {

@@ -35,11 +35,18 @@ public class SkinningTests : IDisposable
         return r;
     }
 
-    [Fact]
-    public void Skinned_vertices_land_where_merging_on_the_cpu_puts_them_for_a_posed_rig()
+    /// <summary>The mesh a part puts in its place of a coarse or a full merged mesh.</summary>
+    private static Mesh Drawn(MeshRenderer part, bool coarse) => coarse ? part.coarseMesh ?? part.mesh! : part.mesh!;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Skinned_vertices_land_where_merging_on_the_cpu_puts_them_for_a_posed_rig(bool coarse)
     {
         var model = Character(HumanoidRig.Build(new HumanoidLook { Hat = HatStyle.Tricorn }), new Vector3(0.5f, 0, 1));
         model.Transform.Rotation = MathEx.Euler(0, 40, 0);
+        var batch = model.GetComponent<DynamicBatch>()!;
+        if (coarse) batch.coarseDistance = 1f;
         var body = model.GetComponent<BodyMaterials>()!;
         Hat(model, new Vector3(-1.2f, 0.5f, 1f), body.GetMaterial(BodyMaterials.Skin)!); // squashed and mirrored
         var animator = model.GetComponent<Animator>()!;
@@ -49,10 +56,12 @@ public class SkinningTests : IDisposable
         queue.Build(camera);
 
         var draw = Assert.Single(queue.Opaque);
-        // Today's placement: every part merged in world space, in the same order, each vertex with its part's material.
+        Assert.Equal(coarse, batch.DrawsCoarse);
+        // Today's placement: every part merged in world space, in the same order, each vertex with its part's material
+        // (the coarse stand-ins in their parts' places; the hat has none).
         var renderers = model.GetComponentsInChildren<MeshRenderer>();
-        var parts = renderers.SelectMany(r => Enumerable.Range(0, r.mesh!.SubMeshCount).Select(i => new MeshCombiner.Part(r.mesh!, i, r.Transform.LocalToWorld))).ToList();
-        var materials = renderers.SelectMany(r => Enumerable.Range(0, r.mesh!.SubMeshCount).SelectMany(i => Enumerable.Repeat(r.MaterialFor(i), r.mesh!.Vertices.Length))).ToList();
+        var parts = renderers.SelectMany(r => Enumerable.Range(0, Drawn(r, coarse).SubMeshCount).Select(i => new MeshCombiner.Part(Drawn(r, coarse), i, r.Transform.LocalToWorld))).ToList();
+        var materials = renderers.SelectMany(r => Enumerable.Range(0, Drawn(r, coarse).SubMeshCount).SelectMany(i => Enumerable.Repeat(r.MaterialFor(i), Drawn(r, coarse).Vertices.Length))).ToList();
         var cpu = MeshCombiner.Combine(parts);
         var skinned = draw.Mesh;
         Assert.Equal(cpu.Vertices.Length, skinned.Vertices.Length);
@@ -87,6 +96,108 @@ public class SkinningTests : IDisposable
         Assert.Equal(merged, SkinnedMeshes.Merged);
         Assert.Equal(versions, meshesOf(a).Select(m => m.Version));
         Assert.Equal(1, a.GetComponent<DynamicBatch>()!.LookVersion);
+    }
+
+    /// <summary>Vertices of the character's parts as the batch merges them, coarse or full.</summary>
+    private static int VerticesOf(SceneObject model, bool coarse) =>
+        model.GetComponentsInChildren<MeshRenderer>().Sum(r => Drawn(r, coarse).Vertices.Length);
+
+    [Theory]
+    [InlineData(4f, 18f, false)]
+    [InlineData(30f, 18f, true)]
+    [InlineData(30f, 40f, false)]
+    [InlineData(30f, 0f, false)] // 0: never coarse
+    public void A_batch_draws_its_coarse_mesh_beyond_its_distance_and_its_full_one_within(float z, float coarseDistance, bool coarse)
+    {
+        var model = Character(HumanoidRig.Build(HumanoidLook.Varied(2)), new Vector3(0, 0, z));
+        var batch = model.GetComponent<DynamicBatch>()!;
+        batch.coarseDistance = coarseDistance;
+        queue.Build(camera);
+        Assert.Equal(coarse, batch.DrawsCoarse);
+        Assert.Equal(VerticesOf(model, coarse), Assert.Single(queue.Opaque).Mesh.Vertices.Length);
+    }
+
+    [Fact]
+    public void Far_characters_of_one_look_share_a_coarse_mesh_on_the_bones_and_slots_of_the_full_one()
+    {
+        var template = HumanoidRig.Build(HumanoidLook.Varied(6) with { Hat = HatStyle.StrawHat });
+        var near = Character(template, new Vector3(0, 0, 2));
+        var far = new[] { Character(template, new Vector3(-2, 0, 25)), Character(template, new Vector3(3, 0, 30)) };
+        queue.Build(camera);
+        DrawItem DrawOf(SceneObject c) => queue.Opaque.Single(d => d.Bones == c.GetComponent<DynamicBatch>()!.Palette);
+
+        var full = DrawOf(near).Mesh;
+        var coarse = DrawOf(far[0]).Mesh;
+        Assert.Same(coarse, DrawOf(far[1]).Mesh);
+        Assert.NotSame(full, coarse);
+        Assert.Equal(full.BoneIndices.ToHashSet(), coarse.BoneIndices.ToHashSet());
+        Assert.Equal(full.MaterialSlots.ToHashSet(), coarse.MaterialSlots.ToHashSet());
+        Assert.Equal(DrawOf(near).Slots, DrawOf(far[0]).Slots);
+        Assert.True(coarse.Indices.Length <= full.Indices.Length * 0.55f, $"{coarse.Indices.Length / 3} coarse triangles for {full.Indices.Length / 3}");
+    }
+
+    [Fact]
+    public void Walking_across_the_line_switches_detail_once_each_way_and_merges_nothing()
+    {
+        var model = Character(HumanoidRig.Build(HumanoidLook.Varied(1)), Vector3.Zero);
+        var batch = model.GetComponent<DynamicBatch>()!;
+        batch.coarseDistance = 20f;
+        queue.Build(camera);
+        float gap = model.GetComponentsInChildren<MeshRenderer>().Select(r => r.WorldBounds).Aggregate((a, b) => a.Encapsulate(b))
+            .DistanceTo(camera.Transform.Position); // from the camera to the character's nearest side
+        int merged = SkinnedMeshes.Merged;
+
+        // Distances from the camera, and whether the character is drawn coarse there: fine again only a margin inside the line.
+        var walk = new (float distance, bool coarse)[] { (12f, false), (20.5f, true), (19.5f, true), (20.5f, true), (18.5f, false), (19.5f, false), (20.5f, true) };
+        foreach (var (distance, coarse) in walk)
+        {
+            model.Transform.Position = new Vector3(0, 0, distance - gap);
+            driver.Step();
+            queue.Build(camera);
+            Assert.True(coarse == batch.DrawsCoarse, $"at {distance} m");
+            Assert.Equal(VerticesOf(model, coarse), Assert.Single(queue.Opaque).Mesh.Vertices.Length);
+        }
+        Assert.Equal(merged, SkinnedMeshes.Merged);
+        Assert.Equal(1, batch.LookVersion);
+    }
+
+    public static TheoryData<string, string> HatStandIns => new()
+    {
+        // the hat's coarse stand-in, and what of the hat a far character draws
+        { "none", "mesh" },
+        { "box", "coarse" },
+        { "cut in two parts", "mesh" }, // its parts would not line up with the hat's one material
+        { "empty", "nothing" },         // and no empty draw is handed over
+    };
+
+    [Theory, MemberData(nameof(HatStandIns))]
+    public void A_part_of_its_own_keeps_its_mesh_afar_unless_it_brings_a_fitting_coarse_one(string standIn, string drawn)
+    {
+        var model = Character(HumanoidRig.Build(), new Vector3(0, 0, 30));
+        var hat = Hat(model, Vector3.One, new Material("Sail", Color.White) { DoubleSided = true }); // a draw of its own
+        var cut = new MeshBuilder("cut");
+        cut.Quad(Vector3.Zero, Vector3.UnitX, Vector3.One, Vector3.UnitY, -Vector3.UnitZ);
+        cut.BeginSubMesh();
+        cut.Quad(Vector3.Zero, Vector3.UnitZ, Vector3.One, Vector3.UnitY, Vector3.UnitX);
+        queue.Build(camera); // merged before the hat gets its stand-in: handing one over later is a change of look
+        hat.coarseMesh = standIn switch
+        {
+            "box" => Primitives.Box(new Vector3(0.3f)),
+            "cut in two parts" => cut.Build(),
+            "empty" => new Mesh(),
+            _ => null,
+        };
+        queue.Build(camera);
+
+        var batch = model.GetComponent<DynamicBatch>()!;
+        Assert.True(batch.DrawsCoarse);
+        Assert.Equal(2, batch.GroupCount);
+        var hatDraws = queue.Opaque.Where(d => d.Slots!.Contains(hat.material!)).ToList();
+        Assert.Equal(drawn == "nothing" ? 0 : 1, hatDraws.Count);
+        Assert.Equal(drawn switch { "mesh" => hat.mesh!.Vertices.Length, "coarse" => hat.coarseMesh!.Vertices.Length, _ => 0 },
+            hatDraws.Sum(d => d.Mesh.Vertices.Length));
+        Assert.Equal(VerticesOf(model, coarse: true) - (hat.coarseMesh ?? hat.mesh!).Vertices.Length,
+            queue.Opaque.Single(d => !hatDraws.Contains(d)).Mesh.Vertices.Length); // the body is coarse all the same
     }
 
     [Fact]

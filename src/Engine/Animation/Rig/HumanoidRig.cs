@@ -9,6 +9,7 @@ namespace Tidebound.Engine.Animation.Rig;
 /// slots. Each bone carries at most one small part per material slot (shapes on one bone are merged), so a
 /// character is about 20 renderers of a few dozen vertices, drawn through the model's <see cref="DynamicBatch"/>
 /// (skinned on the GPU, one draw for the body materials; while it is out of view the animator leaves the bones be). Things parented under a bone later (a sword in "hand.R") join the batch too.
+/// Each part also carries a coarse mesh of about half the triangles, which the batch draws for a character seen from afar.
 /// The model stands on its origin facing +Z; a rig of height 2 has bones at their built size, other heights
 /// scale the model's root. Build a template once per look and copy it for each character: meshes are cached per look.
 /// </summary>
@@ -56,17 +57,17 @@ public static class HumanoidRig
             var belt = Bone(hips, Belt, new(0, 0.08f, 0));
             Part(belt, BodyMaterials.Skin, b =>
             {
-                b.Cylinder(new(0, 0.03f, 0), 0.07f, 0.165f * g, 0.17f * g, 8, new Color(0.28f, 0.18f, 0.1f), 0.8f);
-                b.Cylinder(new(0, 0.22f, 0), 0.19f, 0.16f * g, 0.155f * g, 8, look.Shirt, 0.8f);
+                b.Cylinder(new(0, 0.03f, 0), 0.07f, 0.165f * g, 0.17f * g, 8, new Color(0.28f, 0.18f, 0.1f), 0.8f, HiddenCaps.Both);
+                b.Cylinder(new(0, 0.22f, 0), 0.19f, 0.16f * g, 0.155f * g, 8, look.Shirt, 0.8f, HiddenCaps.Both);
             });
             var belly = Bone(belt, Belly, new(0, 0.2f, 0));
-            Part(belly, BodyMaterials.Skin, b => b.Cylinder(new(0, 0.25f, 0), 0.27f, 0.21f * g, 0.165f * g, 8, look.Shirt, 0.75f));
+            Part(belly, BodyMaterials.Skin, b => b.Cylinder(new(0, 0.25f, 0), 0.27f, 0.21f * g, 0.165f * g, 8, look.Shirt, 0.75f, HiddenCaps.Bottom)); // the top is the shoulders
             var chest = Bone(belly, Chest, new(0, 0.22f, 0));
             Arm(chest, -1, ShoulderL, UpperArmL, ForearmL, HandL);
             Arm(chest, 1, ShoulderR, UpperArmR, ForearmR, HandR);
 
             var neck = Bone(chest, Neck, new(0, 0.03f, 0));
-            Part(neck, BodyMaterials.Skin, b => b.Cylinder(new(0, 0.11f, 0), 0.11f, 0.055f * g, 0.065f * g, 6, look.Skin));
+            Part(neck, BodyMaterials.Skin, b => b.Cylinder(new(0, 0.11f, 0), 0.11f, 0.055f * g, 0.065f * g, 6, look.Skin, hidden: HiddenCaps.Both));
             var head = Bone(neck, Head, new(0, 0.09f, 0));
             Part(head, BodyMaterials.Skin, HeadShapes);
             Part(head, BodyMaterials.Eyes, b =>
@@ -82,26 +83,27 @@ public static class HumanoidRig
         {
             b.Ellipsoid(new Vector3(0, 0.16f, 0.01f) * hs, new Vector3(0.15f, 0.17f, 0.155f) * hs, 8, 6, look.Skin, topHalf: false);
             b.Box(new Vector3(0, 0.13f, 0.165f) * hs, new Vector3(0.03f, 0.05f, 0.04f) * hs, look.Skin);
-            var hairCentre = new Vector3(0, 0.215f, -0.005f) * hs;
-            var hair = new Vector3(0.158f, 0.13f, 0.166f) * hs;
+            // The hair (or a bandana over it) is a dome whose flat underside lies inside the head.
+            void Hair(Color colour, float grow = 1f) =>
+                b.Ellipsoid(new Vector3(0, 0.215f, -0.005f) * hs, new Vector3(0.158f, 0.13f, 0.166f) * hs * grow, 8, 6, colour, topHalf: true, HiddenCaps.Bottom);
             switch (look.Hat)
             {
                 case HatStyle.Bandana:
-                    b.Ellipsoid(hairCentre, hair * 1.04f, 8, 6, look.HatColor, topHalf: true);
+                    Hair(look.HatColor, 1.04f);
                     b.Box(new Vector3(0, 0.2f, -0.17f) * hs, new Vector3(0.06f, 0.06f, 0.04f) * hs, look.HatColor);
                     break;
                 case HatStyle.Tricorn:
-                    b.Ellipsoid(hairCentre, hair, 8, 6, look.Hair, topHalf: true);
+                    Hair(look.Hair);
                     b.Cylinder(new Vector3(0, 0.33f, 0) * hs, 0.03f * hs, 0.29f * hs, 0.29f * hs, 3, look.HatColor);
-                    b.Cylinder(new Vector3(0, 0.43f, 0) * hs, 0.11f * hs, 0.12f * hs, 0.15f * hs, 8, look.HatColor);
+                    b.Cylinder(new Vector3(0, 0.43f, 0) * hs, 0.11f * hs, 0.12f * hs, 0.15f * hs, 8, look.HatColor, hidden: HiddenCaps.Bottom);
                     break;
                 case HatStyle.StrawHat:
-                    b.Ellipsoid(hairCentre, hair, 8, 6, look.Hair, topHalf: true);
+                    Hair(look.Hair);
                     b.Cylinder(new Vector3(0, 0.32f, 0) * hs, 0.02f * hs, 0.33f * hs, 0.33f * hs, 10, look.HatColor);
-                    b.Cylinder(new Vector3(0, 0.42f, 0) * hs, 0.1f * hs, 0.14f * hs, 0.155f * hs, 8, look.HatColor);
+                    b.Cylinder(new Vector3(0, 0.42f, 0) * hs, 0.1f * hs, 0.14f * hs, 0.155f * hs, 8, look.HatColor, hidden: HiddenCaps.Bottom);
                     break;
                 default:
-                    b.Ellipsoid(hairCentre, hair, 8, 6, look.Hair, topHalf: true);
+                    Hair(look.Hair);
                     break;
             }
         }
@@ -110,9 +112,9 @@ public static class HumanoidRig
         private void Leg(Transform hips, int side, string thigh, string shin, string foot, string heel)
         {
             var t = Bone(hips, thigh, new(side * 0.1f * g, -0.08f, 0));
-            Part(t, BodyMaterials.Skin, b => b.Cylinder(Vector3.Zero, 0.46f, 0.085f * g, 0.068f * g, 6, look.Trousers));
+            Part(t, BodyMaterials.Skin, b => b.Cylinder(Vector3.Zero, 0.46f, 0.085f * g, 0.068f * g, 6, look.Trousers, hidden: HiddenCaps.Both));
             var s = Bone(t, shin, new(0, -0.46f, 0));
-            Part(s, BodyMaterials.Skin, b => b.Cylinder(Vector3.Zero, 0.4f, 0.064f * g, 0.052f * g, 6, look.Trousers));
+            Part(s, BodyMaterials.Skin, b => b.Cylinder(Vector3.Zero, 0.4f, 0.064f * g, 0.052f * g, 6, look.Trousers, hidden: HiddenCaps.Both));
             var f = Bone(s, foot, new(0, -0.4f, 0));
             Part(f, BodyMaterials.Feet, b => b.Box(new(0, -0.02f, 0.045f), new(0.11f * g, 0.08f, 0.24f), Color.White));
             Bone(f, heel, new(0, -0.05f, -0.06f));
@@ -123,9 +125,9 @@ public static class HumanoidRig
         {
             var sh = Bone(chest, shoulder, new(side * 0.08f * g, -0.02f, 0));
             var u = Bone(sh, upper, new(side * 0.17f * g, -0.02f, 0));
-            Part(u, BodyMaterials.Skin, b => b.Cylinder(new(0, 0.03f, 0), 0.33f, 0.068f * g, 0.056f * g, 6, look.Shirt));
+            Part(u, BodyMaterials.Skin, b => b.Cylinder(new(0, 0.03f, 0), 0.33f, 0.068f * g, 0.056f * g, 6, look.Shirt, hidden: HiddenCaps.Bottom)); // the top shows beside the shoulder
             var f = Bone(u, fore, new(0, -0.3f, 0));
-            Part(f, BodyMaterials.Skin, b => b.Cylinder(Vector3.Zero, 0.27f, 0.05f * g, 0.042f * g, 6, look.Skin));
+            Part(f, BodyMaterials.Skin, b => b.Cylinder(Vector3.Zero, 0.27f, 0.05f * g, 0.042f * g, 6, look.Skin, hidden: HiddenCaps.Top)); // the wrist is wider than the hand
             var h = Bone(f, hand, new(0, -0.27f, 0));
             Part(h, BodyMaterials.Hands, b => b.Box(new(0, -0.05f, 0.005f), new(0.075f * g, 0.1f, 0.09f * g), Color.White));
         }
@@ -144,7 +146,9 @@ public static class HumanoidRig
             var part = SceneObject.NewTemplate($"{bone.Name} mesh{slot}");
             part.Transform.SetParent(bone, worldPositionStays: false);
             var renderer = part.AddComponent<MeshRenderer>();
-            renderer.mesh = PartMeshes.Get($"{bone.Name}/{slot}/{key}", shape);
+            var id = $"{bone.Name}/{slot}/{key}";
+            renderer.mesh = PartMeshes.Get(id, shape);
+            renderer.coarseMesh = PartMeshes.Get(id, shape, coarse: true);
             body.AddPart(renderer, slot);
         }
     }

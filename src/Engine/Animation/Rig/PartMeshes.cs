@@ -2,26 +2,32 @@ using Tidebound.Engine.Rendering;
 
 namespace Tidebound.Engine.Animation.Rig;
 
+/// <summary>The flat ends of a cylinder or of a half ellipsoid that sit inside another part, so a coarse mesh leaves them out.</summary>
+[Flags]
+internal enum HiddenCaps { None = 0, Top = 1, Bottom = 2, Both = Top | Bottom }
+
 /// <summary>
-/// Low-poly body parts with their colour baked into the vertices: tapered 8-sided limbs, boxes and small
+/// Low-poly body parts with their colour baked into the vertices: tapered 6-sided limbs, boxes and small
 /// ellipsoids, several merged into one mesh per bone and material slot. Triangles are wound as
 /// <see cref="Primitives.Box(Vector3)"/> winds them, so every mesh faces the same way for the renderer.
-/// Meshes are cached by a key of part and look: a crowd of one look shares its meshes.
+/// Each part also comes coarse, for characters seen from afar: the same shapes and colours with two sides, segments
+/// and rings fewer, caps that sit inside other parts left out and the others without their centre; boxes stay.
+/// Meshes are cached by a key of part and look (and detail): a crowd of one look shares its meshes.
 /// </summary>
 internal static class PartMeshes
 {
-    private static readonly Dictionary<string, Mesh> cache = new();
+    private static readonly Dictionary<(string key, bool coarse), Mesh> cache = new();
 
-    /// <summary>The mesh made by <paramref name="build"/>, or the one already made under the same key.</summary>
-    public static Mesh Get(string key, Action<PartBuilder> build)
+    /// <summary>The mesh made by <paramref name="build"/> at full or coarse detail, or the one already made under the same key.</summary>
+    public static Mesh Get(string key, Action<PartBuilder> build, bool coarse = false)
     {
-        if (cache.TryGetValue(key, out var mesh)) return mesh;
-        var builder = new PartBuilder(key);
+        if (cache.TryGetValue((key, coarse), out var mesh)) return mesh;
+        var builder = new PartBuilder(coarse ? key + " coarse" : key, coarse);
         build(builder);
-        return cache[key] = builder.Build();
+        return cache[(key, coarse)] = builder.Build();
     }
 
-    internal sealed class PartBuilder(string name)
+    internal sealed class PartBuilder(string name, bool coarse)
     {
         private readonly MeshBuilder mesh = new(name);
         private readonly List<Vector3> positions = new(), normals = new();
@@ -44,9 +50,18 @@ internal static class PartMeshes
             else mesh.Triangle(a, c, b);
         }
 
-        /// <summary>A tapered cylinder hanging from <paramref name="top"/> down by <paramref name="length"/>, with flat caps.</summary>
-        public void Cylinder(Vector3 top, float length, float topRadius, float bottomRadius, int sides, Color color, float depth = 1f)
+        /// <summary>Two fewer, but no fewer than four (or than there were): the detail a coarse mesh keeps round a part.</summary>
+        private int Fewer(int count) => coarse ? Math.Max(Math.Min(count, 4), count - 2) : count;
+
+        /// <summary>
+        /// A tapered cylinder hanging from <paramref name="top"/> down by <paramref name="length"/>, with flat caps. A
+        /// coarse one has fewer sides, widened so that its outline is as broad on average, and no <paramref name="hidden"/> caps.
+        /// </summary>
+        public void Cylinder(Vector3 top, float length, float topRadius, float bottomRadius, int sides, Color color, float depth = 1f, HiddenCaps hidden = HiddenCaps.None)
         {
+            int fewer = Fewer(sides);
+            float widen = Perimeter(sides) / Perimeter(fewer); // exactly 1 at full detail
+            topRadius *= widen; bottomRadius *= widen; sides = fewer;
             var bottom = top - new Vector3(0, length, 0);
             float slope = (bottomRadius - topRadius) / MathF.Max(length, 1e-4f);
             int ring = positions.Count;
@@ -63,19 +78,28 @@ internal static class PartMeshes
                 int t0 = ring + 2 * s, b0 = t0 + 1, t1 = ring + 2 * ((s + 1) % sides), b1 = t1 + 1;
                 Triangle(t0, b0, b1); Triangle(t0, b1, t1);
             }
-            Cap(top, topRadius, topRadius * depth, Vector3.UnitY, sides, color);
-            Cap(bottom, bottomRadius, bottomRadius * depth, -Vector3.UnitY, sides, color);
+            if (Shows(hidden, HiddenCaps.Top)) Cap(top, topRadius, topRadius * depth, Vector3.UnitY, sides, color);
+            if (Shows(hidden, HiddenCaps.Bottom)) Cap(bottom, bottomRadius, bottomRadius * depth, -Vector3.UnitY, sides, color);
         }
+
+        /// <summary>Perimeter of a regular polygon of unit radius: the average breadth of its outline goes with it.</summary>
+        private static float Perimeter(int sides) => 2 * sides * MathF.Sin(MathF.PI / sides);
+
+        private bool Shows(HiddenCaps hidden, HiddenCaps cap) => !coarse || (hidden & cap) == 0;
 
         private void Cap(Vector3 center, float radiusX, float radiusZ, Vector3 normal, int sides, Color color)
         {
-            int c = Vertex(center, normal, color);
+            // The full mesh fans round a centre vertex; a coarse one spans the bare rim, the same flat shape in fewer triangles.
+            int c = coarse ? -1 : Vertex(center, normal, color), rim = positions.Count;
             for (int s = 0; s < sides; s++)
             {
                 float a = 2 * MathF.PI * s / sides;
                 Vertex(center + new Vector3(MathF.Cos(a) * radiusX, 0, MathF.Sin(a) * radiusZ), normal, color);
             }
-            for (int s = 0; s < sides; s++) Triangle(c, c + 1 + s, c + 1 + (s + 1) % sides);
+            if (coarse)
+                for (int s = 1; s < sides - 1; s++) Triangle(rim, rim + s, rim + s + 1);
+            else
+                for (int s = 0; s < sides; s++) Triangle(c, rim + s, rim + (s + 1) % sides);
         }
 
         public void Box(Vector3 center, Vector3 size, Color color)
@@ -93,8 +117,10 @@ internal static class PartMeshes
             Face(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY); Face(-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
         }
 
-        public void Ellipsoid(Vector3 center, Vector3 radii, int segments, int rings, Color color, bool topHalf)
+        /// <summary>An ellipsoid, or its upper half closed by a flat cap underneath (left out of a coarse mesh when <paramref name="hidden"/>).</summary>
+        public void Ellipsoid(Vector3 center, Vector3 radii, int segments, int rings, Color color, bool topHalf, HiddenCaps hidden = HiddenCaps.None)
         {
+            (segments, rings) = (Fewer(segments), Fewer(rings));
             int lastRing = topHalf ? rings / 2 : rings;
             int start = positions.Count;
             for (int r = 0; r <= lastRing; r++)
@@ -111,9 +137,9 @@ internal static class PartMeshes
                     int a = start + r * segments + s, b = start + r * segments + (s + 1) % segments;
                     int c = a + segments, d = b + segments;
                     if (r > 0) Triangle(a, b, c); // the top ring meets at the pole
-                    Triangle(b, d, c);
+                    if (r < rings - 1) Triangle(b, d, c); // and so does the bottom one
                 }
-            if (topHalf) Cap(center, radii.X, radii.Z, -Vector3.UnitY, segments, color);
+            if (topHalf && Shows(hidden, HiddenCaps.Bottom)) Cap(center, radii.X, radii.Z, -Vector3.UnitY, segments, color);
         }
     }
 }
