@@ -6,8 +6,9 @@ namespace Tidebound.World;
 /// <summary>
 /// Dresses the island of the <see cref="IslandGround"/> on the same object: scattered and ringed <see cref="sets"/>
 /// and hand-placed <see cref="placed"/> props, each with its collider, then merges all the drawing into a few meshes
-/// (static batching); far away they draw simpler stand-ins and the small ones drop out. The plateau within <see cref="clearRadius"/> of the centre, and the <see cref="keepClear"/>
-/// spots, get no scattered props: the people of the island stand there.
+/// (static batching); far away they draw simpler stand-ins and the small ones drop out. The plateau within
+/// <see cref="clearRadius"/> of the centre, and the <see cref="keepClear"/> spots, get no scattered props: the people
+/// of the island stand there.
 /// </summary>
 public sealed class IslandProps : Component
 {
