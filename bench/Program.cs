@@ -6,6 +6,8 @@ using Tidebound.Bench;
 if (args.Length > 0 && args[0] == "demo") { DemoBench.Run(Console.Out); return; }
 // "characters" measures only the characters' figures.
 if (args.Length > 0 && args[0] == "characters") { CharacterBench.Run(Console.Out); return; }
+// "seas" counts the triangles and draws the seas' views give the drawing backend.
+if (args.Length > 0 && args[0] == "seas") { SeaDrawBench.Run(Console.Out); return; }
 if (args.Length > 1 && args[0] == "shots") { DemoShots.Run(args[1], args.Skip(2).ToArray(), Console.Out); return; }
 CoreBench.Run(Console.Out);
 PhysicsBench.Run(Console.Out);

@@ -69,12 +69,15 @@ public static partial class Primitives
         return h;
     }
 
-    /// <summary>A palm: a bent, tapering trunk and drooping fronds, in vertex colours (one material, double-sided fronds built in).</summary>
-    public static Mesh PalmTree(float height = 6f, int seed = 0)
+    /// <summary>
+    /// A palm: a bent, tapering trunk and drooping fronds, in vertex colours (one material, double-sided fronds built in).
+    /// A <paramref name="coarse"/> palm has the same lean and fronds from about a third of the triangles, for far away.
+    /// </summary>
+    public static Mesh PalmTree(float height = 6f, int seed = 0, bool coarse = false)
     {
         var rnd = new Random(seed);
         var b = new MeshBuilder("PalmTree");
-        const int sections = 6, sides = 6;
+        int sections = coarse ? 3 : 6, sides = coarse ? 4 : 6;
         float lean = 0.25f + (float)rnd.NextDouble() * 0.35f;
         float heading = (float)rnd.NextDouble() * MathF.Tau;
         var leanDir = new Vector3(MathF.Cos(heading), 0, MathF.Sin(heading));
@@ -111,15 +114,14 @@ public static partial class Primitives
             var side = Vector3.Cross(Vector3.UnitY, outward);
             float length = height * (0.45f + (float)rnd.NextDouble() * 0.15f);
             b.CurrentColor = Color.Lerp(new Color(0.2f, 0.5f, 0.16f), new Color(0.32f, 0.62f, 0.2f), (float)rnd.NextDouble());
-            Frond(b, top, outward, side, length);
+            Frond(b, top, outward, side, length, coarse ? 2 : 4);
         }
         return b.Build();
     }
 
     /// <summary>A leaf strip that arcs out and droops, with both faces so it shows from below.</summary>
-    private static void Frond(MeshBuilder b, Vector3 root, Vector3 outward, Vector3 side, float length)
+    private static void Frond(MeshBuilder b, Vector3 root, Vector3 outward, Vector3 side, float length, int steps)
     {
-        const int steps = 4;
         var spine = new Vector3[steps + 1];
         for (int i = 0; i <= steps; i++)
         {

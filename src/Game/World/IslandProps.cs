@@ -6,8 +6,9 @@ namespace Tidebound.World;
 /// <summary>
 /// Dresses the island of the <see cref="IslandGround"/> on the same object: scattered and ringed <see cref="sets"/>
 /// and hand-placed <see cref="placed"/> props, each with its collider, then merges all the drawing into a few meshes
-/// (static batching). The plateau within <see cref="clearRadius"/> of the centre, and the <see cref="keepClear"/>
-/// spots, get no scattered props: the people of the island stand there.
+/// (static batching); far away they draw simpler stand-ins and the small ones drop out. The plateau within
+/// <see cref="clearRadius"/> of the centre, and the <see cref="keepClear"/> spots, get no scattered props: the people
+/// of the island stand there.
 /// </summary>
 public sealed class IslandProps : Component
 {
@@ -21,7 +22,14 @@ public sealed class IslandProps : Component
     /// <summary>Local spots (x, z, radius) where nothing is scattered (paths, landings).</summary>
     public List<Vector3> keepClear = new();
     /// <summary>Side of the squares merged apart, so what is out of view is still left out.</summary>
-    public float batchCell = 90f;
+    public float batchCell = 30f;
+    /// <summary>Beyond this distance from the camera the props draw their far stand-ins, and small ones not at all.</summary>
+    public float farDistance = 80f;
+    /// <summary>Props lower than this, or thinner across, are too small to make out beyond <see cref="farDistance"/>.</summary>
+    public float smallHeight = 1.3f;
+    public float smallWidth = 0.5f;
+
+    private static readonly Mesh Nothing = new() { Name = "Nothing" };
 
     [NotCopied] private readonly Dictionary<(Mesh, Color), Mesh> tinted = new();
 
@@ -95,8 +103,14 @@ public sealed class IslandProps : Component
         obj.Transform.Position = at;
         obj.Transform.LocalRotation = MathEx.Euler(0, yaw, 0);
         obj.Transform.LocalScale = new Vector3(scale);
-        obj.AddComponent<MeshRenderer>().mesh = Tinted(design.Body, tint);
-        obj.GetComponent<MeshRenderer>()!.material = material;
+        var body = obj.AddComponent<MeshRenderer>();
+        body.mesh = Tinted(design.Body, tint);
+        body.material = material;
+        if (farDistance > 0)
+        {
+            body.coarseMesh = IsSmall(design.Body, scale) ? Nothing : Tinted(design.Far ?? design.Body, tint);
+            body.coarseDistance = farDistance;
+        }
         if (design.Collider != null) obj.AddComponent(design.Collider());
         if (design.Glow != null && glow != null)
         {
@@ -106,6 +120,12 @@ public sealed class IslandProps : Component
             renderer.mesh = design.Glow;
             renderer.material = glow;
         }
+    }
+
+    private bool IsSmall(Mesh body, float scale)
+    {
+        var size = body.Bounds.Max - body.Bounds.Min;
+        return size.Y * scale < smallHeight || MathF.Min(size.X, size.Z) * scale < smallWidth;
     }
 
     private Mesh Tinted(Mesh mesh, Color tint)

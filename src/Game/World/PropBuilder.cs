@@ -1,21 +1,28 @@
 using Tidebound.Engine;
+using Tidebound.Engine.Physics;
 using Tidebound.Engine.Rendering;
 
 namespace Tidebound.World;
 
 /// <summary>
 /// Puts a prop together from coloured, placed primitives (boxes, cylinders, cones, spheres) and merges them into one
-/// vertex-coloured mesh, so a whole prop draws with one white material.
+/// vertex-coloured mesh, so a whole prop draws with one white material. The same pieces with fewer sides make the
+/// prop's far stand-in.
 /// </summary>
 public sealed class PropBuilder(string name)
 {
-    private static readonly Mesh UnitBox = Primitives.Box(Vector3.One);
-    private static readonly Mesh UnitCylinder = Primitives.Cylinder(0.5f, 1f, 8);
-    private static readonly Mesh UnitCone = Primitives.Cone(0.5f, 1f, 8);
-    private static readonly Mesh UnitPyramid = Primitives.Cone(0.5f, 1f, 4);
-    private static readonly Mesh UnitSphere = Primitives.Sphere(0.5f, 8, 6);
+    /// <summary>A primitive of unit size, and the same with fewer sides for far away.</summary>
+    private sealed record Unit(Mesh Near, Mesh Far);
 
-    private readonly List<MeshCombiner.Part> parts = new();
+    private static readonly Mesh Cube = Primitives.Box(Vector3.One);
+    private static readonly Mesh Square = Primitives.Cone(0.5f, 1f, 4);
+    private static readonly Unit UnitBox = new(Cube, Cube);
+    private static readonly Unit UnitCylinder = new(Primitives.Cylinder(0.5f, 1f, 8), Primitives.Cylinder(0.5f, 1f, 5));
+    private static readonly Unit UnitCone = new(Primitives.Cone(0.5f, 1f, 8), Primitives.Cone(0.5f, 1f, 5));
+    private static readonly Unit UnitPyramid = new(Square, Square);
+    private static readonly Unit UnitSphere = new(Primitives.Sphere(0.5f, 8, 6), Primitives.Sphere(0.5f, 5, 4));
+
+    private readonly List<(Unit Unit, Matrix4x4 Placement)> parts = new();
     private readonly List<Color> colors = new();
 
     /// <summary>A box centred on <paramref name="centre"/>.</summary>
@@ -36,29 +43,36 @@ public sealed class PropBuilder(string name)
 
     public PropBuilder Sphere(Color color, Vector3 centre, Vector3 size) => Add(UnitSphere, color, centre, size, 0, 0, 0);
 
-    public Mesh Build()
+    public Mesh Build() => Merged(far: false);
+
+    /// <summary>The prop built with its <paramref name="collider"/> and glowing part, and its far stand-in.</summary>
+    public PropDesign Design(Func<Collider>? collider = null, PropBuilder? glow = null) =>
+        new(Build(), glow?.Build(), collider) { Far = Merged(far: true) };
+
+    private Mesh Merged(bool far)
     {
-        var mesh = MeshCombiner.Combine(parts, new Mesh { Name = name });
+        var units = parts.Select(p => new MeshCombiner.Part(far ? p.Unit.Far : p.Unit.Near, 0, p.Placement)).ToList();
+        var mesh = MeshCombiner.Combine(units, new Mesh { Name = far ? name + " far" : name });
         int v = 0;
-        for (int i = 0; i < parts.Count; i++)
-            for (int k = 0; k < parts[i].Mesh.Vertices.Length; k++) mesh.Colors[v++] = colors[i];
+        for (int i = 0; i < units.Count; i++)
+            for (int k = 0; k < units[i].Mesh.Vertices.Length; k++) mesh.Colors[v++] = colors[i];
         mesh.MarkChanged();
         return mesh;
     }
 
-    private PropBuilder AddFromFoot(Mesh unit, Color color, Vector3 foot, Vector3 size, float lift, float pitch, float roll)
+    private PropBuilder AddFromFoot(Unit unit, Color color, Vector3 foot, Vector3 size, float lift, float pitch, float roll)
     {
         var tilt = Matrix4x4.CreateFromQuaternion(MathEx.Euler(pitch, 0, roll));
         var placement = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(0, size.Y * lift, 0) * tilt * Matrix4x4.CreateTranslation(foot);
-        parts.Add(new MeshCombiner.Part(unit, 0, placement));
+        parts.Add((unit, placement));
         colors.Add(color);
         return this;
     }
 
-    private PropBuilder Add(Mesh unit, Color color, Vector3 at, Vector3 size, float yaw, float pitch, float roll)
+    private PropBuilder Add(Unit unit, Color color, Vector3 at, Vector3 size, float yaw, float pitch, float roll)
     {
         var placement = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(MathEx.Euler(pitch, yaw, roll)) * Matrix4x4.CreateTranslation(at);
-        parts.Add(new MeshCombiner.Part(unit, 0, placement));
+        parts.Add((unit, placement));
         colors.Add(color);
         return this;
     }

@@ -9,6 +9,9 @@ namespace Tidebound.World;
 /// </summary>
 public sealed record PropDesign(Mesh Body, Mesh? Glow = null, Func<Collider>? Collider = null)
 {
+    /// <summary>The body's shape from fewer triangles, drawn far away; none draws the body there too.</summary>
+    public Mesh? Far { get; init; }
+
     public static Func<Collider> Box(Vector3 size, float lift = 0) =>
         () => new BoxCollider { size = size, center = new Vector3(0, lift, 0), isStatic = true };
 

@@ -12,7 +12,7 @@ public static partial class PropShapes
         var stone = Color.Lerp(Stone, new Color(0.48f, 0.44f, 0.4f), variant / 2f);
         var b = new PropBuilder("Wall").Box(stone, new Vector3(0, 2f, 0), new Vector3(6f, 4f, 1.4f));
         for (int i = 0; i < 3; i++) b.Box(Shade(stone, 0.9f), new Vector3(-2f + i * 2f, 4.4f, 0), new Vector3(1.1f, 0.8f, 1.4f));
-        return new PropDesign(b.Build(), Collider: PropDesign.Box(new Vector3(6f, 5f, 1.4f), 2.5f));
+        return b.Design(PropDesign.Box(new Vector3(6f, 5f, 1.4f), 2.5f));
     }
 
     public static PropDesign Tower(int variant)
@@ -22,7 +22,7 @@ public static partial class PropShapes
             .Cylinder(Shade(stone, 0.85f), new Vector3(0, 8f, 0), 2.6f, 0.8f)
             .Cone(variant == 1 ? new Color(0.25f, 0.35f, 0.6f) : new Color(0.65f, 0.25f, 0.2f), new Vector3(0, 8.8f, 0), 2.7f, 3.2f)
             .Box(new Color(0.95f, 0.82f, 0.45f), new Vector3(0, 5.5f, 2.15f), new Vector3(0.6f, 1f, 0.2f));
-        return new PropDesign(b.Build(), Collider: PropDesign.Pole(2.2f, 8f));
+        return b.Design(PropDesign.Pole(2.2f, 8f));
     }
 
     /// <summary>A stone bowl of fire.</summary>
@@ -33,7 +33,7 @@ public static partial class PropShapes
             .Cylinder(Iron, new Vector3(0, 1.45f, 0), 0.62f, 0.12f);
         var glow = new PropBuilder("BrazierFire").Cone(new Color(1f, 0.55f, 0.15f), new Vector3(0, 1.5f, 0), 0.5f, 0.9f)
             .Cone(new Color(1f, 0.85f, 0.35f), new Vector3(0.1f, 1.5f, 0), 0.28f, 1.2f);
-        return new PropDesign(body.Build(), glow.Build(), PropDesign.Pole(0.5f, 1.6f));
+        return body.Design(PropDesign.Pole(0.5f, 1.6f), glow);
     }
 
     /// <summary>A carved post of stacked painted faces.</summary>
@@ -50,7 +50,7 @@ public static partial class PropShapes
              .Box(new Color(0.95f, 0.92f, 0.85f), new Vector3(0, y + 0.32f, 0.46f), new Vector3(0.5f, 0.12f, 0.05f));
         }
         b.Box(paint[variant % 3], new Vector3(0, 3.1f, 0), new Vector3(2.2f, 0.25f, 0.4f));
-        return new PropDesign(b.Build(), Collider: PropDesign.Pole(0.55f, 3.3f));
+        return b.Design(PropDesign.Pole(0.55f, 3.3f));
     }
 
     /// <summary>The stone gate of a portal: two carved pillars and a lintel, the opening along X, facing +Z.</summary>

@@ -20,7 +20,7 @@ public static partial class PropShapes
             var green = Color.Lerp(Needles, new Color(0.2f, 0.42f, 0.24f), tier * 0.3f);
             b.Cone(snowy ? Color.Lerp(green, Snow, 0.35f + tier * 0.2f) : green, new Vector3(0, y, 0), r, height * 0.38f);
         }
-        return new PropDesign(b.Build(), Collider: PropDesign.Pole(0.3f, 3f));
+        return b.Design(PropDesign.Pole(0.3f, 3f));
     }
 
     public static PropDesign Cactus(int variant)
@@ -35,7 +35,7 @@ public static partial class PropShapes
         if (variant != 1)
             b.Cylinder(green, new Vector3(-0.3f, height * 0.6f, 0), 0.16f, 0.6f, roll: 80)
              .Cylinder(green, new Vector3(-0.85f, height * 0.6f, 0), 0.16f, 0.7f);
-        return new PropDesign(b.Build(), Collider: PropDesign.Pole(0.4f, height));
+        return b.Design(PropDesign.Pole(0.4f, height));
     }
 
     public static PropDesign DeadTree(int variant)
@@ -44,7 +44,7 @@ public static partial class PropShapes
         var b = new PropBuilder("DeadTree").Cylinder(wood, Vector3.Zero, 0.2f, 3.4f, pitch: 6 - variant * 5);
         for (int i = 0; i < 3; i++)
             b.Cylinder(wood, new Vector3(0, 1.6f + i * 0.6f, 0), 0.08f, 1.4f - i * 0.2f, pitch: 35 + variant * 10, roll: (i - 1) * 70f + variant * 20);
-        return new PropDesign(b.Build(), Collider: PropDesign.Pole(0.25f, 3f));
+        return b.Design(PropDesign.Pole(0.25f, 3f));
     }
 
     public static PropDesign Bush(int variant)
@@ -54,7 +54,7 @@ public static partial class PropShapes
             .Sphere(Color.Lerp(leaf, Color.White, 0.08f), new Vector3(0.6f, 0.4f, 0.3f), new Vector3(1.1f, 0.9f, 1f))
             .Sphere(Shade(leaf, 0.85f), new Vector3(-0.5f, 0.35f, -0.3f), new Vector3(1f, 0.8f, 1.1f));
         if (variant == 2) b.Sphere(new Color(0.9f, 0.3f, 0.35f), new Vector3(0.2f, 1.05f, 0.1f), new Vector3(0.22f));
-        return new PropDesign(b.Build());
+        return b.Design();
     }
 
     public static PropDesign Coral(int variant)
@@ -65,7 +65,7 @@ public static partial class PropShapes
         for (int i = 0; i < 5; i++)
             b.Cylinder(Color.Lerp(tone, Color.White, i * 0.06f), Vector3.Zero, 0.16f - i * 0.015f, 1.2f + i * 0.25f, pitch: (i - 2) * 18f, roll: (i % 3 - 1) * 25f);
         b.Sphere(tone, new Vector3(0, 0.2f, 0), new Vector3(1f, 0.45f, 1f));
-        return new PropDesign(b.Build(), Collider: PropDesign.Ball(0.5f, 0.3f));
+        return b.Design(PropDesign.Ball(0.5f, 0.3f));
     }
 
     /// <summary>A cluster of glowing shards: the base is rock, the shards are the glow.</summary>
@@ -76,7 +76,7 @@ public static partial class PropShapes
         for (int i = 0; i < 4; i++)
             glow.Cone(tone, new Vector3((i % 2) * 0.3f - 0.15f, 0, (i / 2) * 0.3f - 0.15f), 0.3f - i * 0.04f, 2.2f - i * 0.35f, pitch: (i - 1.5f) * 16f, roll: (i % 2 - 0.5f) * 30f);
         var rock = new PropBuilder("CrystalBase").Sphere(new Color(0.22f, 0.2f, 0.26f), new Vector3(0, 0.1f, 0), new Vector3(1.4f, 0.6f, 1.3f));
-        return new PropDesign(rock.Build(), glow.Build(), PropDesign.Ball(0.6f, 0.4f));
+        return rock.Design(PropDesign.Ball(0.6f, 0.4f), glow);
     }
 
     /// <summary>The ribs and skull of something very large, half in the sand.</summary>
@@ -95,7 +95,7 @@ public static partial class PropShapes
             b.Sphere(bone, new Vector3(0, 0.7f, 3.6f), new Vector3(1.6f, 1.3f, 1.9f))
              .Sphere(new Color(0.1f, 0.08f, 0.08f), new Vector3(-0.35f, 0.9f, 4.35f), new Vector3(0.4f))
              .Sphere(new Color(0.1f, 0.08f, 0.08f), new Vector3(0.35f, 0.9f, 4.35f), new Vector3(0.4f));
-        return new PropDesign(b.Build(), Collider: PropDesign.Box(new Vector3(2.2f, 2f, 6f), 1f));
+        return b.Design(PropDesign.Box(new Vector3(2.2f, 2f, 6f), 1f));
     }
 
     /// <summary>A pile of snow or sand, or a bleached log on the beach.</summary>
@@ -105,11 +105,15 @@ public static partial class PropShapes
         if (variant == 0) b.Sphere(Snow, new Vector3(0, 0, 0), new Vector3(3f, 1.1f, 2.2f));
         else b.Cylinder(new Color(0.7f, 0.64f, 0.55f), new Vector3(-1.3f, 0.22f, 0), 0.22f, 2.6f, roll: -86)
               .Cylinder(new Color(0.62f, 0.56f, 0.48f), new Vector3(0.4f, 0.2f, 0.1f), 0.08f, 0.8f, pitch: 60);
-        return new PropDesign(b.Build());
+        return b.Design();
     }
 
-    public static PropDesign Palm(int variant) =>
-        new(Primitives.PalmTree(5.5f + variant * 0.7f, 40 + variant), Collider: PropDesign.Pole(0.3f, 4f));
+    public static PropDesign Palm(int variant)
+    {
+        float height = 5.5f + variant * 0.7f;
+        int seed = 40 + variant;
+        return new(Primitives.PalmTree(height, seed), Collider: PropDesign.Pole(0.3f, 4f)) { Far = Primitives.PalmTree(height, seed, coarse: true) };
+    }
 
     public static PropDesign Rock(int variant) =>
         new(Primitives.Rock(1f, 20 + variant), Collider: PropDesign.Ball(0.45f, 0.2f));

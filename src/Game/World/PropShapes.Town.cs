@@ -27,7 +27,7 @@ public static partial class PropShapes
             .Box(new Color(0.25f, 0.5f, 0.65f), new Vector3(1.3f, 1.7f, 2.02f), new Vector3(0.7f, 0.7f, 0.1f))
             .Box(new Color(0.25f, 0.5f, 0.65f), new Vector3(2.02f, 1.7f, 0), new Vector3(0.1f, 0.7f, 0.9f))
             .Pyramid(roofs[variant % 3], new Vector3(0, 2.75f, 0), new Vector3(5f, 2f, 5f));
-        return new PropDesign(b.Build(), Collider: PropDesign.Box(new Vector3(4.2f, 3f, 4.2f), 1.5f));
+        return b.Design(PropDesign.Box(new Vector3(4.2f, 3f, 4.2f), 1.5f));
     }
 
     /// <summary>A two-storey stone house with a slate roof and a chimney.</summary>
@@ -42,7 +42,7 @@ public static partial class PropShapes
             .Box(new Color(0.95f, 0.82f, 0.45f), new Vector3(1.4f, 3.3f, 2.12f), new Vector3(0.8f, 0.9f, 0.1f))
             .Pyramid(new Color(0.3f, 0.32f, 0.38f), new Vector3(0, 4.5f, 0), new Vector3(6f, 2.4f, 5.2f))
             .Box(Shade(stone, 0.8f), new Vector3(1.6f, 5.6f, -1f), new Vector3(0.7f, 2f, 0.7f));
-        return new PropDesign(b.Build(), Collider: PropDesign.Box(new Vector3(5.2f, 4.5f, 4.4f), 2.25f));
+        return b.Design(PropDesign.Box(new Vector3(5.2f, 4.5f, 4.4f), 2.25f));
     }
 
     public static PropDesign Tent(int variant)
@@ -51,7 +51,7 @@ public static partial class PropShapes
         var b = new PropBuilder("Tent").Cone(cloth[variant % 3], Vector3.Zero, 2f, 2.8f)
             .Cylinder(DarkWood, new Vector3(0, 2.6f, 0), 0.06f, 0.7f)
             .Box(Shade(cloth[variant % 3], 0.5f), new Vector3(0, 0.6f, 1.55f), new Vector3(0.9f, 1.2f, 0.1f), pitch: -30);
-        return new PropDesign(b.Build(), Collider: PropDesign.Pole(1.5f, 2.5f));
+        return b.Design(PropDesign.Pole(1.5f, 2.5f));
     }
 
     /// <summary>A market stall: a counter under a striped awning.</summary>
@@ -66,7 +66,7 @@ public static partial class PropShapes
         b.Sphere(new Color(0.95f, 0.6f, 0.15f), new Vector3(-0.8f, 1.15f, 0.6f), new Vector3(0.35f))
          .Sphere(new Color(0.55f, 0.8f, 0.25f), new Vector3(-0.3f, 1.15f, 0.55f), new Vector3(0.35f))
          .Box(new Color(0.7f, 0.55f, 0.35f), new Vector3(0.7f, 1.2f, 0.6f), new Vector3(0.8f, 0.4f, 0.5f));
-        return new PropDesign(b.Build(), Collider: PropDesign.Box(new Vector3(3f, 1.2f, 1f), 0.6f));
+        return b.Design(PropDesign.Box(new Vector3(3f, 1.2f, 1f), 0.6f));
     }
 
     public static PropDesign Crate(int variant)
@@ -75,7 +75,7 @@ public static partial class PropShapes
         var b = new PropBuilder("Crate").Box(wood, new Vector3(0, 0.5f, 0), Vector3.One)
             .Box(Shade(wood, 0.7f), new Vector3(0, 0.5f, 0), new Vector3(1.04f, 0.16f, 1.04f));
         if (variant == 2) b.Box(wood, new Vector3(0.1f, 1.35f, 0), new Vector3(0.7f, 0.7f, 0.7f), yaw: 20);
-        return new PropDesign(b.Build(), Collider: PropDesign.Box(new Vector3(1f, 1f, 1f), 0.5f));
+        return b.Design(PropDesign.Box(new Vector3(1f, 1f, 1f), 0.5f));
     }
 
     public static PropDesign Barrel(int variant)
@@ -83,7 +83,7 @@ public static partial class PropShapes
         var wood = Color.Lerp(new Color(0.5f, 0.32f, 0.18f), Plank, variant / 2f);
         var b = new PropBuilder("Barrel").Cylinder(wood, Vector3.Zero, 0.45f, 1.1f)
             .Cylinder(Iron, new Vector3(0, 0.2f, 0), 0.47f, 0.08f).Cylinder(Iron, new Vector3(0, 0.85f, 0), 0.47f, 0.08f);
-        return new PropDesign(b.Build(), Collider: PropDesign.Pole(0.45f, 1.1f));
+        return b.Design(PropDesign.Pole(0.45f, 1.1f));
     }
 
     /// <summary>A lamp post; the lantern glows (brightest at night against the dark).</summary>
@@ -93,7 +93,7 @@ public static partial class PropShapes
             .Box(Iron, new Vector3(0.3f, 2.95f, 0), new Vector3(0.7f, 0.08f, 0.08f))
             .Pyramid(Iron, new Vector3(0.6f, 2.9f, 0), new Vector3(0.45f, 0.3f, 0.45f));
         var glow = new PropBuilder("LampGlow").Box(new Color(1f, 0.85f, 0.5f), new Vector3(0.6f, 2.65f, 0), new Vector3(0.3f, 0.42f, 0.3f));
-        return new PropDesign(body.Build(), glow.Build(), PropDesign.Pole(0.12f, 3f));
+        return body.Design(PropDesign.Pole(0.12f, 3f), glow);
     }
 
     public static PropDesign Fence(int variant)
@@ -101,7 +101,7 @@ public static partial class PropShapes
         var b = new PropBuilder("Fence");
         foreach (float x in new[] { -1.5f, 0f, 1.5f }) b.Cylinder(DarkWood, new Vector3(x, 0, 0), 0.08f, 1.1f);
         b.Box(Plank, new Vector3(0, 0.45f, 0), new Vector3(3.1f, 0.12f, 0.06f)).Box(Plank, new Vector3(0, 0.85f, 0), new Vector3(3.1f, 0.12f, 0.06f));
-        return new PropDesign(b.Build(), Collider: PropDesign.Box(new Vector3(3.1f, 1.1f, 0.2f), 0.55f));
+        return b.Design(PropDesign.Box(new Vector3(3.1f, 1.1f, 0.2f), 0.55f));
     }
 
     /// <summary>Four metres of jetty along +Z whose deck is at the piece's origin, on posts sunk into the sea floor.</summary>
@@ -113,7 +113,7 @@ public static partial class PropShapes
         foreach (var (x, z) in new[] { (-1.5f, -1.8f), (1.5f, -1.8f), (-1.5f, 1.8f), (1.5f, 1.8f) })
             b.Cylinder(DarkWood, new Vector3(x, -4f, z), 0.15f, 4.6f);
         if (variant == 1) b.Box(Iron, new Vector3(1.4f, 0.2f, 0), new Vector3(0.25f, 0.4f, 0.25f));
-        return new PropDesign(b.Build(), Collider: PropDesign.Box(new Vector3(3.2f, 0.4f, 4f), -0.2f));
+        return b.Design(PropDesign.Box(new Vector3(3.2f, 0.4f, 4f), -0.2f));
     }
 
     /// <summary>A ship at anchor, bow along +Z; the hull sits in the water from the piece's origin.</summary>
@@ -131,7 +131,7 @@ public static partial class PropShapes
             .Box(sail, new Vector3(0, 10f, 1f), new Vector3(4f, 2.6f, 0.12f))
             .Box(sail, new Vector3(0, 5.5f, -2.4f), new Vector3(4.2f, 3.6f, 0.12f))
             .Box(variant == 1 ? new Color(0.2f, 0.42f, 0.85f) : new Color(0.08f, 0.08f, 0.09f), new Vector3(0.6f, 12.3f, 0.8f), new Vector3(1.3f, 0.8f, 0.06f));
-        return new PropDesign(b.Build(), Collider: PropDesign.Box(new Vector3(4f, 4f, 13f), 0.5f));
+        return b.Design(PropDesign.Box(new Vector3(4f, 4f, 13f), 0.5f));
     }
 
     public static PropDesign Well(int variant)
@@ -140,6 +140,6 @@ public static partial class PropShapes
             .Cylinder(new Color(0.1f, 0.2f, 0.3f), new Vector3(0, 0.6f, 0), 0.8f, 0.32f)
             .Cylinder(DarkWood, new Vector3(-0.9f, 0, 0), 0.08f, 2.4f).Cylinder(DarkWood, new Vector3(0.9f, 0, 0), 0.08f, 2.4f)
             .Pyramid(new Color(0.72f, 0.3f, 0.2f), new Vector3(0, 2.3f, 0), new Vector3(2.4f, 0.9f, 1.8f));
-        return new PropDesign(b.Build(), Collider: PropDesign.Pole(1f, 1f));
+        return b.Design(PropDesign.Pole(1f, 1f));
     }
 }

@@ -170,6 +170,44 @@ public class BatchingTests : IDisposable
         Assert.All(queue.Opaque, d => Assert.Equal(10f, d.WorldBounds.Center.Z, 3));
     }
 
+    [Theory]
+    [InlineData(5f, false)]
+    [InlineData(80f, true)]
+    public void Merged_dressing_keeps_its_coarse_stand_ins_and_cull_distances_cell_by_cell(float away, bool far)
+    {
+        var island = new SceneObject("Island");
+        island.Transform.Position = new Vector3(0, 0, away);
+        var ball = Primitives.Sphere(0.5f, 8, 6);
+        MeshRenderer Piece(string name, float x, Mesh? coarse, float coarseDistance = 40, float cull = 0)
+        {
+            var r = Part(island.Transform, name, new Vector3(x, 0, 0), skin);
+            r.mesh = ball;
+            (r.coarseMesh, r.coarseDistance, r.cullDistance) = (coarse, coarseDistance, cull);
+            return r;
+        }
+        for (int i = 0; i < 3; i++) Piece($"palm{i}", i * 2, Primitives.Cube);
+        Piece("pebble", 1, new Mesh()); // too small to matter far away
+        Piece("hut", 3, null);
+        Piece("hill", 4, Primitives.Cube, coarseDistance: 70);
+        Piece("lamp", 4, Primitives.Cube, cull: 60);
+        Piece("far palm", 200, Primitives.Cube);
+
+        var made = StaticBatch.Combine(island);
+        Assert.Equal(3, made.Count);
+        var near = made.Single(r => r.mesh!.Vertices.Length == 6 * ball.Vertices.Length);
+        // The same cell's pieces: the palms' and the hill's stand-ins, the hut whole, no pebble; switched at the hill's distance.
+        Assert.Equal((70f, 4 * 24 + ball.Vertices.Length), (near.coarseDistance, near.coarseMesh!.Vertices.Length));
+        Assert.Equal(near.mesh!.Bounds.Center.X, near.coarseMesh.Bounds.Center.X, 0);
+        Assert.Equal(60f, made.Single(r => r.cullDistance > 0).cullDistance);
+        Assert.Equal(new Vector3(200, 0, away), made.Single(r => r.mesh!.Bounds.Center.X > 100).WorldBounds.Center);
+
+        var queue = new RenderQueue();
+        queue.Build(camera);
+        var drawn = queue.Opaque.Select(d => d.Mesh).ToList();
+        Assert.Contains(far ? near.coarseMesh : near.mesh, drawn);
+        Assert.Equal(far ? 1 : 2, drawn.Count);
+    }
+
     [Fact]
     public void Empty_meshes_and_empty_parts_add_no_draws()
     {

@@ -47,7 +47,7 @@ public class IslandTests
             island.AddComponent(new IslandGround { shape = Shape(), material = new Material("Ground") });
             island.AddComponent(new IslandProps
             {
-                material = new Material("Props"), glow = new Material("Glow"), seed = 3,
+                material = new Material("Props"), glow = new Material("Glow"), seed = 3, batchCell = 200,
                 keepClear = [new Vector3(0, -25, 6)],
                 sets = [new PropSet { kind = PropKind.Palm, count = 20 }, new PropSet { kind = PropKind.Lamp, count = 6, ring = 14 }],
                 placed = [new PropPlacement { kind = PropKind.Dock, position = new Vector3(0, 1.2f, -45), onGround = false }],
