@@ -109,9 +109,21 @@ public sealed class Transform
     }
 
     /// <summary>Reparents; by default the world pose is kept.</summary>
+    /// <summary>
+    /// Bumped whenever any transform changes parent or a renderer is switched on or off: what walks a tree for its
+    /// parts every frame walks it again only then.
+    /// </summary>
+    internal static int TreeVersion => treeVersion;
+
+    private static int treeVersion;
+
+    // Interlocked: worlds on other threads (tests run side by side) must never lose a bump.
+    internal static void TreeChanged() => Interlocked.Increment(ref treeVersion);
+
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parent) return;
+        TreeChanged();
         for (var t = newParent; t != null; t = t.parent)
             if (t == this) throw new InvalidOperationException($"{Name} cannot become a child of its own descendant");
         var pos = Position; var rot = Rotation; var scale = LossyScale;

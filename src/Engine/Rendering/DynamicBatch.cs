@@ -17,6 +17,10 @@ public class DynamicBatch : Component
 {
     [NotCopied] private readonly List<MeshRenderer> found = new();
     [NotCopied] private readonly List<Transform> walk = new();
+    // Renderers in the tree that the last walk did not take (no mesh yet, see-through, switched off), and the tree's
+    // version it walked.
+    [NotCopied] private readonly List<MeshRenderer> passedOver = new();
+    [NotCopied] private int walkedTree = -1;
     [NotCopied] private readonly List<SkinnedMeshes.Entry> entries = new();
     [NotCopied] private readonly List<Draw> draws = new();
     [NotCopied] private readonly List<(int bone, int subMesh, int draw, int slot)> assigned = new();
@@ -120,11 +124,17 @@ public class DynamicBatch : Component
     private bool Far(float distance) =>
         coarseDistance > 0 && distance > (DrawsCoarse ? coarseDistance - CoarseMargin : coarseDistance);
 
-    /// <summary>Walks the batch's tree for the opaque parts it draws (marking them) and returns a signature of the look.</summary>
+    /// <summary>
+    /// The opaque parts the batch draws this frame (marking them) and a signature of the look. The tree is walked again
+    /// only after a transform anywhere changed parent or a renderer was switched on or off; otherwise last walk's
+    /// parts are looked at for a new mesh or material, and those it passed over for one they can now be drawn with.
+    /// </summary>
     private int FindParts(int stamp)
     {
+        if (merged && walkedTree == Transform.TreeVersion && KeepsParts(stamp)) return Sign(stamp);
+        walkedTree = Transform.TreeVersion;
         found.Clear();
-        var hash = new HashCode();
+        passedOver.Clear();
         // Depth first in hierarchy order through a reused stack: the tree's iterators cost an allocation a level.
         walk.Clear();
         walk.Add(Transform);
@@ -139,13 +149,39 @@ public class DynamicBatch : Component
             for (int k = 0; k < components.Count; k++)
             {
                 if (found.Count == BonePalette.MaxBones) break;
-                if (components[k] is not MeshRenderer r || !r.Enabled || r.mesh == null || r.mesh.Indices.Length == 0 || r.batchedStamp == stamp || !AllOpaque(r)) continue;
-                found.Add(r);
-                r.batchedStamp = stamp;
-                hash.Add(r); hash.Add(r.mesh); hash.Add(r.mesh.Version);
-                hash.Add(r.coarseMesh); hash.Add(r.coarseMesh?.Version);
-                foreach (var m in r.materials) hash.Add(m);
+                if (components[k] is not MeshRenderer r) continue;
+                if (Takes(r, stamp)) found.Add(r);
+                else if (r.batchedStamp != stamp) passedOver.Add(r);
             }
+        }
+        return Sign(stamp);
+    }
+
+    private static bool Takes(MeshRenderer r, int stamp) =>
+        r.Enabled && r.mesh != null && r.mesh.Indices.Length > 0 && r.batchedStamp != stamp && AllOpaque(r);
+
+    /// <summary>Whether last walk's parts are still the ones to draw (then they are taken as found).</summary>
+    private bool KeepsParts(int stamp)
+    {
+        foreach (var r in passedOver)
+            if (Takes(r, stamp)) return false;
+        foreach (var r in bones)
+            if (!Takes(r, stamp)) return false;
+        found.Clear();
+        found.AddRange(bones);
+        return true;
+    }
+
+    /// <summary>Marks the parts found as drawn by this batch and returns the signature of their look.</summary>
+    private int Sign(int stamp)
+    {
+        var hash = new HashCode();
+        foreach (var r in found)
+        {
+            r.batchedStamp = stamp;
+            hash.Add(r); hash.Add(r.mesh); hash.Add(r.mesh!.Version);
+            hash.Add(r.coarseMesh); hash.Add(r.coarseMesh?.Version);
+            foreach (var m in r.materials) hash.Add(m);
         }
         return hash.ToHashCode();
     }

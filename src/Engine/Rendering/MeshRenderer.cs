@@ -19,8 +19,18 @@ public class MeshRenderer : Component
     [NotCopied] internal int batchedStamp;
 
     [NotCopied] private RenderRegistry? registry;
-    protected internal override void OnEnable() => registry = RenderRegistry.Join(this, registry);
-    protected internal override void OnDisable() => registry = RenderRegistry.Leave(this, registry);
+    protected internal override void OnEnable()
+    {
+        registry = RenderRegistry.Join(this, registry);
+        Transform.TreeChanged();
+    }
+
+    protected internal override void OnDisable()
+    {
+        registry = RenderRegistry.Leave(this, registry);
+        Transform.TreeChanged();
+    }
+
     internal override void SceneChanged() => registry = RenderRegistry.Join(this, registry);
 
     public Material? material

@@ -228,6 +228,40 @@ public class SkinningTests : IDisposable
         Assert.Equal(merged + 1, SkinnedMeshes.Merged);
     }
 
+    [Theory]
+    [InlineData("given its mesh only now", true)]
+    [InlineData("turned see-through", false)]
+    [InlineData("turned solid again", true)]
+    [InlineData("moved off the character", false)]
+    [InlineData("switched off", false)]
+    [InlineData("untouched", true)]
+    public void A_part_changed_in_place_joins_or_leaves_the_batch_the_next_frame(string change, bool inBatch)
+    {
+        var a = Character(HumanoidRig.Build(), Vector3.Zero);
+        var felt = new Material("Felt", new Color(0.3f, 0.2f, 0.6f));
+        var hat = Hat(a, Vector3.One, felt);
+        var mesh = hat.mesh;
+        if (change == "given its mesh only now") hat.mesh = null;
+        if (change == "turned solid again") felt.Color = new Color(0.3f, 0.2f, 0.6f, 0.5f);
+        for (int i = 0; i < 3; i++) { driver.Step(); queue.Build(camera); }
+
+        switch (change)
+        {
+            case "given its mesh only now": hat.mesh = mesh; break;
+            case "turned see-through": felt.Color = new Color(0.3f, 0.2f, 0.6f, 0.5f); break;
+            case "turned solid again": felt.Color = new Color(0.3f, 0.2f, 0.6f); break;
+            case "moved off the character": hat.Transform.SetParent(null); break;
+            case "switched off": hat.SceneObject.SetActive(false); break;
+        }
+        driver.Step();
+        queue.Build(camera);
+
+        var body = queue.Opaque.Single(d => d.Bones == a.GetComponent<DynamicBatch>()!.Palette);
+        Assert.Equal(inBatch, body.Slots!.Contains(felt));
+        bool drawnAlone = queue.Opaque.Concat(queue.Translucent).Any(d => d.Bones == null && d.Material == felt);
+        Assert.Equal(!inBatch && change is "turned see-through" or "moved off the character", drawnAlone);
+    }
+
     [Fact]
     public void A_part_that_starts_mirroring_turns_its_triangles_round()
     {
