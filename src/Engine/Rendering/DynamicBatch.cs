@@ -35,6 +35,8 @@ public class DynamicBatch : Component
     [NotCopied] private Bounds seenBounds;
     [NotCopied] private Vector3 seenAt;
     [NotCopied] private long unseenFrame = -1;
+    /// <summary>The frame stamp at which the batch was last left out of view (with its parts).</summary>
+    [NotCopied] internal int skippedStamp;
     [NotCopied] private IDeferredPose? pose;
     [NotCopied] private bool poseLooked;
 
@@ -94,9 +96,9 @@ public class DynamicBatch : Component
             var margin = new Vector3(PoseMargin);
             if (!view.Sees(new Bounds(seenBounds.Min + shift - margin, seenBounds.Max + shift + margin)))
             {
-                // Out of view: the parts it last drew are claimed without walking the tree (a part added since is
-                // drawn on its own, where the view culls it like any other).
-                foreach (var r in bones) r.batchedStamp = stamp;
+                // Out of view: the parts it last drew are claimed by the batch's stamp, without walking the tree or
+                // touching each part (a part added since is drawn on its own, where the view culls it like any other).
+                skippedStamp = stamp;
                 unseenFrame = Time.FrameCount;
                 return;
             }
@@ -200,8 +202,11 @@ public class DynamicBatch : Component
         signature = look;
         merged = true;
         LookVersion++;
+        foreach (var r in bones)
+            if (r.heldBy == this) r.heldBy = null;
         if (bones.Length != found.Count) { bones = new MeshRenderer[found.Count]; mirrored = new bool[found.Count]; }
         found.CopyTo(bones);
+        foreach (var r in bones) r.heldBy = this;
         draws.Clear();
         assigned.Clear();
         for (int b = 0; b < bones.Length; b++)

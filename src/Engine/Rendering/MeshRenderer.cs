@@ -17,6 +17,11 @@ public class MeshRenderer : Component
 
     /// <summary>Frame stamp of the last batch that drew this renderer (then the renderer is not drawn on its own).</summary>
     [NotCopied] internal int batchedStamp;
+    /// <summary>The batch whose look holds this renderer as a part (a batch skipped out of view claims its parts by its own stamp).</summary>
+    [NotCopied] internal DynamicBatch? heldBy;
+
+    /// <summary>Whether a batch draws (or, out of view, leaves out) this renderer in the frame of <paramref name="stamp"/>.</summary>
+    internal bool ClaimedIn(int stamp) => batchedStamp == stamp || heldBy?.skippedStamp == stamp;
 
     [NotCopied] private RenderRegistry? registry;
     protected internal override void OnEnable()

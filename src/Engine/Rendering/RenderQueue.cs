@@ -32,7 +32,6 @@ public sealed class RenderQueue
     private static int stamps;
     private readonly List<DrawItem> candidates = new();
     private readonly List<DynamicBatch> batches = new();
-    private readonly List<MeshRenderer> renderers = new();
     private readonly FarthestFirst farthestFirst = new();
 
     public List<DrawItem> Opaque { get; } = new();
@@ -43,7 +42,7 @@ public sealed class RenderQueue
 
     public void Build(Camera camera)
     {
-        Opaque.Clear(); Translucent.Clear(); Particles.Clear(); candidates.Clear(); batches.Clear(); renderers.Clear();
+        Opaque.Clear(); Translucent.Clear(); Particles.Clear(); candidates.Clear(); batches.Clear();
         Culled = 0;
         int stamp = ++stamps;
         Collect(RenderRegistry.Active);
@@ -51,15 +50,8 @@ public sealed class RenderQueue
         var eye = camera.Transform.Position;
         var view = new ViewTest(camera.Frustum, eye, MathF.Min(Quality.DrawDistance, camera.farClip));
         foreach (var b in batches) b.Gather(stamp, candidates, view);
-        foreach (var r in renderers)
-        {
-            if (r.batchedStamp == stamp) continue;
-            var world = r.Transform.LocalToWorld;
-            var bounds = r.mesh!.Bounds.Transformed(world);
-            var mesh = r.MeshAt(bounds.DistanceTo(eye));
-            for (int i = 0; i < mesh.SubMeshCount; i++)
-                if (r.MaterialFor(i) is { } m && mesh.GetSubMesh(i).Count > 0) candidates.Add(new DrawItem(mesh, i, m, world, bounds, r.cullDistance));
-        }
+        AddLoose(RenderRegistry.Active, stamp, eye);
+        AddLoose(RenderRegistry.KeepAlive, stamp, eye);
 
         foreach (var d in candidates)
         {
@@ -69,6 +61,20 @@ public sealed class RenderQueue
         Opaque.Sort(ByLook);
         farthestFirst.Eye = eye;
         Translucent.Sort(farthestFirst);
+    }
+
+    /// <summary>The draws of a scene's renderers with something to draw that no batch took this frame.</summary>
+    private void AddLoose(RenderRegistry registry, int stamp, Vector3 eye)
+    {
+        foreach (var r in registry.Renderers)
+        {
+            if (r.mesh == null || r.mesh.Indices.Length == 0 || r.ClaimedIn(stamp)) continue;
+            var world = r.Transform.LocalToWorld;
+            var bounds = r.mesh!.Bounds.Transformed(world);
+            var mesh = r.MeshAt(bounds.DistanceTo(eye));
+            for (int i = 0; i < mesh.SubMeshCount; i++)
+                if (r.MaterialFor(i) is { } m && mesh.GetSubMesh(i).Count > 0) candidates.Add(new DrawItem(mesh, i, m, world, bounds, r.cullDistance));
+        }
     }
 
     private static readonly Comparison<DrawItem> ByLook = SkinnedRuns.Order;
@@ -81,12 +87,10 @@ public sealed class RenderQueue
             Vector3.DistanceSquared(b.WorldBounds.Center, Eye).CompareTo(Vector3.DistanceSquared(a.WorldBounds.Center, Eye));
     }
 
-    /// <summary>Takes a scene's live batches, renderers with something to draw and particle systems with particles.</summary>
+    /// <summary>Takes a scene's live batches and particle systems with particles.</summary>
     private void Collect(RenderRegistry registry)
     {
         batches.AddRange(registry.Batches);
-        foreach (var r in registry.Renderers)
-            if (r.mesh != null && r.mesh.Indices.Length > 0) renderers.Add(r);
         foreach (var p in registry.Particles)
             if (p.ParticleCount > 0) Particles.Add(p);
     }
