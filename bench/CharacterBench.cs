@@ -20,22 +20,20 @@ public static class CharacterBench
 
     public static void Run(TextWriter output)
     {
-        var folder = Directory.CreateTempSubdirectory("tidebound-bench-").FullName;
-        var previousFolder = FileHelper.DataFolder;
-        try
+        BenchDataFolder.Run(_ =>
         {
-            FileHelper.DataFolder = folder;
-            AreaKill(output);
-            Crowd(TextWriter.Null, 200); // lets the JIT reach its optimised code first: after a crowd of 50 the first row still ran half-warm code
-            foreach (int count in new[] { 50, 200, 800 }) Crowd(output, count);
-        }
-        finally
-        {
-            FileHelper.DataFolder = previousFolder;
-            Character.save = new CharData();
-            SaveController.Load("");
-            Directory.Delete(folder, recursive: true);
-        }
+            try
+            {
+                AreaKill(output);
+                Crowd(TextWriter.Null, 200); // lets the JIT reach its optimised code first: after a crowd of 50 the first row still ran half-warm code
+                foreach (int count in new[] { 50, 200, 800 }) Crowd(output, count);
+            }
+            finally
+            {
+                Character.save = new CharData();
+                SaveController.Load("");
+            }
+        });
     }
 
     private static void AreaKill(TextWriter output)

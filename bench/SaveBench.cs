@@ -14,44 +14,47 @@ public static class SaveBench
 
     public static void Run(TextWriter output)
     {
-        var folder = Directory.CreateTempSubdirectory("tidebound-bench-").FullName;
-        var previousFolder = FileHelper.DataFolder;
         var previousRecord = Character.save;
-        try
+        BenchDataFolder.Run(folder =>
         {
-            FileHelper.DataFolder = folder;
-            SaveController.Load("");
-            Character.save = SampleRecord();
-            var cold = Stopwatch.StartNew();
-            SaveController.Save(); // the first save of a run also creates the folder and works out the record shapes
-            var first = cold.Elapsed.TotalMilliseconds;
-            WarmUp();
+            try
+            {
+                SaveAndLoad(output, folder);
+            }
+            finally
+            {
+                Character.save = previousRecord;
+                SaveController.Load("");
+            }
+        });
+    }
 
-            var savePath = FileHelper.PathOf(SaveFiles.Folder, SaveFiles.Main);
-            var bytes = File.ReadAllBytes(savePath);
-            var rawPath = Path.Combine(folder, "raw.txt");
+    private static void SaveAndLoad(TextWriter output, string folder)
+    {
+        SaveController.Load("");
+        Character.save = SampleRecord();
+        var cold = Stopwatch.StartNew();
+        SaveController.Save(); // the first save of a run also creates the folder and works out the record shapes
+        var first = cold.Elapsed.TotalMilliseconds;
+        WarmUp();
 
-            var save = Measure(SaveController.Save);
-            var raw = Measure(() => File.WriteAllBytes(rawPath, bytes));
-            var serialise = Measure(() => SaveJson.Write(SaveController.SaveList));
-            var text = SaveJson.Write(SaveController.SaveList);
-            var encrypt = Measure(() => FileHelper.AESEncryption(text));
-            var load = Measure(SaveController.Load);
+        var savePath = FileHelper.PathOf(SaveFiles.Folder, SaveFiles.Main);
+        var bytes = File.ReadAllBytes(savePath);
+        var rawPath = Path.Combine(folder, "raw.txt");
 
-            output.WriteLine($"save file: {Stacks} stacks, {bytes.Length} bytes on disk, {Encoding.ASCII.GetByteCount(text)} bytes of JSON");
-            output.WriteLine($"  SaveController.Save()      {save}  (first of the run: {first:F3} ms)");
-            output.WriteLine($"    of which JSON            {serialise}");
-            output.WriteLine($"    of which AES + Base64    {encrypt}");
-            output.WriteLine($"  same bytes, File.Write     {raw}  (no flush to disk, no rename)");
-            output.WriteLine($"  SaveController.Load()      {load}");
-        }
-        finally
-        {
-            FileHelper.DataFolder = previousFolder;
-            Character.save = previousRecord;
-            SaveController.Load("");
-            Directory.Delete(folder, recursive: true);
-        }
+        var save = Measure(SaveController.Save);
+        var raw = Measure(() => File.WriteAllBytes(rawPath, bytes));
+        var serialise = Measure(() => SaveJson.Write(SaveController.SaveList));
+        var text = SaveJson.Write(SaveController.SaveList);
+        var encrypt = Measure(() => FileHelper.AESEncryption(text));
+        var load = Measure(SaveController.Load);
+
+        output.WriteLine($"save file: {Stacks} stacks, {bytes.Length} bytes on disk, {Encoding.ASCII.GetByteCount(text)} bytes of JSON");
+        output.WriteLine($"  SaveController.Save()      {save}  (first of the run: {first:F3} ms)");
+        output.WriteLine($"    of which JSON            {serialise}");
+        output.WriteLine($"    of which AES + Base64    {encrypt}");
+        output.WriteLine($"  same bytes, File.Write     {raw}  (no flush to disk, no rename)");
+        output.WriteLine($"  SaveController.Load()      {load}");
     }
 
     // Lets the JIT reach its optimised code, as it has after a few minutes of play.

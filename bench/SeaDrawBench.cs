@@ -17,24 +17,13 @@ public static class SeaDrawBench
 {
     private const float SeaDistance = 150f;
 
-    public static void Run(TextWriter output)
+    public static void Run(TextWriter output) => BenchDataFolder.Run(_ =>
     {
-        var folder = Directory.CreateTempSubdirectory("tidebound-bench-").FullName;
-        var previousFolder = FileHelper.DataFolder;
-        try
-        {
-            FileHelper.DataFolder = folder;
-            AudioSystem.Current = AudioSystem.CreateSilent();
-            GameLauncher.Install();
-            Camera.ViewportSize = new Vector2(1280, 720);
-            foreach (var sea in new[] { "Sea1", "Sea2" }) Sea(output, sea);
-        }
-        finally
-        {
-            FileHelper.DataFolder = previousFolder;
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+        AudioSystem.Current = AudioSystem.CreateSilent();
+        GameLauncher.Install();
+        Camera.ViewportSize = new Vector2(1280, 720);
+        foreach (var sea in new[] { "Sea1", "Sea2" }) Sea(output, sea);
+    });
 
     private static void Sea(TextWriter output, string scene)
     {
