@@ -211,7 +211,7 @@ public class DynamicBatch : Component
         assigned.Clear();
         for (int b = 0; b < bones.Length; b++)
         {
-            mirrored[b] = bones[b].Transform.LocalToWorld.GetDeterminant() < 0;
+            mirrored[b] = Mirrors(bones[b].Transform.LocalToWorld);
             for (int i = 0; i < bones[b].mesh!.SubMeshCount; i++)
                 if (bones[b].mesh!.GetSubMesh(i).Count > 0) assigned.Add(Assign(b, i));
         }
@@ -247,6 +247,10 @@ public class DynamicBatch : Component
         return (bone, subMesh, open, draws[open].Slots.Count - 1);
     }
 
+    /// <summary>Whether a placement turns space inside out: the sign of its 3x3 part (all a transform's matrix has).</summary>
+    private static bool Mirrors(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31) < 0;
+
     /// <summary>Writes this frame's palette and bounds; false when a part's mirroring no longer matches its merged triangles.</summary>
     private bool Place()
     {
@@ -254,7 +258,7 @@ public class DynamicBatch : Component
         for (int b = 0; b < bones.Length; b++)
         {
             var world = bones[b].Transform.LocalToWorld;
-            if (world.GetDeterminant() < 0 != mirrored[b]) return false;
+            if (Mirrors(world) != mirrored[b]) return false;
             palette.Matrices[b] = world;
             var part = bones[b].mesh!.Bounds.Transformed(world);
             bounds = b == 0 ? part : bounds.Encapsulate(part);

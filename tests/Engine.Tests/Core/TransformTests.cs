@@ -68,6 +68,24 @@ public class TransformTests : IDisposable
         Near(new Vector3(8, 2, 0), leaf.Position);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0f, 0f, 0f)]
+    [InlineData(2f, 0.5f, 3f, 30f, 45f, 10f)]
+    [InlineData(-1f, 1f, 1f, 0f, 90f, 0f)]
+    [InlineData(0f, 1f, 2f, -70f, 200f, 35f)]
+    public void The_local_matrix_scales_then_turns_then_moves(float sx, float sy, float sz, float pitch, float yaw, float roll)
+    {
+        var t = new SceneObject("Part").Transform;
+        t.LocalScale = new Vector3(sx, sy, sz);
+        t.LocalRotation = MathEx.Euler(pitch, yaw, roll);
+        t.LocalPosition = new Vector3(1.5f, -2f, 7f);
+        var expected = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        var m = t.LocalMatrix;
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < 4; col++)
+                Assert.Equal(expected[row, col], m[row, col], 5);
+    }
+
     [Fact]
     public void A_positive_yaw_turns_forward_towards_right()
     {
