@@ -8,10 +8,11 @@ using Environment = Tidebound.Engine.Rendering.Environment;
 namespace Tidebound.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Draws what a camera sees: the opaque scene (skinned characters of one look together, see <see cref="SkinnedRuns"/>), the sky dome in what it left open, the translucent scene (water,
-/// glass) far to near, then the particles through rlgl's batch, flushing to the driver after the opaque scene and at
-/// the end (see <see cref="GlFlush"/>). The engine's left-handed view and projection are handed to rlgl as they are
-/// (with OpenGL's clip depth); meshes are rewound on upload, so front faces stay front faces.
+/// Draws what a camera sees: the opaque scene (skinned characters of one look together, see
+/// <see cref="SkinnedRuns"/>), the sky dome in what it left open, the translucent scene (water, glass) far to near,
+/// then the particles through rlgl's batch, flushing to the driver after the opaque scene and at the end (see
+/// <see cref="GlFlush"/>). The engine's left-handed view and projection are handed to rlgl as they are (with
+/// OpenGL's clip depth); meshes are rewound on upload, so front faces stay front faces.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {

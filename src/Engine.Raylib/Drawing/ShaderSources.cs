@@ -14,8 +14,8 @@ internal enum SurfaceVariant { Lit, Unlit, Water, Skinned }
 /// A skinned draw places each vertex by its bone (the second texture coordinate's x) in its instance's palette (the
 /// palettes of a draw's instances follow each other): six rows a bone, three that place the position and three that
 /// turn the normal (see <see cref="SurfaceShader"/>), so scaled and mirrored parts shade as they did when merged on
-/// the CPU. It takes its material from the vertex's slot (the y): colour, emission
-/// and whether it is lit, so a whole character is one draw. Other draws take the material's uniforms.
+/// the CPU. It takes its material from the vertex's slot (the y): colour, emission and whether it is lit, so a whole
+/// character is one draw. Other draws take the material's uniforms.
 /// </summary>
 internal static class ShaderSources
 {

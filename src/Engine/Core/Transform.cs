@@ -120,7 +120,6 @@ public sealed class Transform
         if (dir.LengthSquared() > 1e-12f) Rotation = MathEx.LookRotation(dir, Vector3.UnitY);
     }
 
-    /// <summary>Reparents; by default the world pose is kept.</summary>
     /// <summary>
     /// Bumped whenever any transform changes parent or a renderer is switched on or off: what walks a tree for its
     /// parts every frame walks it again only then.
@@ -132,12 +131,13 @@ public sealed class Transform
     // Interlocked: worlds on other threads (tests run side by side) must never lose a bump.
     internal static void TreeChanged() => Interlocked.Increment(ref treeVersion);
 
+    /// <summary>Reparents; by default the world pose is kept.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parent) return;
-        TreeChanged();
         for (var t = newParent; t != null; t = t.parent)
             if (t == this) throw new InvalidOperationException($"{Name} cannot become a child of its own descendant");
+        TreeChanged();
         var pos = Position; var rot = Rotation; var scale = LossyScale;
         var owner = SceneObject;
         bool wasActive = owner.ActiveInHierarchy;

@@ -24,8 +24,8 @@ internal readonly struct ViewTest(Frustum frustum, Vector3 eye, float drawDistan
 
 /// <summary>
 /// What a camera sees this frame: the visible draws (opaque ones grouped by material, skinned ones by look,
-/// translucent ones far to near) and the particle systems. Dynamic batches are merged first; draws outside the view volume or beyond
-/// the draw distance are dropped. Pure data: the drawing backend only executes the lists.
+/// translucent ones far to near) and the particle systems. Dynamic batches are merged first; draws outside the view
+/// volume or beyond the draw distance are dropped. Pure data: the drawing backend only executes the lists.
 /// </summary>
 public sealed class RenderQueue
 {
@@ -70,7 +70,7 @@ public sealed class RenderQueue
         {
             if (r.mesh == null || r.mesh.Indices.Length == 0 || r.ClaimedIn(stamp)) continue;
             var world = r.Transform.LocalToWorld;
-            var bounds = r.mesh!.Bounds.Transformed(world);
+            var bounds = r.mesh.Bounds.Transformed(world);
             var mesh = r.MeshAt(bounds.DistanceTo(eye));
             for (int i = 0; i < mesh.SubMeshCount; i++)
                 if (r.MaterialFor(i) is { } m && mesh.GetSubMesh(i).Count > 0) candidates.Add(new DrawItem(mesh, i, m, world, bounds, r.cullDistance));
