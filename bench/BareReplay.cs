@@ -18,6 +18,8 @@ namespace Tidebound.Bench;
 /// with the same surface shader and uniforms (skinned ones with the palette they had, slid along a little circle
 /// instead of animated), the particles as quads through rlgl's batch, and the interface's shapes and texts replayed
 /// on the same painter. Nothing of our layer runs per frame: no scene graph, animation, culling or widget layout.
+/// It hands its work to the driver and presents at the same points as our window (after the opaque draws and the 3D
+/// scene; the frame shown at the start of the next), so the comparison is of the same frame loop.
 /// </summary>
 internal sealed unsafe class BareReplay : IDisposable
 {
@@ -44,6 +46,7 @@ internal sealed unsafe class BareReplay : IDisposable
     private readonly Engine.Rendering.Environment env;
 
     public int Draws { get; }
+    private bool framePending;
 
     public BareReplay(RenderQueue queue)
     {
@@ -102,6 +105,8 @@ internal sealed unsafe class BareReplay : IDisposable
 
     private void Frame(float time)
     {
+        if (framePending) RL.SwapScreenBuffer();
+        RL.PollInputEvents();
         RL.BeginDrawing();
         var (r, g, b, a) = env.FogColor.ToBytes();
         RL.ClearBackground(new Raylib_cs.Color(r, g, b, a));
@@ -124,17 +129,19 @@ internal sealed unsafe class BareReplay : IDisposable
         if (opaque) SkyAndTranslucent();
         DrawParticles();
         Rlgl.EnableDepthMask();
-        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
         Rlgl.MatrixMode(MatrixMode.Projection); Rlgl.PopMatrix(); Rlgl.MatrixMode(MatrixMode.ModelView); Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         foreach (var op in interfaceOps) op(painter);
         painter.EndFrame();
-        RL.EndDrawing();
+        GlFlush.Now();
+        framePending = true;
     }
 
     /// <summary>The sky after the opaque draws, then the translucent ones without writing depth.</summary>
     private void SkyAndTranslucent()
     {
+        GlFlush.Now();
         sky.Draw(dome, env, viewProj, eye, sunDir, sunColor);
         Rlgl.DisableDepthMask();
     }

@@ -61,6 +61,7 @@ public static class DemoBench
             double start = clock.Elapsed.TotalMilliseconds;
             double now = clock.Elapsed.TotalSeconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
+            window.PollEvents();
             Camera.ViewportSize = window.Size;
             Engine.Input.Input.BeginFrame();
             Runtime.Current.Tick((float)(now - last));

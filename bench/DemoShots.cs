@@ -33,6 +33,7 @@ public static class DemoShots
         if (walkers > 0) Walkers.Spawn(walkers);
         for (int frame = 0; frame < Frames; frame++)
         {
+            window.PollEvents();
             Camera.ViewportSize = window.Size;
             Engine.Input.Input.BeginFrame();
             Runtime.Current.Tick(1f / 60f);

@@ -6,7 +6,7 @@ using GamepadButton = Tidebound.Engine.Input.GamepadButton;
 
 namespace Tidebound.Engine.Raylib;
 
-/// <summary>The window's keyboard, mouse and first gamepad, read through Raylib (which polls the events in EndDrawing).</summary>
+/// <summary>The window's keyboard, mouse and first gamepad, read through Raylib (the window polls its events once a frame, before the update).</summary>
 internal sealed class RaylibInput : IInputSource, IGamepadSource
 {
     private const int Pad = 0;

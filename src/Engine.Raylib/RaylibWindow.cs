@@ -9,8 +9,9 @@ namespace Tidebound.Engine.Raylib;
 
 /// <summary>
 /// The game's desktop window through Raylib: keyboard and mouse input, the 3D scene seen from <see cref="Camera.Main"/>,
-/// then every pass in <see cref="Overlays"/> (the interface paints itself there), then the frame is presented.
-/// The host paces frames, so Raylib's own frame cap is off; Escape is left to the game.
+/// then every pass in <see cref="Overlays"/> (the interface paints itself there). A frame is presented at the start of
+/// the next one's drawing, so a software rasteriser finishes it while the next update runs instead of holding the
+/// frame loop at the swap. The host paces frames, so Raylib's own frame cap is off; Escape is left to the game.
 /// Open it only where <see cref="DisplayAvailable"/> is true: without a display Raylib crashes instead of failing.
 /// </summary>
 public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
@@ -20,6 +21,7 @@ public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
     private readonly List<Action> overlaysRunning = new();
     private long drawCallsTotal;
     private long framesDrawn;
+    private bool framePending;
     private bool disposed;
 
     /// <summary>
@@ -71,8 +73,11 @@ public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
 
     public IInputSource Input => input;
 
+    public void PollEvents() => RL.PollInputEvents();
+
     public void Render()
     {
+        if (framePending) RL.SwapScreenBuffer();
         RL.BeginDrawing();
         var env = Rendering.Environment.Current;
         var (r, g, b, a) = env.FogColor.ToBytes();
@@ -89,7 +94,8 @@ public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
         overlaysRunning.Clear();
         overlaysRunning.AddRange(Overlays);
         foreach (var overlay in overlaysRunning) overlay();
-        RL.EndDrawing();
+        GlFlush.Now();
+        framePending = true;
         LastDrawCalls = calls;
         drawCallsTotal += calls;
         framesDrawn++;

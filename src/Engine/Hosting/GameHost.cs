@@ -38,6 +38,7 @@ public sealed class GameHost(IGameWindow window)
             float delta = options.SimulatedClock ? 1f / 60f : (float)(frameStart - last);
             last = frameStart;
 
+            window.PollEvents();
             Camera.ViewportSize = window.Size;
             Input.Input.BeginFrame();
             runtime.Tick(delta);

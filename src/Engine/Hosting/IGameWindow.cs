@@ -9,9 +9,14 @@ public interface IGameWindow : IDisposable
     /// <summary>Size of the drawing area in pixels.</summary>
     Vector2 Size { get; }
     IInputSource Input { get; }
-    /// <summary>Draws the scenes and the interface, then presents the frame.</summary>
+    /// <summary>Takes in the input and window events that arrived since the last call; once a frame, before the update.</summary>
+    void PollEvents();
+    /// <summary>
+    /// Draws the scenes and the interface and hands the frame to the driver, which may finish it while the next
+    /// update runs: it is shown at the next call (and is what <see cref="SaveScreenshot"/> captures meanwhile).
+    /// </summary>
     void Render();
-    /// <summary>Writes the last presented frame to a PNG file; false when there is nothing to capture.</summary>
+    /// <summary>Writes the last drawn frame to a PNG file; false when there is nothing to capture.</summary>
     bool SaveScreenshot(string path);
     /// <summary>Extra figures for the stats line, such as " draws=42".</summary>
     string StatsSuffix => "";
@@ -24,6 +29,7 @@ public sealed class HeadlessWindow : IGameWindow
     public bool CloseRequested => false;
     public Vector2 Size { get; set; } = new(1280, 720);
     public IInputSource Input => SimulatedInput;
+    public void PollEvents() { }
     public void Render() { }
     public bool SaveScreenshot(string path) => false;
     public void Dispose() { }
