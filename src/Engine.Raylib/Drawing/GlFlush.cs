@@ -6,8 +6,9 @@ namespace Tidebound.Engine.Raylib.Drawing;
 /// <summary>
 /// Hands what has been drawn so far to the GL driver to start on. A software rasteriser (Mesa's llvmpipe) bins the
 /// whole frame on the calling thread and only rasterises it at the buffer swap; flushed after the opaque scene and
-/// after the 3D scene, its threads rasterise those while the rest of the frame is still being sent. On a GPU it costs
-/// next to nothing. Without the GL library (not found by any of its usual names) it does nothing.
+/// after the 3D scene, its threads rasterise those while the rest of the frame is still being sent, and flushed at
+/// the end of the frame, they finish it while the next update runs (the window presents it after that). On a GPU it
+/// costs next to nothing. Without the GL library (not found by any of its usual names) it does nothing.
 /// </summary>
 internal static unsafe class GlFlush
 {
