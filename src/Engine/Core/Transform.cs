@@ -58,7 +58,11 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                world = parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorld;
+                // A part that sits exactly on its bone (most of a character's renderers) takes the bone's matrix as it
+                // is: the same numbers, without building its own and multiplying.
+                if (parent == null) world = LocalMatrix;
+                else if (localPosition == Vector3.Zero && localRotation == Quaternion.Identity && localScale == Vector3.One) world = parent.LocalToWorld;
+                else world = LocalMatrix * parent.LocalToWorld;
                 worldDirty = false;
             }
             return world;
@@ -221,6 +225,6 @@ public sealed class Transform
         // first), so their versions already differ from whatever a reader kept. A crowd moves every root every frame.
         if (worldDirty) return;
         worldDirty = true;
-        foreach (var c in children) c.MarkDirty();
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children)) c.MarkDirty();
     }
 }

@@ -28,7 +28,9 @@ public class DynamicBatch : Component
     /// <summary>The parts in palette order, and whether each one's placement mirrored when the look was merged.</summary>
     [NotCopied] private MeshRenderer[] bones = Array.Empty<MeshRenderer>();
     [NotCopied] private bool[] mirrored = Array.Empty<bool>();
-    [NotCopied] private int signature;
+    /// <summary>What each part drew with when the look was merged (its materials follow each other in <see cref="mergedMaterials"/>).</summary>
+    [NotCopied] private PartLook[] mergedLooks = Array.Empty<PartLook>();
+    [NotCopied] private readonly List<Material> mergedMaterials = new();
     [NotCopied] private bool merged;
     // Where the parts were and where the root stood when last seen: a batch out of view is not placed again, and its
     // last bounds, carried along with the root, say when it comes back.
@@ -48,6 +50,8 @@ public class DynamicBatch : Component
 
     /// <summary>Most materials one skinned draw carries.</summary>
     public const int MaxMaterials = 8;
+
+    private readonly record struct PartLook(Mesh Mesh, int MeshVersion, Mesh? Coarse, int CoarseVersion, int MaterialCount);
 
     /// <summary>One skinned draw: its shared mesh and the materials of its slots.</summary>
     private sealed class Draw
@@ -103,14 +107,14 @@ public class DynamicBatch : Component
                 return;
             }
         }
-        int now = FindParts(stamp);
+        FindParts(stamp);
         unseenFrame = -1;
         if (!poseLooked) { pose = GetComponent<IDeferredPose>(); poseLooked = true; }
         if (pose is { PosePending: true }) pose.PoseNow(); // back in view: the bones catch up before they are placed
-        if (now != signature || !merged) Merge(now);
+        if (!merged || LookChanged()) Merge();
         if (!Place())
         {
-            Merge(now); // a part's placement began or stopped mirroring: its triangles turn round
+            Merge(); // a part's placement began or stopped mirroring: its triangles turn round
             Place();
         }
         DrawsCoarse = Far(seenBounds.DistanceTo(view.Eye));
@@ -127,13 +131,13 @@ public class DynamicBatch : Component
         coarseDistance > 0 && distance > (DrawsCoarse ? coarseDistance - CoarseMargin : coarseDistance);
 
     /// <summary>
-    /// The opaque parts the batch draws this frame (marking them) and a signature of the look. The tree is walked again
+    /// The opaque parts the batch draws this frame, marked as its own. The tree is walked again
     /// only after a transform anywhere changed parent or a renderer was switched on or off; otherwise last walk's
     /// parts are looked at for a new mesh or material, and those it passed over for one they can now be drawn with.
     /// </summary>
-    private int FindParts(int stamp)
+    private void FindParts(int stamp)
     {
-        if (merged && walkedTree == Transform.TreeVersion && KeepsParts(stamp)) return Sign(stamp);
+        if (merged && walkedTree == Transform.TreeVersion && KeepsParts(stamp)) { Mark(stamp); return; }
         walkedTree = Transform.TreeVersion;
         found.Clear();
         passedOver.Clear();
@@ -156,7 +160,7 @@ public class DynamicBatch : Component
                 else if (r.batchedStamp != stamp) passedOver.Add(r);
             }
         }
-        return Sign(stamp);
+        Mark(stamp);
     }
 
     private static bool Takes(MeshRenderer r, int stamp) =>
@@ -174,18 +178,29 @@ public class DynamicBatch : Component
         return true;
     }
 
-    /// <summary>Marks the parts found as drawn by this batch and returns the signature of their look.</summary>
-    private int Sign(int stamp)
+    private void Mark(int stamp)
     {
-        var hash = new HashCode();
-        foreach (var r in found)
+        foreach (var r in found) r.batchedStamp = stamp;
+    }
+
+    /// <summary>
+    /// Whether the parts found differ from the merged look: other parts, or a part drawing another mesh (or its mesh
+    /// edited since), another coarse mesh, or other materials. Compared as they are, so no change can pass unseen.
+    /// </summary>
+    private bool LookChanged()
+    {
+        if (found.Count != bones.Length) return true;
+        int m = 0;
+        for (int b = 0; b < bones.Length; b++)
         {
-            r.batchedStamp = stamp;
-            hash.Add(r); hash.Add(r.mesh); hash.Add(r.mesh!.Version);
-            hash.Add(r.coarseMesh); hash.Add(r.coarseMesh?.Version);
-            foreach (var m in r.materials) hash.Add(m);
+            var r = found[b];
+            var look = mergedLooks[b];
+            if (!ReferenceEquals(r, bones[b]) || r.mesh != look.Mesh || r.mesh!.Version != look.MeshVersion || r.coarseMesh != look.Coarse
+                || (r.coarseMesh?.Version ?? 0) != look.CoarseVersion || r.materials.Count != look.MaterialCount) return true;
+            foreach (var material in r.materials)
+                if (material != mergedMaterials[m++]) return true;
         }
-        return hash.ToHashCode();
+        return false;
     }
 
     private static bool AllOpaque(MeshRenderer r)
@@ -197,16 +212,23 @@ public class DynamicBatch : Component
     }
 
     /// <summary>Takes the parts found as the new look: its materials shared out to draws and slots, one shared mesh a draw.</summary>
-    private void Merge(int look)
+    private void Merge()
     {
-        signature = look;
         merged = true;
         LookVersion++;
         foreach (var r in bones)
             if (r.heldBy == this) r.heldBy = null;
         if (bones.Length != found.Count) { bones = new MeshRenderer[found.Count]; mirrored = new bool[found.Count]; }
         found.CopyTo(bones);
-        foreach (var r in bones) r.heldBy = this;
+        if (mergedLooks.Length != bones.Length) mergedLooks = new PartLook[bones.Length];
+        mergedMaterials.Clear();
+        for (int b = 0; b < bones.Length; b++)
+        {
+            var r = bones[b];
+            r.heldBy = this;
+            mergedLooks[b] = new PartLook(r.mesh!, r.mesh!.Version, r.coarseMesh, r.coarseMesh?.Version ?? 0, r.materials.Count);
+            mergedMaterials.AddRange(r.materials);
+        }
         draws.Clear();
         assigned.Clear();
         for (int b = 0; b < bones.Length; b++)

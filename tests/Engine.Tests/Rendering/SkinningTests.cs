@@ -262,6 +262,36 @@ public class SkinningTests : IDisposable
         Assert.Equal(!inBatch && change is "turned see-through" or "moved off the character", drawnAlone);
     }
 
+    [Theory]
+    [InlineData("untouched", 1)]
+    [InlineData("moved and turned", 1)]
+    [InlineData("given another mesh", 2)]
+    [InlineData("its mesh edited", 2)]
+    [InlineData("given a coarse mesh", 2)]
+    [InlineData("given another material", 2)]
+    [InlineData("given a second material", 2)]
+    public void A_part_that_draws_anything_else_is_a_new_look_merged_once(string change, int looks)
+    {
+        var a = Character(HumanoidRig.Build(), Vector3.Zero);
+        var hat = Hat(a, Vector3.One, new Material("Felt", new Color(0.3f, 0.2f, 0.6f)));
+        var batch = a.GetComponent<DynamicBatch>()!;
+        queue.Build(camera);
+
+        switch (change)
+        {
+            case "moved and turned": hat.Transform.LocalPosition += Vector3.UnitY * 0.1f; hat.Transform.LocalRotation = MathEx.Euler(0, 80, 0); break;
+            case "given another mesh": hat.mesh = Primitives.Box(new Vector3(0.3f)); break;
+            case "its mesh edited": hat.mesh!.Vertices[0] += Vector3.UnitY * 0.05f; hat.mesh.MarkChanged(); break;
+            case "given a coarse mesh": hat.coarseMesh = Primitives.Box(new Vector3(0.3f)); break;
+            case "given another material": hat.materials[0] = new Material("Straw", new Color(0.9f, 0.8f, 0.4f)); break;
+            case "given a second material": hat.materials.Add(new Material("Band", Color.Red)); break;
+        }
+        for (int i = 0; i < 3; i++) { driver.Step(); queue.Build(camera); }
+
+        Assert.Equal(looks, batch.LookVersion);
+        Assert.Contains(hat.materials[0], queue.Opaque.Single(d => d.Bones == batch.Palette).Slots!);
+    }
+
     [Fact]
     public void A_part_that_starts_mirroring_turns_its_triangles_round()
     {
