@@ -11,14 +11,21 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Transform? parent;
     private readonly List<Transform> children = new();
+    // The world matrix is made when it is read, not pushed down the tree at every change: a crowd moves every
+    // character's root each frame, and only those in view have their bones' matrices read.
     private Matrix4x4 world = Matrix4x4.Identity;
-    private bool worldDirty = true;
+    // Its own position, rotation, scale or parent changed since the world matrix was made.
+    private bool localChanged = true;
+    // Moves each time the world matrix is made again; a child keeps the value its parent had when it made its own.
+    private int worldStamp;
+    private int parentStampSeen;
 
     /// <summary>
-    /// Changes whenever this transform's world pose changes after it was last read, so caches (physics) that keep it
-    /// beside what they read know when to refresh. Several changes between two reads may move it only once.
+    /// Changes whenever this transform's world pose has changed (its own or an ancestor's) since it was last read, so
+    /// caches (physics) that keep it beside what they read know when to refresh. Several changes between two reads
+    /// move it only once.
     /// </summary>
-    public int Version { get; private set; }
+    public int Version { get { Refresh(); return worldStamp; } }
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -30,9 +37,9 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public Transform Root { get { var t = this; while (t.parent != null) t = t.parent; return t; } }
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; localChanged = true; } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); localChanged = true; } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; localChanged = true; } }
 
     public Vector3 LocalEulerAngles { get => MathEx.ToEuler(localRotation); set => LocalRotation = MathEx.Euler(value); }
 
@@ -56,17 +63,32 @@ public sealed class Transform
     {
         get
         {
-            if (worldDirty)
-            {
-                // A part that sits exactly on its bone (most of a character's renderers) takes the bone's matrix as it
-                // is: the same numbers, without building its own and multiplying.
-                if (parent == null) world = LocalMatrix;
-                else if (localPosition == Vector3.Zero && localRotation == Quaternion.Identity && localScale == Vector3.One) world = parent.LocalToWorld;
-                else world = LocalMatrix * parent.LocalToWorld;
-                worldDirty = false;
-            }
+            Refresh();
             return world;
         }
+    }
+
+    /// <summary>Makes the world matrix again when this transform or an ancestor changed since it was made.</summary>
+    private void Refresh()
+    {
+        if (parent == null)
+        {
+            if (!localChanged) return;
+            world = LocalMatrix;
+        }
+        else
+        {
+            parent.Refresh();
+            if (!localChanged && parentStampSeen == parent.worldStamp) return;
+            parentStampSeen = parent.worldStamp;
+            // A part that sits exactly on its bone (most of a character's renderers) takes the bone's matrix as it
+            // is: the same numbers, without building its own and multiplying.
+            world = localPosition == Vector3.Zero && localRotation == Quaternion.Identity && localScale == Vector3.One
+                ? parent.world
+                : LocalMatrix * parent.world;
+        }
+        localChanged = false;
+        worldStamp++;
     }
 
     public Vector3 Position
@@ -93,10 +115,9 @@ public sealed class Transform
     {
         if (parent == null)
         {
-            // One change for the whole subtree instead of two (a crowd moves every root every frame).
             localPosition = position;
             localRotation = Quaternion.Normalize(rotation);
-            MarkDirty();
+            localChanged = true;
             return;
         }
         Rotation = rotation;
@@ -162,10 +183,9 @@ public sealed class Transform
             localRotation = parent == null ? rot : Quaternion.Normalize(Quaternion.Concatenate(rot, Quaternion.Inverse(parent.Rotation)));
             var ps = parent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
-            MarkDirty();
             localPosition = parent == null ? pos : parent.InverseTransformPoint(pos);
         }
-        MarkDirty();
+        localChanged = true;
         if (owner.scene != null && owner.lifeStarted && wasActive != owner.ActiveInHierarchy)
             Lifecycle.HierarchyActivityChanged(owner, owner.ActiveInHierarchy);
     }
@@ -216,15 +236,5 @@ public sealed class Transform
     {
         for (var t = this; t != null; t = t.parent) if (t == other) return true;
         return false;
-    }
-
-    private void MarkDirty()
-    {
-        Version++;
-        // Already dirty: so is every descendant, and none has been read since (reading a pose cleans its ancestors
-        // first), so their versions already differ from whatever a reader kept. A crowd moves every root every frame.
-        if (worldDirty) return;
-        worldDirty = true;
-        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children)) c.MarkDirty();
     }
 }
