@@ -67,7 +67,13 @@ public class DynamicBatch : Component
 
     [NotCopied] private RenderRegistry? registry;
     protected internal override void OnEnable() => registry = RenderRegistry.Join(this, registry);
-    protected internal override void OnDisable() => registry = RenderRegistry.Leave(this, registry);
+    protected internal override void OnDisable()
+    {
+        registry = RenderRegistry.Leave(this, registry);
+        // Its parts are drawn on their own until it is back, and merges its look again.
+        Release();
+        merged = false;
+    }
     internal override void SceneChanged() => registry = RenderRegistry.Join(this, registry);
 
     /// <summary>Draw calls this batch makes (one, unless its materials differ in texture or sidedness or are many).</summary>
@@ -216,8 +222,7 @@ public class DynamicBatch : Component
     {
         merged = true;
         LookVersion++;
-        foreach (var r in bones)
-            if (r.heldBy == this) r.heldBy = null;
+        Release();
         if (bones.Length != found.Count) { bones = new MeshRenderer[found.Count]; mirrored = new bool[found.Count]; }
         found.CopyTo(bones);
         if (mergedLooks.Length != bones.Length) mergedLooks = new PartLook[bones.Length];
@@ -225,7 +230,7 @@ public class DynamicBatch : Component
         for (int b = 0; b < bones.Length; b++)
         {
             var r = bones[b];
-            r.heldBy = this;
+            r.HeldBy = this;
             mergedLooks[b] = new PartLook(r.mesh!, r.mesh!.Version, r.coarseMesh, r.coarseMesh?.Version ?? 0, r.materials.Count);
             mergedMaterials.AddRange(r.materials);
         }
@@ -244,6 +249,12 @@ public class DynamicBatch : Component
                 if (draw == d) entries.Add(Entry(b, i, slot));
             draws[d].Meshes = SkinnedMeshes.Get(entries);
         }
+    }
+
+    private void Release()
+    {
+        foreach (var r in bones)
+            if (r.HeldBy == this) r.HeldBy = null;
     }
 
     private SkinnedMeshes.Entry Entry(int bone, int subMesh, int slot)

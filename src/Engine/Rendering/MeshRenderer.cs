@@ -17,8 +17,22 @@ public class MeshRenderer : Component
 
     /// <summary>Frame stamp of the last batch that drew this renderer (then the renderer is not drawn on its own).</summary>
     [NotCopied] internal int batchedStamp;
-    /// <summary>The batch whose look holds this renderer as a part (a batch skipped out of view claims its parts by its own stamp).</summary>
-    [NotCopied] internal DynamicBatch? heldBy;
+    [NotCopied] private DynamicBatch? heldBy;
+
+    /// <summary>
+    /// The batch whose look holds this renderer as a part (a batch skipped out of view claims its parts by its own
+    /// stamp). Only renderers no batch holds are looked at for drawing on their own.
+    /// </summary>
+    internal DynamicBatch? HeldBy
+    {
+        get => heldBy;
+        set
+        {
+            if (heldBy == value) return;
+            heldBy = value;
+            registry?.HoldChanged(this);
+        }
+    }
 
     /// <summary>Whether a batch draws (or, out of view, leaves out) this renderer in the frame of <paramref name="stamp"/>.</summary>
     internal bool ClaimedIn(int stamp) => batchedStamp == stamp || heldBy?.skippedStamp == stamp;

@@ -66,7 +66,7 @@ public sealed class RenderQueue
     /// <summary>The draws of a scene's renderers with something to draw that no batch took this frame.</summary>
     private void AddLoose(RenderRegistry registry, int stamp, Vector3 eye)
     {
-        foreach (var r in registry.Renderers)
+        foreach (var r in registry.Unheld)
         {
             if (r.mesh == null || r.mesh.Indices.Length == 0 || r.ClaimedIn(stamp)) continue;
             var world = r.Transform.LocalToWorld;

@@ -7,6 +7,8 @@ namespace Tidebound.Engine.Rendering;
 internal sealed class RenderRegistry : ISceneSystem
 {
     public readonly HashSet<MeshRenderer> Renderers = new();
+    /// <summary>The renderers no batch holds as a part: a crowd's thousands of parts are not looked at one by one.</summary>
+    public readonly HashSet<MeshRenderer> Unheld = new();
     public readonly HashSet<DynamicBatch> Batches = new();
     public readonly HashSet<ParticleSystem> Particles = new();
     public readonly HashSet<Camera> Cameras = new();
@@ -35,12 +37,21 @@ internal sealed class RenderRegistry : ISceneSystem
     {
         switch (c)
         {
-            case MeshRenderer r: Toggle(Renderers, r, add); break;
+            case MeshRenderer r:
+                Toggle(Renderers, r, add);
+                Toggle(Unheld, r, add && r.HeldBy == null);
+                break;
             case DynamicBatch b: Toggle(Batches, b, add); break;
             case ParticleSystem p: Toggle(Particles, p, add); break;
             case Camera cam: Toggle(Cameras, cam, add); break;
             case Light l: Toggle(Lights, l, add); break;
         }
+    }
+
+    /// <summary>A renderer was taken into a batch's look or let go of.</summary>
+    public void HoldChanged(MeshRenderer r)
+    {
+        if (Renderers.Contains(r)) Toggle(Unheld, r, r.HeldBy == null);
     }
 
     private static void Toggle<T>(HashSet<T> set, T item, bool add)

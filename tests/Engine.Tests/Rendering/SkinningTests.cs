@@ -293,6 +293,25 @@ public class SkinningTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_switched_off_leaves_its_parts_to_draw_on_their_own_and_takes_them_back_when_on()
+    {
+        var a = Character(HumanoidRig.Build(), Vector3.Zero);
+        var batch = a.GetComponent<DynamicBatch>()!;
+        int parts = a.GetComponentsInChildren<MeshRenderer>().Count;
+        queue.Build(camera);
+        Assert.Single(queue.Opaque);
+
+        batch.Enabled = false;
+        queue.Build(camera);
+        Assert.True(queue.Opaque.Count >= parts); // every part by itself, none with the palette
+        Assert.All(queue.Opaque, d => Assert.Null(d.Bones));
+
+        batch.Enabled = true;
+        queue.Build(camera);
+        Assert.Equal(batch.Palette, Assert.Single(queue.Opaque).Bones);
+    }
+
+    [Fact]
     public void A_part_that_starts_mirroring_turns_its_triangles_round()
     {
         var model = Character(HumanoidRig.Build(), Vector3.Zero);
