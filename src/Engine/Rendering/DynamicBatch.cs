@@ -254,7 +254,7 @@ public class DynamicBatch : Component
     private void Release()
     {
         foreach (var r in bones)
-            if (r.HeldBy == this) r.HeldBy = null;
+            if (ReferenceEquals(r.HeldBy, this)) r.HeldBy = null;
     }
 
     private SkinnedMeshes.Entry Entry(int bone, int subMesh, int slot)

@@ -28,7 +28,7 @@ public class MeshRenderer : Component
         get => heldBy;
         set
         {
-            if (heldBy == value) return;
+            if (ReferenceEquals(heldBy, value)) return;
             heldBy = value;
             registry?.HoldChanged(this);
         }
