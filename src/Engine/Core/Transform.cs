@@ -113,13 +113,6 @@ public sealed class Transform
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        if (parent == null)
-        {
-            localPosition = position;
-            localRotation = Quaternion.Normalize(rotation);
-            localChanged = true;
-            return;
-        }
         Rotation = rotation;
         Position = position;
     }

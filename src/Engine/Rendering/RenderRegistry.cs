@@ -1,12 +1,12 @@
 namespace Tidebound.Engine.Rendering;
 
 /// <summary>
-/// A scene's live renderers, batches, particle systems, cameras and lights, kept as they are switched on and off,
-/// so a frame's drawing list, the main camera and the sun are found without walking every object of the scene.
+/// A scene's live renderers (those no batch holds), batches, particle systems, cameras and lights, kept as they are
+/// switched on and off, so a frame's drawing list, the main camera and the sun are found without walking every
+/// object of the scene.
 /// </summary>
 internal sealed class RenderRegistry : ISceneSystem
 {
-    public readonly HashSet<MeshRenderer> Renderers = new();
     /// <summary>The renderers no batch holds as a part: a crowd's thousands of parts are not looked at one by one.</summary>
     public readonly HashSet<MeshRenderer> Unheld = new();
     public readonly HashSet<DynamicBatch> Batches = new();
@@ -37,10 +37,7 @@ internal sealed class RenderRegistry : ISceneSystem
     {
         switch (c)
         {
-            case MeshRenderer r:
-                Toggle(Renderers, r, add);
-                Toggle(Unheld, r, add && r.HeldBy == null);
-                break;
+            case MeshRenderer r: Toggle(Unheld, r, add && r.HeldBy == null); break;
             case DynamicBatch b: Toggle(Batches, b, add); break;
             case ParticleSystem p: Toggle(Particles, p, add); break;
             case Camera cam: Toggle(Cameras, cam, add); break;
@@ -48,11 +45,8 @@ internal sealed class RenderRegistry : ISceneSystem
         }
     }
 
-    /// <summary>A renderer was taken into a batch's look or let go of.</summary>
-    public void HoldChanged(MeshRenderer r)
-    {
-        if (Renderers.Contains(r)) Toggle(Unheld, r, r.HeldBy == null);
-    }
+    /// <summary>A renderer of this registry was taken into a batch's look or let go of.</summary>
+    public void HoldChanged(MeshRenderer r) => Toggle(Unheld, r, r.HeldBy == null);
 
     private static void Toggle<T>(HashSet<T> set, T item, bool add)
     {

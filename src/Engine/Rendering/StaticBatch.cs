@@ -37,11 +37,11 @@ public static class StaticBatch
             var center = r.mesh.Bounds.Transformed(world).Center;
             int cx = (int)MathF.Floor(center.X / cellSize), cz = (int)MathF.Floor(center.Z / cellSize);
             var coarse = r.coarseDistance > 0 ? r.coarseMesh : null;
+            var placement = world * toRoot;
             for (int i = 0; i < r.mesh.SubMeshCount; i++)
             {
                 var key = new Group(r.MaterialFor(i)!, cx, cz, r.cullDistance);
                 if (!groups.TryGetValue(key, out var pieces)) groups[key] = pieces = new Pieces();
-                var placement = world * toRoot;
                 pieces.Fine.Add(new MeshCombiner.Part(r.mesh, i, placement));
                 if (coarse == null) pieces.Coarse.Add(new MeshCombiner.Part(r.mesh, i, placement));
                 // The stand-in's part of the same slot; a stand-in without it (or an empty one) leaves the piece out far away.
