@@ -58,8 +58,15 @@ public static class ShownTexts
         foreach (var scene in PlayedScenes)
             SceneLabels(Path.Combine(ContentRoot.Path, ContentLoader.SceneFolder, scene + ".json"), found);
         foreach (var template in ReachedTemplates().Union(RegistryItems()))
-            if (Resources.Load(template) is { } root) Walk(root, template, found, untranslatedLines);
+            if (Loaded(template) is { } root) Walk(root, template, found, untranslatedLines);
         return found.DistinctBy(s => s.English).ToList();
+    }
+
+    /// <summary>A template, or none when it is missing or broken (the content check lists it as such).</summary>
+    private static SceneObject? Loaded(string template)
+    {
+        try { return Resources.Load(template); }
+        catch (Exception e) when (e is ContentException or ArgumentException) { return null; }
     }
 
     private static void Walk(SceneObject root, string file, List<Shown> found, List<string> untranslatedLines)
@@ -103,6 +110,7 @@ public static class ShownTexts
     {
         if (!File.Exists(file)) return;
         using var document = ItemSources.Read(file);
+        if (document == null) return;
         var display = Path.GetRelativePath(ContentRoot.Path, file).Replace('\\', '/');
         Visit(document.RootElement, element =>
         {
@@ -110,7 +118,7 @@ public static class ShownTexts
             var list = components.EnumerateArray().ToList();
             if (list.Any(c => TypeOf(c) == nameof(TranslateText))) return;
             foreach (var label in list.Where(c => TypeOf(c) == nameof(Text)))
-                if (label.TryGetProperty("text", out var text) && text.GetString() is { } english && IsWords(english))
+                if (label.TryGetProperty("text", out var text) && ItemSources.TextOf(text) is { } english && IsWords(english))
                     found.Add(new Shown(ContentText.LabelSection, english, display));
         });
     }
@@ -125,10 +133,11 @@ public static class ShownTexts
             var file = files.Dequeue();
             if (!File.Exists(file)) continue;
             using var document = ItemSources.Read(file);
+            if (document == null) continue;
             Visit(document.RootElement, element =>
             {
                 foreach (var key in new[] { "$instance", "$template" })
-                    if (element.TryGetProperty(key, out var path) && path.GetString() is { } p && reached.Add(p))
+                    if (element.TryGetProperty(key, out var path) && ItemSources.TextOf(path) is { } p && reached.Add(p))
                         files.Enqueue(Path.Combine(ContentRoot.Path, p + ".json"));
             });
         }
@@ -149,7 +158,8 @@ public static class ShownTexts
     }
 
     private static string? TypeOf(JsonElement component) =>
-        (component.TryGetProperty("type", out var t) || component.TryGetProperty("$type", out t)) ? t.GetString() : null;
+        component.ValueKind == JsonValueKind.Object && (component.TryGetProperty("type", out var t) || component.TryGetProperty("$type", out t))
+            ? ItemSources.TextOf(t) : null;
 
     private static void Visit(JsonElement element, Action<JsonElement> each)
     {

@@ -86,6 +86,7 @@ public class RegistryContentTests
         using var content = new TempContent();
         content.Item("kotaro", "Kotaro", "kotaro");
         content.Write("lang/id.json", """{"items": {"kotaro": "Kotaro"}}""");
+        content.CopyShipped("config");
         var output = new StringWriter();
         Assert.Equal(0, ContentCheck.Run(output));
         Assert.Contains("0 problem(s), 0 duplicate item id(s)", output.ToString());
@@ -134,6 +135,6 @@ public class RegistryContentTests
         Assert.Contains("Prefabs/c.json", report);
         Assert.Contains("Scenes/Island.json", report);
         Assert.Contains("Prefabs/missing", report);
-        Assert.Contains("not checked", report);
+        Assert.DoesNotContain("Item ids not checked", report); // the broken item is left out, the others are checked
     }
 }

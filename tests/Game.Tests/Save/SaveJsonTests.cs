@@ -51,7 +51,7 @@ public class SaveJsonTests
     }
 
     [Theory]
-    [InlineData(typeof(CharData), "time,location,sea,story,faction,initiated,statPoint,spendPoint,thing,buff,equiped,spawned,inventory,chest,addedStat,activeQuest,finishQuest,other")]
+    [InlineData(typeof(CharData), "time,location,sea,story,faction,initiated,statPoint,spendPoint,thing,buff,equiped,spawned,inventory,chest,addedStat,activeQuest,finishQuest,other,setAside")]
     [InlineData(typeof(Inventory), "money,capacity,things")]
     [InlineData(typeof(SaveList), "current,saves")]
     [InlineData(typeof(SaveData), "character,setting,other")]

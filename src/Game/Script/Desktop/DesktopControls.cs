@@ -24,7 +24,7 @@ public class DesktopControls : Component
     [NotCopied] private readonly List<SceneObject> openOrder = new();
     [NotCopied] private bool typingLastFrame;
 
-    protected override void Awake() => DesktopPrefs.Load();
+    protected override void Awake() => DesktopPrefs.LoadOnce();
 
     protected override void Update()
     {
