@@ -1,4 +1,5 @@
 using Tidebound.Engine;
+using Tidebound.Engine.UI;
 
 namespace Tidebound.Game.Tests.Shell;
 
@@ -73,6 +74,10 @@ public class LoadingTests
         shell.Driver.Step(2).StepSeconds(3.2f);
         Assert.Equal("Atlantis could not be loaded. Back to the menu...", shell.TextOf("Screen/Status/Text"));
         Assert.True(shell.Driver.StepUntil(() => SceneManager.ActiveScene.Name == Loading.Menu, timeoutSeconds: 25));
+        shell.Driver.Step();
+        Assert.Equal("Atlantis could not be loaded.\nThere is no scene named \"Atlantis\"", shell.TextOf("Menu/Notice/Panel/Message"));
+        shell.Click("Menu/Notice/Panel/Close");
+        Assert.False(Widgets.IsVisible(Widgets.Find("Notice")!));
     }
 
     [Theory]

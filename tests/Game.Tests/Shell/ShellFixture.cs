@@ -74,6 +74,7 @@ internal sealed class ShellFixture : IDisposable
         SaveController.Name = "";
         SaveController.Load("");
         Loading.level = Loading.Menu;
+        SceneFailure.Reset();
         Translator.lang = Language.Indonesia;
         TranslateText.List.Clear();
         TranslateText.Count = 0;

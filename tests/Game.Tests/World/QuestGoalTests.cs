@@ -1,4 +1,5 @@
 using Tidebound.Engine;
+using Tidebound.Game.Tests.Records;
 using static Tidebound.Game.Tests.World.WorldFixture;
 using QuestType = Tidebound.Quest.QuestType;
 
@@ -131,20 +132,13 @@ public class QuestGoalTests
         using var f = new WorldFixture();
         var cutlass = Item("cutlass", type: ThingType.Weapon);
         cutlass.data.atk = 8;
-        Database.equipments["cutlass"] = cutlass;
-        try
-        {
-            var quest = Given(f, QuestType.Upgrade, q => q.equiped = cutlass);
-            var stack = cutlass.data.Clone();
-            if (mastered) Assert.True(stack.AddMastering(300));
-            else stack.UpgradeWithCost();
+        using var lent = new LentItem(cutlass);
+        var quest = Given(f, QuestType.Upgrade, q => q.equiped = cutlass);
+        var stack = cutlass.data.Clone();
+        if (mastered) Assert.True(stack.AddMastering(300));
+        else stack.UpgradeWithCost();
 
-            Assert.Equal((2, 9f), (stack.level, stack.atk));
-            Assert.Equal(new[] { quest.Name }, f.Record.finishQuest);
-        }
-        finally
-        {
-            Database.equipments.Remove("cutlass");
-        }
+        Assert.Equal((2, 9f), (stack.level, stack.atk));
+        Assert.Equal(new[] { quest.Name }, f.Record.finishQuest);
     }
 }

@@ -46,6 +46,13 @@ public static class SceneFailure
         Application.Quit();
     }
 
+    /// <summary>No failure kept (a test's run-wide state put back).</summary>
+    internal static void Reset()
+    {
+        pending = null;
+        MenuLost = false;
+    }
+
     private static void Failed(string scene, Exception error)
     {
         if (scene == Loading.Menu)
