@@ -75,6 +75,7 @@ internal sealed class ShellFixture : IDisposable
         SaveController.Load("");
         Loading.level = Loading.Menu;
         SceneFailure.Reset();
+        DesktopPrefs.Reset();
         Translator.lang = Language.Indonesia;
         TranslateText.List.Clear();
         TranslateText.Count = 0;

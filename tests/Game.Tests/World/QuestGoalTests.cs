@@ -109,6 +109,25 @@ public class QuestGoalTests
 
     [Theory]
     [InlineData(QuestType.Kill)]
+    [InlineData(QuestType.ChestOpen)]
+    [InlineData(QuestType.Earn)]
+    public void A_record_listing_a_quest_as_both_active_and_finished_pays_nothing_again(QuestType type)
+    {
+        using var f = new WorldFixture();
+        var reach = Goal(f, type, out var setup);
+        var quest = Given(f, type, setup);
+        f.Record.finishQuest.Add(quest.Name); // as a damaged or hand-edited save has it
+        long money = f.Record.inventory.money;
+
+        reach();
+
+        Assert.Equal((money, 0f), (f.Record.inventory.money, f.Record.thing.exp.value));
+        Assert.Null(f.Record.inventory.GetThing("pearl"));
+        Assert.Equal([quest.Name], f.Record.finishQuest);
+    }
+
+    [Theory]
+    [InlineData(QuestType.Kill)]
     [InlineData(QuestType.Money)]
     [InlineData(QuestType.ChestOpen)]
     public void A_quest_not_given_ignores_its_events(QuestType type)

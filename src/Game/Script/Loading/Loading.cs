@@ -102,9 +102,9 @@ public class Loading : Component
     private IEnumerator Failed(string target, Exception error)
     {
         bool toMenu = target != Menu;
-        Show(fill, toMenu
+        Show(fill, SceneFailure.Sentence(toMenu
             ? Translator.Text($"{Title(target)} tidak dapat dimuat. Kembali ke menu...", $"{Title(target)} could not be loaded. Back to the menu...")
-            : Translator.Text($"{Title(target)} tidak dapat dimuat. Permainan ditutup...", $"{Title(target)} could not be loaded. The game closes..."));
+            : Translator.Text($"{Title(target)} tidak dapat dimuat. Permainan ditutup...", $"{Title(target)} could not be loaded. The game closes...")));
         SceneFailure.Remember(target, error);
         yield return Wait.Seconds(Pause);
         if (toMenu) Load(Menu);

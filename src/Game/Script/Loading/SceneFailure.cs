@@ -27,8 +27,11 @@ public static class SceneFailure
     {
         var title = Loading.Title(scene);
         var headline = Translator.Text($"{title} tidak dapat dimuat.", $"{title} could not be loaded.");
-        pending = char.ToUpperInvariant(headline[0]) + headline[1..] + "\n" + error.Message;
+        pending = Sentence(headline) + "\n" + error.Message;
     }
+
+    /// <summary>A line that may begin with a scene's title ("the main menu ..."), begun with a capital.</summary>
+    public static string Sentence(string line) => line.Length == 0 ? line : char.ToUpperInvariant(line[0]) + line[1..];
 
     /// <summary>The message the main menu shows, once: taking it clears it.</summary>
     public static string? Take()
