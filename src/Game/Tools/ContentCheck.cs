@@ -46,11 +46,15 @@ public static class ContentCheck
         return problemCount == 0 && conflicts.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>The findings of one check across files; none, with a line saying so, when a file it needs does not load.</summary>
+    /// <summary>
+    /// The findings of one check across files; none, with a line saying so, when a file it needs does not load or
+    /// names a path outside the content folder.
+    /// </summary>
     private static List<string> Checked(TextWriter output, string what, Func<List<string>> check)
     {
         try { return check(); }
         catch (ContentException e) { return NotChecked(output, what, $"{e.Problems[0].File} does not load"); }
+        catch (ArgumentException e) { return NotChecked(output, what, e.Message); }
     }
 
     private static List<string> NotChecked(TextWriter output, string what, string why)

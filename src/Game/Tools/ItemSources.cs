@@ -80,11 +80,7 @@ public static class ItemSources
     /// <summary>The text of a value; none when it holds something else (the content check lists that as broken).</summary>
     internal static string? TextOf(JsonElement value) => value.ValueKind == JsonValueKind.String ? value.GetString() : null;
 
-    // The item's own id, so that a variant file or a renamed file still meets the id a source gives; a path that
-    // names no usable template (listed as broken) stands for itself.
-    private static string IdOf(string template)
-    {
-        try { return Resources.Load<Equipment>(template) is { } equipment && Database.IdOf(equipment) is { } id ? id : template; }
-        catch (Exception e) when (e is ContentException or ArgumentException) { return template; }
-    }
+    // The item's own id, so that a variant file or a renamed file still meets the id a source gives.
+    private static string IdOf(string template) =>
+        Resources.Load<Equipment>(template) is { } equipment && Database.IdOf(equipment) is { } id ? id : template;
 }

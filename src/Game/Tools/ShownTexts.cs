@@ -58,15 +58,8 @@ public static class ShownTexts
         foreach (var scene in PlayedScenes)
             SceneLabels(Path.Combine(ContentRoot.Path, ContentLoader.SceneFolder, scene + ".json"), found);
         foreach (var template in ReachedTemplates().Union(RegistryItems()))
-            if (Loaded(template) is { } root) Walk(root, template, found, untranslatedLines);
+            if (Resources.Load(template) is { } root) Walk(root, template, found, untranslatedLines);
         return found.DistinctBy(s => s.English).ToList();
-    }
-
-    /// <summary>A template, or none when it is missing or broken (the content check lists it as such).</summary>
-    private static SceneObject? Loaded(string template)
-    {
-        try { return Resources.Load(template); }
-        catch (Exception e) when (e is ContentException or ArgumentException) { return null; }
     }
 
     private static void Walk(SceneObject root, string file, List<Shown> found, List<string> untranslatedLines)

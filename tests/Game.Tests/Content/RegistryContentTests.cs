@@ -168,9 +168,11 @@ public class RegistryContentTests
 
     /// <summary>One file of each kind the game reads made invalid in turn, and words of its line in the report.</summary>
     [Theory]
-    [InlineData("Scenes/Island.json", "not JSON", "Scenes/Island.json:1: bad JSON")]
-    [InlineData("Scenes/Island.json", """{"objects": [{"name": "Rock", "position": [1, "two", 3]}]}""", "Scenes/Island.json:1: objects[0].position: expected [x, y, z]")]
+    [InlineData("Scenes/World.json", "not JSON", "Scenes/World.json:1: bad JSON")]
+    [InlineData("Scenes/World.json", """{"objects": [{"name": "Rock", "position": [1, "two", 3]}]}""", "Scenes/World.json:1: objects[0].position: expected [x, y, z]")]
+    [InlineData("Scenes/World.json", """{"objects": [{"name": 5, "components": [7, {"type": "Text", "text": 8}]}]}""", "Scenes/World.json:1: objects[0].name: expected a string")]
     [InlineData("Templates/Shop.json", """{"name": "Rosa", "components": [""", "Templates/Shop.json:1: bad JSON")]
+    [InlineData("Templates/Shop.json", """{"name": "Rosa", "components": [{"type": "Character", "craft": [{"$template": "Prefabs/../secret"}]}]}""", "not a path inside the content folder")]
     [InlineData("Prefabs/kotaro.json", "", "Prefabs/kotaro.json:1: bad JSON")]
     [InlineData("Prefabs/kotaro.json", """{"name": "Kotaro", "components": [{"type": "Equipment", "data": {"id": "kotaro", "atk": "ten"}}]}""", "Prefabs/kotaro.json:1: components[0].data.atk: expected a number")]
     [InlineData("config/physics.json", "{", "physics.json: not valid JSON")]
@@ -185,7 +187,7 @@ public class RegistryContentTests
         content.Item("pearl", "Pearl", "pearl");
         content.Write("lang/id.json", """{"items": {"kotaro": "Kotaro", "pearl": "Mutiara"}}""");
         content.Write("Templates/Shop.json", """{"name": "Rosa", "components": [{"type": "Character", "craft": [{"$template": "Prefabs/kotaro"}]}]}""");
-        content.Write("Scenes/Island.json", """{"objects": [{"$instance": "Templates/Shop"}]}""");
+        content.Write("Scenes/World.json", """{"objects": [{"$instance": "Templates/Shop"}]}""");
         content.Write(file, broken);
         var output = new StringWriter();
 
