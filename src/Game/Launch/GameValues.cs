@@ -6,7 +6,7 @@ namespace Tidebound.Launch;
 /// <summary>
 /// The game values a play script can check with <c>expect</c>. A value is read when it is checked: a name
 /// ("level") or a name with an argument after a colon ("item:kotaro", written "item:ID" in the table). Booleans
-/// read as 1 or 0. To add a value, add one line to <see cref="Table"/> (or call <see cref="Register"/> from the
+/// read as 1 or 0; a value that reads as a word ("panel") is compared as text. To add a value, add one line to <see cref="Table"/> (or call <see cref="Register"/> from the
 /// part of the game that owns it).
 /// </summary>
 public static class GameValues
@@ -15,6 +15,12 @@ public static class GameValues
     public sealed record Value(string Name, string Meaning, Func<string, double> Read)
     {
         public Value(string name, string meaning, Func<double> read) : this(name, meaning, _ => read()) { }
+
+        /// <summary>A value that reads as a word (a name); as a number it reads NaN.</summary>
+        public Value(string name, string meaning, Func<string> readText) : this(name, meaning, _ => double.NaN) => ReadText = _ => readText();
+
+        /// <summary>How a value that reads as a word reads; none for a number.</summary>
+        public Func<string, string>? ReadText { get; private init; }
 
         /// <summary>"item:" for "item:ID"; none for a plain name.</summary>
         public string? Prefix => Name.IndexOf(':') is var colon and >= 0 ? Name[..(colon + 1)] : null;
@@ -34,6 +40,8 @@ public static class GameValues
             name => File.Exists(FileHelper.PathOf(SaveFiles.Folder, name)) ? 1 : 0),
         new("riding", "1 while the player rides a mount, else 0", () => Mount.Riding ? 1 : 0),
         new("inWater", "1 while the player stands in the sea, else 0", () => Character.player is { inWater: true } ? 1 : 0),
+        new("panel", "the newest open panel as a path under the HUD (Settings, Inventory/Upgrade), or none", () => DesktopControls.NewestPanelName()),
+        new("paused", "1 while the world is paused (the settings opened with Escape), else 0", () => Time.TimeScale == 0 ? 1 : 0),
         .. WorldValues.All,
     ];
 
@@ -68,6 +76,11 @@ public static class GameValues
     /// <exception cref="KeyNotFoundException">No value has this name.</exception>
     public static double Read(string name) =>
         Find(name) is ({ } value, { } argument) ? value.Read(argument) : throw new KeyNotFoundException($"there is no game value \"{name}\"");
+
+    /// <summary>The word a value that reads as a word reads now.</summary>
+    /// <exception cref="KeyNotFoundException">No value that reads as a word has this name.</exception>
+    public static string ReadText(string name) =>
+        Find(name) is ({ ReadText: { } read }, { } argument) ? read(argument) : throw new KeyNotFoundException($"there is no game value \"{name}\" that reads as a word");
 
     /// <summary>The table as --help and the README show it.</summary>
     public static string Help() =>
