@@ -49,6 +49,9 @@ public class GamePlayCommandTests
     [InlineData("worn:diamond = 0")]
     [InlineData("fps > 30")]
     [InlineData("file:save = 0")]
+    [InlineData("panel = none")]
+    [InlineData("panel != Settings")]
+    [InlineData("paused = 0")]
     public void Expect_reads_the_player_and_the_game(string check)
     {
         using var shell = new ShellFixture();
@@ -58,14 +61,16 @@ public class GamePlayCommandTests
         Assert.True(code == 0, output);
     }
 
-    [Fact]
-    public void A_failed_expectation_names_the_value_it_read()
+    [Theory]
+    [InlineData("expect money > 2000 within 0.5", "money is 1500, not > 2000")]
+    [InlineData("expect panel = Settings", "panel is none, not = Settings")]
+    public void A_failed_expectation_names_the_value_it_read(string line, string reason)
     {
         using var shell = new ShellFixture();
         Character.save = Player();
-        var (code, output) = Run(shell, "expect money > 2000 within 0.5");
+        var (code, output) = Run(shell, line);
         Assert.Equal(1, code);
-        Assert.Contains("money is 1500, not > 2000", output);
+        Assert.Contains(reason, output);
     }
 
     [Fact]
@@ -88,6 +93,7 @@ public class GamePlayCommandTests
     [InlineData("expect luck = 3", "there is no game value \"luck\"")]
     [InlineData("expect item: = 3", "there is no game value \"item:\"")]
     [InlineData("expect level = three", "\"three\" is not a number")]
+    [InlineData("expect panel > Settings", "panel reads as a word: compare it with = or !=")]
     [InlineData("expect level = 3 within soon", "\"soon\" is not a number of seconds")]
     [InlineData("clock 25:00", "\"25:00\" is not a time of day")]
     [InlineData("clock noon", "\"noon\" is not a time of day")]
