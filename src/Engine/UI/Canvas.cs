@@ -48,8 +48,27 @@ public sealed class Canvas : Component
     /// <summary>A canvas inside another canvas's tree is laid out as an ordinary widget of it.</summary>
     public bool IsRoot => SceneObject.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(includeInactive: true) == null;
 
-    /// <summary>Canvas units to screen pixels, the player's interface scale included.</summary>
-    public float ScaleFactor => AuthoredScale * InterfaceScale;
+    /// <summary>
+    /// The largest screen the interface shows, in canvas units (zero: no limit). The interface scale never grows it
+    /// past the window, so every panel, its title and its close button stay on screen at every scale.
+    /// </summary>
+    public static Vector2 LargestScreen { get; set; }
+
+    /// <summary>Canvas units to screen pixels, the player's interface scale included (as far as the window allows).</summary>
+    public float ScaleFactor => AuthoredScale * Math.Min(InterfaceScale, LargestInterfaceScale);
+
+    /// <summary>The largest interface scale at which <see cref="LargestScreen"/> still fits this canvas's window.</summary>
+    public float LargestInterfaceScale
+    {
+        get
+        {
+            var screen = UiLayout.ScreenSize;
+            float authored = AuthoredScale;
+            if (LargestScreen.X <= 0 || LargestScreen.Y <= 0 || authored <= 0) return MaxInterfaceScale;
+            float fit = Math.Min(screen.X / (LargestScreen.X * authored), screen.Y / (LargestScreen.Y * authored));
+            return Math.Clamp(fit, MinInterfaceScale, MaxInterfaceScale);
+        }
+    }
 
     private float AuthoredScale
     {
