@@ -5,13 +5,14 @@ namespace Tidebound;
 /// <summary>
 /// Where the player's swing goes: with the auto-lock setting on, toward the nearest opponent anywhere (as skills
 /// turn); without it, toward the nearest opponent in the swing's reach in front of the player, one beside it
-/// included. So a player who stands next to an enemy and attacks hits it, whichever way the last step faced, and
+/// included (the swing itself cuts only ahead). So a player who stands next to an enemy and attacks hits it, whichever way the last step faced, and
 /// a swing at the air stays a swing at the air.
 /// </summary>
 public partial class Character
 {
-    /// <summary>How far to either side of a character's facing an opponent still counts as in front, in degrees.</summary>
-    public const float SwingArc = 100f;
+    /// <summary>How far to either side of a character's facing an opponent still counts as in front, in degrees: one
+    /// beside it does, even a step behind its shoulder; one straight behind it does not.</summary>
+    public const float SwingArc = 120f;
 
     /// <summary>The opponent the next swing turns to, or none.</summary>
     public Character? SwingFoe() =>
