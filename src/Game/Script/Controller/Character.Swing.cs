@@ -5,8 +5,8 @@ namespace Tidebound;
 /// <summary>
 /// Where the player's swing goes: with the auto-lock setting on, toward the nearest opponent anywhere (as skills
 /// turn); without it, toward the nearest opponent in the swing's reach in front of the player, one beside it
-/// included (the swing itself cuts only ahead). So a player who stands next to an enemy and attacks hits it, whichever way the last step faced, and
-/// a swing at the air stays a swing at the air.
+/// included, since the swing itself cuts only ahead. So a player who stands next to an enemy and attacks hits it,
+/// whichever way the last step faced, and a swing with no one in reach goes straight on.
 /// </summary>
 public partial class Character
 {
