@@ -8,7 +8,7 @@ namespace Tidebound.Launch;
 
 /// <summary>
 /// The game's own play-script lines: "expect VALUE OP NUMBER [within SECONDS]" checks a game value
-/// (<see cref="GameValues"/>; one that reads as a word is compared with = or != to a word), "clock HH:MM" stops the device clock at that time of today. Both are checked when
+/// (<see cref="GameValues"/>), "clock HH:MM" stops the device clock at that time of today. Both are checked when
 /// the script is read. <see cref="GamePlayScript"/> gathers every line the game adds.
 /// </summary>
 public static partial class GamePlayCommands
@@ -18,19 +18,17 @@ public static partial class GamePlayCommands
 
     public static void Register(PlayScriptCommands commands)
     {
-        commands.Register("expect", ExpectUsage, "check a game value (table below); OP is one of = != < <= > >= (= or != and a word for a value that reads as one); with within, wait up to SECONDS",
+        commands.Register("expect", ExpectUsage,
+            "check a game value (table below); OP is one of = != < <= > >=, a text value (target) takes = or != and a text, quoted or not; with within, wait up to SECONDS",
             CheckExpect, Expect);
         commands.Register("clock", ClockUsage, "stop the device clock at HH:MM today (the sky and the timers follow it)",
             a => ParseClock(a, out _), SetClock);
     }
 
-    /// <summary>A check; <see cref="Word"/> is set instead of <see cref="Number"/> for a value that reads as a word.</summary>
-    private sealed record Expectation(string Name, string Op, double Number, string? Word, float Within)
-    {
-        public override string ToString() => Word ?? Number.ToString("0.###", CultureInfo.InvariantCulture);
-    }
+    /// <summary>A check of a value against a number, or, for a text value, against <see cref="Text"/>.</summary>
+    private sealed record Expectation(string Name, string Op, double Number, string? Text, float Within);
 
-    [GeneratedRegex(@"^(\S+)\s+(=|!=|<=|>=|<|>)\s+(\S+)(?:\s+within\s+(\S+))?$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^(\S+)\s+(=|!=|<=|>=|<|>)\s+(.+?)(?:\s+within\s+(\S+))?$", RegexOptions.CultureInvariant)]
     private static partial Regex ExpectLine();
 
     private static string? CheckExpect(string argument) => ParseExpect(argument, out _);
@@ -41,18 +39,23 @@ public static partial class GamePlayCommands
         var match = ExpectLine().Match(argument.Trim());
         if (!match.Success) return $"needs {ExpectUsage}, with OP one of = != < <= > >=";
         var name = match.Groups[1].Value;
+        var op = match.Groups[2].Value;
+        var operand = match.Groups[3].Value;
         if (GameValues.Find(name) is not ({ } value, _)) return $"there is no game value \"{name}\" (see --help for the table)";
-        string op = match.Groups[2].Value, operand = match.Groups[3].Value;
-        string? word = value.ReadText != null ? operand : null;
+        string? text = null;
         double number = 0;
-        if (word != null && op is not ("=" or "!=")) return $"{name} reads as a word: compare it with = or !=";
-        if (word == null && (!double.TryParse(operand, NumberStyles.Float, CultureInfo.InvariantCulture, out number) || !double.IsFinite(number)))
+        if (value.ReadText != null)
+        {
+            if (op is not ("=" or "!=")) return $"{name} is a text: compare it with = or !=";
+            text = operand.Length >= 2 && operand[0] == '"' && operand[^1] == '"' ? operand[1..^1] : operand;
+        }
+        else if (!double.TryParse(operand, NumberStyles.Float, CultureInfo.InvariantCulture, out number) || !double.IsFinite(number))
             return $"\"{operand}\" is not a number";
         float within = 0;
         if (match.Groups[4].Success &&
             !(float.TryParse(match.Groups[4].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out within) && within >= 0 && float.IsFinite(within)))
             return $"\"{match.Groups[4].Value}\" is not a number of seconds";
-        expectation = new Expectation(name, op, number, word, within);
+        expectation = new Expectation(name, op, number, text, within);
         return null;
     }
 
@@ -74,22 +77,21 @@ public static partial class GamePlayCommands
         float until = Time.UnscaledSeconds + e.Within;
         while (true)
         {
-            if (Holds(e, out string now)) yield break;
-            if (Time.UnscaledSeconds >= until - 1e-4f) throw PlayScriptContext.Fail($"{e.Name} is {now}, not {e.Op} {e}");
+            if (e.Text is { } text)
+            {
+                string shown = GameValues.Show(e.Name);
+                if ((shown == text) == (e.Op == "=")) yield break;
+                if (Time.UnscaledSeconds >= until - 1e-4f) throw PlayScriptContext.Fail($"{e.Name} is \"{shown}\", not {e.Op} \"{text}\"");
+            }
+            else
+            {
+                double value = GameValues.Read(e.Name);
+                if (Holds(value, e.Op, e.Number)) yield break;
+                if (Time.UnscaledSeconds >= until - 1e-4f)
+                    throw PlayScriptContext.Fail(string.Create(CultureInfo.InvariantCulture, $"{e.Name} is {value:0.###}, not {e.Op} {e.Number:0.###}"));
+            }
             yield return null;
         }
-    }
-
-    private static bool Holds(Expectation e, out string now)
-    {
-        if (e.Word != null)
-        {
-            now = GameValues.ReadText(e.Name);
-            return (now == e.Word) == (e.Op == "=");
-        }
-        double value = GameValues.Read(e.Name);
-        now = value.ToString("0.###", CultureInfo.InvariantCulture);
-        return Holds(value, e.Op, e.Number);
     }
 
     private static string? ParseClock(string argument, out TimeSpan time)

@@ -6,7 +6,7 @@ namespace Tidebound.Launch;
 /// <summary>
 /// The game values a play script can check with <c>expect</c>. A value is read when it is checked: a name
 /// ("level") or a name with an argument after a colon ("item:kotaro", written "item:ID" in the table). Booleans
-/// read as 1 or 0; a value that reads as a word ("panel") is compared as text. To add a value, add one line to <see cref="Table"/> (or call <see cref="Register"/> from the
+/// read as 1 or 0. To add a value, add one line to <see cref="Table"/> (or call <see cref="Register"/> from the
 /// part of the game that owns it).
 /// </summary>
 public static class GameValues
@@ -16,10 +16,11 @@ public static class GameValues
     {
         public Value(string name, string meaning, Func<double> read) : this(name, meaning, _ => read()) { }
 
-        /// <summary>A value that reads as a word (a name); as a number it reads NaN.</summary>
-        public Value(string name, string meaning, Func<string> readText) : this(name, meaning, _ => double.NaN) => ReadText = _ => readText();
+        /// <summary>A value that reads as text (a name, or "none"); expect compares it with = and != only.</summary>
+        public static Value Text(string name, string meaning, Func<string> read) =>
+            new(name, meaning, _ => double.NaN) { ReadText = _ => read() };
 
-        /// <summary>How a value that reads as a word reads; none for a number.</summary>
+        /// <summary>How a text value reads; none for a number.</summary>
         public Func<string, string>? ReadText { get; private init; }
 
         /// <summary>"item:" for "item:ID"; none for a plain name.</summary>
@@ -40,7 +41,10 @@ public static class GameValues
             name => File.Exists(FileHelper.PathOf(SaveFiles.Folder, name)) ? 1 : 0),
         new("riding", "1 while the player rides a mount, else 0", () => Mount.Riding ? 1 : 0),
         new("inWater", "1 while the player stands in the sea, else 0", () => Character.player is { inWater: true } ? 1 : 0),
-        new("panel", "the newest open panel as a path under the HUD (Settings, Inventory/Upgrade), or none", () => DesktopControls.NewestPanelName()),
+        new("camera.yaw", "the camera rig's yaw in degrees, -180 to 180 (0 without a rig)", () => GameCamera.I is { } rig ? Signed(rig.Transform.EulerAngles.Y) : 0),
+        new("camera.blocked", "1 while something solid stands between the player's head and the camera, or the camera is inside it, else 0", () => GameCamera.I is { } rig && rig.SightBlocked() ? 1 : 0),
+        Value.Text("target", "the name of the opponent the player's swing would hit now, or none", () => Character.player?.SwingTarget()?.Name ?? "none"),
+        Value.Text("panel", "the newest open panel as a path under the HUD (Settings, Inventory/Upgrade), or none", DesktopControls.NewestPanelName),
         new("paused", "1 while the world is paused (the settings opened with Escape), else 0", () => Time.TimeScale == 0 ? 1 : 0),
         .. WorldValues.All,
     ];
@@ -77,10 +81,10 @@ public static class GameValues
     public static double Read(string name) =>
         Find(name) is ({ } value, { } argument) ? value.Read(argument) : throw new KeyNotFoundException($"there is no game value \"{name}\"");
 
-    /// <summary>The word a value that reads as a word reads now.</summary>
-    /// <exception cref="KeyNotFoundException">No value that reads as a word has this name.</exception>
-    public static string ReadText(string name) =>
-        Find(name) is ({ ReadText: { } read }, { } argument) ? read(argument) : throw new KeyNotFoundException($"there is no game value \"{name}\" that reads as a word");
+    /// <summary>The value of a name now as a script shows it: a text as it is, a number to three decimals.</summary>
+    /// <exception cref="KeyNotFoundException">No value has this name.</exception>
+    public static string Show(string name) =>
+        Find(name) is ({ ReadText: { } text }, { } argument) ? text(argument) : Read(name).ToString("0.###", CultureInfo.InvariantCulture);
 
     /// <summary>The table as --help and the README show it.</summary>
     public static string Help() =>
@@ -88,6 +92,8 @@ public static class GameValues
 
     /// <summary>The published player record (a fresh one in the main menu, where the stored game is let go).</summary>
     private static CharData Record => Character.save;
+
+    private static double Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
     private static double Amount(string id) => Record.inventory.GetThing(id)?.amount ?? 0;
 }
