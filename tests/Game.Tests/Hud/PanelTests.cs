@@ -31,6 +31,19 @@ public class PanelTests
     }
 
     [Fact]
+    public void A_screen_under_a_newer_panel_hears_none_of_its_keys()
+    {
+        using var hud = new HudFixture();
+        hud.Tap(Key.I);
+        var inventory = hud.Hub.Inventory!;
+        Assert.True(ScreenKeys.HasKeys(inventory));
+        hud.Tap(Key.C);
+        Assert.False(ScreenKeys.HasKeys(inventory));
+        hud.Tap(Key.Escape);
+        Assert.True(ScreenKeys.HasKeys(inventory));
+    }
+
+    [Fact]
     public void The_settings_opened_with_Escape_pause_the_world_until_they_close_also_by_a_scene_change_and_not_from_the_menu()
     {
         using var hud = new HudFixture();

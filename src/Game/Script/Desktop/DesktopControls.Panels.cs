@@ -29,14 +29,15 @@ public partial class DesktopControls
     /// <summary>The panel opened last that is still open.</summary>
     public SceneObject? NewestPanel => openOrder.LastOrDefault(p => p && p.ActiveInHierarchy && !IsCompass(p));
 
+    /// <summary>The newest open panel of the HUD in force; none without a HUD or an open panel.</summary>
+    public static SceneObject? Newest => current?.NewestPanel;
+
     /// <summary>The newest open panel as a path under the HUD ("Settings", "Inventory/Upgrade", "Rewards/Panel"), or "none".</summary>
     public static string NewestPanelName()
     {
-        if (current is not { } controls) return "none";
-        controls.TrackOpenPanels();
-        if (controls.NewestPanel is not { } panel) return "none";
+        if (Newest is not { } panel) return "none";
         var names = new List<string>();
-        for (var t = panel.Transform; t != null && t != controls.Transform; t = t.Parent) names.Insert(0, t.Name);
+        for (var t = panel.Transform; t != null && t != current!.Transform; t = t.Parent) names.Insert(0, t.Name);
         return string.Join("/", names);
     }
 
