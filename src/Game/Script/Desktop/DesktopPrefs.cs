@@ -83,15 +83,11 @@ public static class DesktopPrefs
         var given = new Dictionary<Key, GameAction>();
         foreach (var (actionName, keyName) in data.keys ?? new())
         {
-            // Exact names only: a number or a list of names ("65", "A, B") would parse as some other key.
-            if (!Enum.IsDefined(typeof(GameAction), actionName) || !Enum.IsDefined(typeof(Key), keyName ?? "")
-                || !IsBindable(Enum.Parse<Key>(keyName!)))
+            if (Named<GameAction>(actionName) is not { } action || Named<Key>(keyName) is not { } key || !IsBindable(key))
             {
                 Log.Warning($"{FileName}: \"{actionName}\": \"{keyName}\" is not an action and a key the game knows; its default is used");
                 continue;
             }
-            var action = Enum.Parse<GameAction>(actionName);
-            var key = Enum.Parse<Key>(keyName!);
             if (given.TryGetValue(key, out var first) && first != action)
             {
                 Log.Warning($"{FileName}: {keyName} is given to {first} already, so {actionName} keeps {KeyOf(action)}");
@@ -101,6 +97,11 @@ public static class DesktopPrefs
             Give(action, key);
         }
     }
+
+    /// <summary>The value of an exact name; none for anything else, as a number or a list of names ("65", "A, B")
+    /// would otherwise read as some other value.</summary>
+    private static T? Named<T>(string? name) where T : struct, Enum =>
+        name != null && Enum.IsDefined(typeof(T), name) ? Enum.Parse<T>(name) : null;
 
     private static void SetAside(string path, string why)
     {
