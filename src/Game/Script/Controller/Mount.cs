@@ -18,6 +18,8 @@ public class Mount : Component, ITriggerHandler
 {
     public const string WaterTag = "Water";
     public const string RideState = "Sit", IdleState = "Idle";
+    /// <summary>The layer of a mount's solid parts (a hull, a bow): met like walls by characters and the camera.</summary>
+    public const int HullLayer = 9;
     /// <summary>Room left between the hull and a rider getting off.</summary>
     public const float StepOffGap = 0.3f;
 
