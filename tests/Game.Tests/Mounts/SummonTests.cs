@@ -28,7 +28,7 @@ public class SummonTests
                 Mount.Ride();
                 return "raft";
             },
-            "Get off first (E: Stop) to summon a mount", "Turun dulu (E: Stop) untuk memanggil tunggangan", false),
+            "Get off first (E: Stop) to summon a mount", "Turun dulu (E: Turun) untuk memanggil tunggangan", false),
     ];
 
     private static void Summon(ScreensFixture f, string id)

@@ -54,8 +54,8 @@ public partial class Equipment
         if (!template.mountObject)
             return string.Format(Translator.Text("{0} tidak punya tunggangan untuk dipanggil", "{0} has no mount to summon"), name);
         if (character.isPlayer && Mount.Riding)
-            return string.Format(Translator.Text("Turun dulu ({0}: Stop) untuk memanggil tunggangan",
-                "Get off first ({0}: Stop) to summon a mount"), InteractKey);
+            return string.Format(Translator.Text("Turun dulu ({0}: {1}) untuk memanggil tunggangan",
+                "Get off first ({0}: {1}) to summon a mount"), InteractKey, ContentText.Say("Stop"));
         if (!character.AllowAction())
             return Translator.Text("Belum bisa memanggil: tunggu sampai kamu bisa bergerak lagi",
                 "You cannot summon now: wait until you can move again");
@@ -76,6 +76,11 @@ public partial class Equipment
         return string.Format(Translator.Text("{0} ada di depan: dekati lalu tekan {1} untuk naik",
             "{0} is ahead: go up to it and press {1} to ride"), name, InteractKey);
     }
+
+    /// <summary>What a mount's description adds: how it is called up and boarded.</summary>
+    public static string SummonHint() =>
+        string.Format(Translator.Text("{0} menaruhnya di depanmu; dekati lalu tekan {1} untuk naik, {1} lagi untuk turun",
+            "{0} puts it ahead of you; go up to it and press {1} to ride, {1} again to get off"), ContentText.Say("Summon"), InteractKey);
 
     private static string InteractKey => GameActions.KeyName(DesktopPrefs.KeyOf(GameAction.Interact));
 
