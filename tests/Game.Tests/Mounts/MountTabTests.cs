@@ -36,7 +36,7 @@ public class MountTabTests
         f.Tap(Key.I);
         f.Click("Inventory/Tabs/Row/Mount");
         f.Tap(Key.G);
-        Assert.True(f.Noticed("Choose a mount first (Items > Mount)"), string.Join(" | ", f.Notices));
+        Assert.True(f.Noticed("Choose a mount first"), string.Join(" | ", f.Notices));
     }
 
     [Fact]

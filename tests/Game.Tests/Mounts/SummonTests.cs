@@ -13,13 +13,13 @@ public class SummonTests
     private static readonly (string situation, Func<ScreensFixture, string> setUp, string english, string indonesian, bool summoned)[] cases =
     [
         ("a weapon", f => "cutlass",
-            Gold("Cutlass") + " is not a mount: only mounts can be summoned", Gold("Pedang Pelaut") + " bukan tunggangan", false),
+            "Warning: " + Gold("Cutlass") + " is not a mount", "Peringatan: " + Gold("Pedang Pelaut") + " bukan tunggangan", false),
         ("a raft on land", f => "raft",
-            Gold("Raft") + " is ahead, but it barely moves on land: summon it facing the water", Gold("Rakit") + " ada di depan, tapi hampir tak bisa bergerak di darat", true),
+            Gold("Raft") + " is slow on land: summon it facing the water", Gold("Rakit") + " lambat di darat: panggil menghadap air", true),
         ("a boar on land", f => "boar",
-            " is ahead: go up to it and press E to ride", " ada di depan: dekati lalu tekan E untuk naik", true),
+            " is ahead: go up to it and press E to ride", " di depan: dekati, tekan E untuk naik", true),
         ("while stunned", f => { f.Player.stun = 1; return "raft"; },
-            "You cannot summon now: wait until you can move again", "Belum bisa memanggil: tunggu sampai kamu bisa bergerak lagi", false),
+            "Cannot summon until you can move again", "Belum bisa memanggil sampai bisa bergerak", false),
         ("while riding", f =>
             {
                 Summon(f, "boar");
@@ -28,7 +28,7 @@ public class SummonTests
                 Mount.Ride();
                 return "raft";
             },
-            "Get off first (E: Stop) to summon a mount", "Turun dulu (E: Turun) untuk memanggil tunggangan", false),
+            "Get off to summon (E: Stop)", "Turun dulu untuk memanggil (E: Turun)", false),
     ];
 
     private static void Summon(ScreensFixture f, string id)

@@ -5,8 +5,8 @@ namespace Tidebound;
 
 /// <summary>
 /// Summoning a mount: the one mount in the world is called up ahead of its rider. The player is told what came of
-/// it every time: where the mount waits and the key that boards it, that it landed where it barely moves, or why
-/// nothing was summoned (not a mount, still riding, not able to act).
+/// it every time: where the mount waits and the key that boards it, that it landed where it is slow, or why
+/// nothing was summoned (not a mount, still riding, not able to act). Each notice fits one line of the top notices.
 /// </summary>
 public partial class Equipment
 {
@@ -49,16 +49,14 @@ public partial class Equipment
     {
         var name = Gold(ContentText.ItemName(template));
         if (template.data.type != ThingType.Mount)
-            return string.Format(Translator.Text("{0} bukan tunggangan: hanya tunggangan yang bisa dipanggil",
-                "{0} is not a mount: only mounts can be summoned"), name);
+            return string.Format(Translator.Text("{0} bukan tunggangan", "{0} is not a mount"), name);
         if (!template.mountObject)
-            return string.Format(Translator.Text("{0} tidak punya tunggangan untuk dipanggil", "{0} has no mount to summon"), name);
+            return string.Format(Translator.Text("{0} tidak punya tunggangan", "{0} has no mount to summon"), name);
         if (character.isPlayer && Mount.Riding)
-            return string.Format(Translator.Text("Turun dulu ({0}: {1}) untuk memanggil tunggangan",
-                "Get off first ({0}: {1}) to summon a mount"), InteractKey, ContentText.Say("Stop"));
+            return string.Format(Translator.Text("Turun dulu untuk memanggil ({0}: {1})", "Get off to summon ({0}: {1})"),
+                InteractKey, ContentText.Say("Stop"));
         if (!character.AllowAction())
-            return Translator.Text("Belum bisa memanggil: tunggu sampai kamu bisa bergerak lagi",
-                "You cannot summon now: wait until you can move again");
+            return Translator.Text("Belum bisa memanggil sampai bisa bergerak", "Cannot summon until you can move again");
         return null;
     }
 
@@ -68,13 +66,11 @@ public partial class Equipment
         var name = Gold(ContentText.ItemName(template));
         var ride = template.mountObject!;
         if (!onWater && ride.landSpeed * 2 < ride.waterSpeed)
-            return string.Format(Translator.Text("{0} ada di depan, tapi hampir tak bisa bergerak di darat: panggil sambil menghadap air",
-                "{0} is ahead, but it barely moves on land: summon it facing the water"), name);
+            return string.Format(Translator.Text("{0} lambat di darat: panggil menghadap air", "{0} is slow on land: summon it facing the water"), name);
         if (onWater && ride.waterSpeed * 2 < ride.landSpeed)
-            return string.Format(Translator.Text("{0} ada di depan, tapi lambat di air: panggil di darat",
-                "{0} is ahead, but it is slow in water: summon it on land"), name);
-        return string.Format(Translator.Text("{0} ada di depan: dekati lalu tekan {1} untuk naik",
-            "{0} is ahead: go up to it and press {1} to ride"), name, InteractKey);
+            return string.Format(Translator.Text("{0} lambat di air: panggil di darat", "{0} is slow in water: summon it on land"), name);
+        return string.Format(Translator.Text("{0} di depan: dekati, tekan {1} untuk naik", "{0} is ahead: go up to it and press {1} to ride"),
+            name, InteractKey);
     }
 
     /// <summary>What a mount's description adds: how it is called up and boarded.</summary>

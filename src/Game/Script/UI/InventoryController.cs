@@ -107,7 +107,7 @@ public partial class InventoryController : UIList
     public void Spawn()
     {
         if (Live() is { } tile) tile.Spawn();
-        else Equipment.showWarning(Translator.Text("Pilih tunggangan dulu (Barang > Tunggangan)", "Choose a mount first (Items > Mount)"));
+        else Equipment.showWarning(Translator.Text("Pilih tunggangan dulu", "Choose a mount first"));
     }
 
     /// <summary>Opens the upgrade screen for the selected item.</summary>
