@@ -17,9 +17,6 @@ public partial class Equipment
     private static readonly int NotGround =
         Physics.LayerMask(Character.NormalLayer, Character.MissileLayer, Character.PassingLayer, Mount.HullLayer);
 
-    /// <summary>Where notices of a summoning go: the top-of-screen message.</summary>
-    internal static Action<string> showNotice = message => TopFloating.SpawnMessage(message, false);
-
     /// <summary>Summons the mount of a mount item in front of the character; the one summoned before goes.</summary>
     public static void Spawn(Thing data, Character character)
     {
@@ -40,7 +37,7 @@ public partial class Equipment
         mount = Instantiate(template.mountObject!.SceneObject, at, character.Transform.Rotation);
         mount.SetActive(true);
         if (!character.isPlayer) return;
-        showNotice(SummonedText(template, onWater));
+        TopFloating.SpawnMessage(SummonedText(template, onWater), false);
         Quest.OnSpawned(template);
     }
 
