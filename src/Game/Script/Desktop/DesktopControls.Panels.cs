@@ -32,6 +32,10 @@ public partial class DesktopControls
     /// <summary>The newest open panel of the HUD in force; none without a HUD or an open panel.</summary>
     public static SceneObject? Newest => current?.NewestPanel;
 
+    /// <summary>The open panels of the HUD in force, oldest first (the compass is not one).</summary>
+    public static IEnumerable<SceneObject> OpenPanels =>
+        current is { } controls ? controls.openOrder.Where(p => p && p.ActiveInHierarchy && !controls.IsCompass(p)) : [];
+
     /// <summary>The newest open panel as a path under the HUD ("Settings", "Inventory/Upgrade", "Rewards/Panel"), or "none".</summary>
     public static string NewestPanelName()
     {
