@@ -6,8 +6,8 @@ using Tidebound.Engine.UI;
 namespace Tidebound;
 
 /// <summary>
-/// The desktop part of the settings panel: fullscreen, interface scale, and one row per action whose key button,
-/// once pressed, takes the next key pressed (Escape leaves the key as it was).
+/// The desktop part of the settings panel: fullscreen, interface scale, quick scene changes, and one row per action
+/// whose key button, once pressed, takes the next key pressed (Escape leaves the key as it was).
 /// </summary>
 public class DesktopSettings : Component
 {
@@ -21,6 +21,7 @@ public class DesktopSettings : Component
     public Toggle? fullscreen;
     public Slider? scale;
     public Text? scaleText;
+    public Toggle? quickScenes;
     /// <summary>A row with an "Action" text and a "Key" button whose child "Text" shows the key.</summary>
     public SceneObject? row;
     public Transform? bindings;
@@ -35,6 +36,7 @@ public class DesktopSettings : Component
     {
         fullscreen?.onValueChanged.AddListener(DesktopPrefs.SetFullscreen);
         scale?.onValueChanged.AddListener(DesktopPrefs.SetScale);
+        quickScenes?.onValueChanged.AddListener(DesktopPrefs.SetQuickScenes);
         if (row != null && bindings != null)
             foreach (var action in Enum.GetValues<GameAction>()) AddRow(action);
         Show();
@@ -89,6 +91,7 @@ public class DesktopSettings : Component
     {
         fullscreen?.SetIsOnWithoutNotify(DesktopPrefs.Fullscreen);
         scale?.SetValueWithoutNotify(DesktopPrefs.Scale);
+        quickScenes?.SetIsOnWithoutNotify(DesktopPrefs.QuickScenes);
         if (scaleText != null)
             scaleText.text = string.Format(CultureInfo.InvariantCulture, Translator.Text("Skala antarmuka {0:0}%", "Interface scale {0:0}%"), DesktopPrefs.Scale * 100);
         foreach (var (action, text) in keyTexts)
