@@ -37,4 +37,16 @@ public class FairFightContentTests
         Assert.NotEmpty(bosses);
         Assert.All(bosses, b => Assert.True(b.respawnTime >= 300f, $"{b.Name} comes back after {b.respawnTime} s"));
     }
+
+    /// <summary>A fighter's swings come 15 ÷ speed seconds apart: one authored without speed swings once in 15 s.</summary>
+    [Theory]
+    [InlineData("Templates/Characters")]
+    [InlineData("Templates/People")]
+    public void Every_enemy_that_fights_back_has_a_speed(string folder)
+    {
+        using var f = new ScreensFixture();
+        var fighters = Resources.LoadAll<Character>(folder).Where(c => c.isEnemy && !c.isNPC && !c.isPassive).ToList();
+        Assert.NotEmpty(fighters);
+        Assert.All(fighters, c => Assert.True(c.data.thing.spd >= 10f, $"{c.Name} has speed {c.data.thing.spd}"));
+    }
 }
