@@ -128,7 +128,7 @@ public class Mount : Component, ITriggerHandler
         }
         cam ??= GameCamera.I?.camera ?? Camera.Main?.Transform;
         gravity = inWater ? Vector3.Zero : new Vector3(0, -10, 0);
-        move = Steering(Analog.vector, Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"), cam);
+        move = DesktopControls.WorldTakesInput ? Steering(Analog.vector, Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"), cam) : Vector3.Zero;
         bool moving = move.LengthSquared() >= 1e-10f;
         if (moving) look = MathEx.LookRotation(move, Vector3.UnitY);
         force = moving ? Transform.Forward * speed : Vector3.Zero;

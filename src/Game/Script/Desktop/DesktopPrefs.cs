@@ -35,6 +35,8 @@ public static class DesktopPrefs
     public static float Scale { get; private set; } = 1f;
     /// <summary>The loading screen skips its designed pauses (its bar still fills, in a moment).</summary>
     public static bool QuickScenes { get; private set; }
+    /// <summary>The inventory (900 x 560) with a margin: no interface scale grows it past the window.</summary>
+    public static readonly Vector2 LargestScreen = new(940, 600);
 
     public static string PathOfFile => Path.Combine(FileHelper.GetPath(), FileName);
 
@@ -131,6 +133,7 @@ public static class DesktopPrefs
         Version++;
         Display.Fullscreen = Fullscreen;
         Canvas.InterfaceScale = Scale;
+        Canvas.LargestScreen = LargestScreen;
         Input.SetAxisKeys("Horizontal", [KeyOf(GameAction.MoveRight), Key.Right], [KeyOf(GameAction.MoveLeft), Key.Left]);
         Input.SetAxisKeys("Vertical", [KeyOf(GameAction.MoveForward), Key.Up], [KeyOf(GameAction.MoveBack), Key.Down]);
         Input.SetAxisKeys("Jump", [KeyOf(GameAction.Jump)], []);
