@@ -106,7 +106,9 @@ public sealed class PlayScriptCommands
         while (Time.UnscaledSeconds < until - 1e-4f) yield return null;
     }
 
-    private static IEnumerable<object?> Click(PlayScriptContext ctx, string name)
+    /// <summary>Presses and releases the pointer on the visible widget <paramref name="name"/> (a name or a path), as
+    /// the "click" line does; the game's lines that press a button as a player would go through it too.</summary>
+    public static IEnumerable<object?> Click(PlayScriptContext ctx, string name)
     {
         var matches = Widgets.FindAll(name).ToList();
         if (matches.Count == 0) throw PlayScriptContext.Fail($"there is no widget named \"{name}\"");

@@ -6,7 +6,7 @@ namespace Tidebound;
 /// <summary>
 /// Keeps the notices clear of the open panels, whose titles and close buttons sit at their top: the notices stay at
 /// the top of the screen with as many of the newest lines as fit above the panels, or, when not one line fits there,
-/// stand below them; with no room either way they keep their place.
+/// stand below them; with no room either way the newest line alone stands at the window's foot.
 /// </summary>
 public class NoticePlace : Component
 {
@@ -50,7 +50,8 @@ public class NoticePlace : Component
         float below = panelBottom!.Value / scale - margin;
         int fitBelow = Fit(below, slots);
         if (fitBelow > 0) return (-(screenTop - panelBottom.Value) / scale - margin, fitBelow);
-        return (rest.Y, slots);
+        // A panel as tall as the window: the newest line alone, at the window's foot, over the panel's edge only.
+        return (-(screenTop / scale - lineHeight - margin), 1);
     }
 
     /// <summary>How many lines fit a height: n lines take n steps less the gap after the last.</summary>
