@@ -46,7 +46,7 @@ public static class FightPlayCommand
         var fighting = new Swings(context, player, Time.Seconds + seconds);
         while (foe && foe.IsAlive())
         {
-            fighting.Check(foe!, $"{foe.Name} still stands after {seconds:0} s ({foe.health.value:0} health left)");
+            fighting.Check(foe, $"{foe.Name} still stands after {seconds:0} s ({foe.health.value:0} health left)");
             foreach (var step in fighting.Swing(foe)) yield return step;
         }
         // The fall's rewards and the quest count land within the next frames.
@@ -91,7 +91,7 @@ public static class FightPlayCommand
     }
 
     /// <summary>The named (or kind of) target when it lives, else the nearest living character of that kind of enemy (its record id).</summary>
-    internal static Character? Foe(string name, Vector3 from)
+    private static Character? Foe(string name, Vector3 from)
     {
         var named = PlayTargets.Find(name, from)?.SceneObject.GetComponent<Character>();
         if (named != null && named.IsAlive()) return named;

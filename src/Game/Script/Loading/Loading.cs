@@ -51,9 +51,7 @@ public class Loading : Component
     }
 
     /// <summary>The bar one frame later, easing towards the reported progress.</summary>
-    public static float Step(float fill, float progress) => Step(fill, progress, Ease);
-
-    public static float Step(float fill, float progress, float ease) => fill + (progress - fill) * ease;
+    public static float Step(float fill, float progress, float ease = Ease) => fill + (progress - fill) * ease;
 
     private static bool Quick => DesktopPrefs.QuickScenes;
 
