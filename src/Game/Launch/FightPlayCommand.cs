@@ -41,15 +41,41 @@ public static class FightPlayCommand
     private static IEnumerable<object?> Fight(PlayScriptContext context, string argument)
     {
         if (Parse(argument, out var name, out float seconds) is { } problem) throw PlayScriptContext.Fail(problem);
-        var player = Character.player is { } p && p ? p : throw PlayScriptContext.Fail("there is no player in this scene");
+        var player = Player();
         var foe = Foe(name, player.Transform.Position) ?? throw PlayScriptContext.Fail($"there is no living character \"{name}\" to fight");
-        var attack = DesktopPrefs.KeyOf(GameAction.Attack);
-        var skill = DesktopPrefs.KeyOf(GameAction.Skill1);
-        float until = Time.Seconds + seconds, nextSkill = Time.Seconds + SkillEvery;
+        var fighting = new Swings(context, player, Time.Seconds + seconds);
         while (foe && foe.IsAlive())
         {
-            if (!player.IsAlive()) throw PlayScriptContext.Fail($"the player fell fighting {foe.Name} ({foe.health.value:0} health left)");
-            if (Time.Seconds >= until) throw PlayScriptContext.Fail($"{foe.Name} still stands after {seconds:0} s ({foe.health.value:0} health left)");
+            fighting.Check(foe, $"{foe.Name} still stands after {seconds:0} s ({foe.health.value:0} health left)");
+            foreach (var step in fighting.Swing(foe)) yield return step;
+        }
+        // The fall's rewards and the quest count land within the next frames.
+        yield return null;
+    }
+
+    internal static Character Player() =>
+        Character.player is { } p && p ? p : throw PlayScriptContext.Fail("there is no player in this scene");
+
+    /// <summary>
+    /// A player's fighting at the keyboard, two frames a swing: it steps up beside the foe when apart, turns to it and
+    /// presses the attack key, and once a second the first skill key instead.
+    /// </summary>
+    internal sealed class Swings(PlayScriptContext context, Character player, float until)
+    {
+        private readonly Key attack = DesktopPrefs.KeyOf(GameAction.Attack);
+        private readonly Key skill = DesktopPrefs.KeyOf(GameAction.Skill1);
+        private float nextSkill = Time.Seconds + SkillEvery;
+
+        /// <summary>Fails when the player has fallen or the time is up.</summary>
+        public void Check(Character? foe, string timeUp)
+        {
+            if (!player.IsAlive())
+                throw PlayScriptContext.Fail(foe ? $"the player fell fighting {foe!.Name} ({foe.health.value:0} health left)" : "the player fell");
+            if (Time.Seconds >= until) throw PlayScriptContext.Fail(timeUp);
+        }
+
+        public IEnumerable<object?> Swing(Character foe)
+        {
             StandBeside(player, foe);
             var key = attack;
             if (Time.Seconds >= nextSkill)
@@ -62,8 +88,6 @@ public static class FightPlayCommand
             context.Input.Release(key);
             yield return null;
         }
-        // The fall's rewards and the quest count land within the next frames.
-        yield return null;
     }
 
     /// <summary>The named (or kind of) target when it lives, else the nearest living character of that kind of enemy (its record id).</summary>

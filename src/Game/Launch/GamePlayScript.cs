@@ -21,6 +21,7 @@ public static class GamePlayScript
         CinematicPlayCommands.Register(commands);
         ScreenPlayCommands.Register(commands);
         FightPlayCommand.Register(commands);
+        EventFightPlayCommand.Register(commands);
         ShowPlayCommand.Register(commands);
         TabPlayCommand.Register(commands);
         return commands;

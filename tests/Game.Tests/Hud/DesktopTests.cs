@@ -118,6 +118,20 @@ public class DesktopTests
     }
 
     [Fact]
+    public void Quick_scene_changes_are_off_at_first_turned_on_by_the_settings_toggle_and_kept_in_the_settings_file()
+    {
+        using var hud = new HudFixture();
+        hud.Tap(Key.Escape);
+        Assert.False(hud.Widget("Settings/QuickScenes").GetComponent<Toggle>()!.isOn);
+        hud.Click("Settings/QuickScenes");
+        Assert.True(DesktopPrefs.QuickScenes);
+        Assert.Contains("\"quickScenes\": true", File.ReadAllText(DesktopPrefs.PathOfFile));
+        DesktopPrefs.Reset();
+        DesktopPrefs.Load();
+        Assert.True(DesktopPrefs.QuickScenes);
+    }
+
+    [Fact]
     public void The_scale_slider_rescales_when_let_go_and_only_as_far_as_every_panel_fits_the_window()
     {
         using var hud = new HudFixture();

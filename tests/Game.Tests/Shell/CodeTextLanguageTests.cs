@@ -68,7 +68,7 @@ public class CodeTextLanguageTests
             "Wrong code", "Kode salah"),
         ("craft title", _ => CraftController.Title(Character.NPCType.Cook), "Cooking", "Memasak"),
         ("craft caption", _ => CraftController.Caption(Character.NPCType.Master)!, "Learn", "Pelajari"),
-        ("stat lines", _ => Description("cutlass"), "+8 Attack\n", "+8 Serangan\n"),
+        ("stat lines", _ => Description("cutlass"), "+22 Attack\n", "+22 Serangan\n"),
         ("stun", _ => Description("cutlass"), "+Stun 0.15 seconds", "+Pingsan 0.15 detik"),
         ("resist", _ => Description("flamefruit"), "Resist:\n Fire\n", "Tahan:\n Api\n"),
         ("skill", _ => Description("flamefruit"), "Unlocked: Lv.", "Terbuka: Lv."),
@@ -82,6 +82,7 @@ public class CodeTextLanguageTests
         ("interface scale", f => OnSettings(f, "Settings/ScaleLabel"), "Interface scale 100%", "Skala antarmuka 100%"),
         ("refused key", f => Refused(f, Key.Enter), "Enter cannot be given to an action", "Enter tidak bisa dipakai untuk aksi"),
         ("key hint", f => { f.Driver.Step(); return f.TextOf("TabHint"); }, "Tab: next skill tab", "Tab: tab jurus berikutnya"),
+        ("fall", f => Notice(f, () => f.Player.Death(null)), "You were defeated! Back to Sea 1...", "Kamu tumbang! Kembali ke Laut 1..."),
     ];
 
     public static TheoryData<string, int> Rows()

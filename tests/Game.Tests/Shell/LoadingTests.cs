@@ -59,6 +59,36 @@ public class LoadingTests
     }
 
     [Fact]
+    public void Quick_scene_changes_skip_the_pauses_and_still_show_the_bar_filling()
+    {
+        using var shell = new ShellFixture();
+        Database.loaded = false;
+        DesktopPrefs.SetQuickScenes(true);
+        try
+        {
+            SceneManager.Register("Harbour", _ => new SceneObject("Quay"));
+            shell.Load("Sandbox");
+            Loading.Load("Harbour");
+            float start = Time.Seconds;
+            shell.Driver.Step(2);
+            var loading = shell.Driver.Get<Loading>("Screen");
+            Assert.True(shell.Driver.StepUntil(() => loading.Operation != null, timeoutSeconds: 1));
+            Assert.True(SpinWait.SpinUntil(() => loading.Operation!.Progress >= 0.9f, TimeSpan.FromSeconds(5)));
+            var fills = new List<float>();
+            Assert.True(shell.Driver.StepUntil(() =>
+            {
+                if (SceneManager.ActiveScene.Name != Loading.Scene) return true;
+                fills.Add(loading.Fill);
+                return false;
+            }, timeoutSeconds: 2));
+            Assert.Equal("Harbour", SceneManager.ActiveScene.Name);
+            Assert.True(Time.Seconds - start < 1.5f, $"the change took {Time.Seconds - start} s");
+            Assert.Contains(fills, f => f > 0.3f && f < 0.8f);
+        }
+        finally { DesktopPrefs.Reset(); }
+    }
+
+    [Fact]
     public void Entering_the_loading_scene_without_a_request_loads_the_main_menu()
     {
         using var shell = new ShellFixture();

@@ -12,12 +12,15 @@ public sealed class DesktopPrefsData
     public bool fullscreen { get; set; }
     public float scale { get; set; } = 1f;
     public Dictionary<string, string> keys { get; set; } = new();
+    /// <summary>Scene changes without the loading screen's designed pauses.</summary>
+    public bool quickScenes { get; set; }
 }
 
 /// <summary>
-/// The window's options that desktop players expect (fullscreen, interface scale, the keys of the actions), kept in
-/// "settings.json" of the data folder beside the save, never inside the save document. A damaged file is set
-/// aside as "settings.broken.json" with a log line and the defaults are used, so nothing the player wrote is lost.
+/// The window's options that desktop players expect (fullscreen, interface scale, the keys of the actions, quick
+/// scene changes), kept in "settings.json" of the data folder beside the save, never inside the save document. A
+/// damaged file is set aside as "settings.broken.json" with a log line and the defaults are used, so nothing the
+/// player wrote is lost.
 /// </summary>
 public static class DesktopPrefs
 {
@@ -33,6 +36,8 @@ public static class DesktopPrefs
 
     public static bool Fullscreen { get; private set; }
     public static float Scale { get; private set; } = 1f;
+    /// <summary>The loading screen skips its designed pauses (its bar still fills, in a moment).</summary>
+    public static bool QuickScenes { get; private set; }
     /// <summary>The inventory (900 x 560) with a margin: no interface scale grows it past the window.</summary>
     public static readonly Vector2 LargestScreen = new(940, 600);
 
@@ -47,6 +52,7 @@ public static class DesktopPrefs
         keys.Clear();
         Fullscreen = false;
         Scale = 1f;
+        QuickScenes = false;
     }
 
     /// <summary>
@@ -79,6 +85,7 @@ public static class DesktopPrefs
     private static void Read(DesktopPrefsData data)
     {
         Fullscreen = data.fullscreen;
+        QuickScenes = data.quickScenes;
         Scale = float.IsFinite(data.scale) ? Math.Clamp(data.scale, Canvas.MinInterfaceScale, Canvas.MaxInterfaceScale) : 1f;
         var given = new Dictionary<Key, GameAction>();
         foreach (var (actionName, keyName) in data.keys ?? new())
@@ -142,6 +149,12 @@ public static class DesktopPrefs
         Save();
     }
 
+    public static void SetQuickScenes(bool on)
+    {
+        QuickScenes = on;
+        Save();
+    }
+
     public static void SetScale(float scale)
     {
         Scale = Math.Clamp(scale, Canvas.MinInterfaceScale, Canvas.MaxInterfaceScale);
@@ -163,7 +176,7 @@ public static class DesktopPrefs
 
     public static void Save()
     {
-        var data = new DesktopPrefsData { fullscreen = Fullscreen, scale = Scale };
+        var data = new DesktopPrefsData { fullscreen = Fullscreen, scale = Scale, quickScenes = QuickScenes };
         foreach (var (action, key) in keys.OrderBy(k => k.Key)) data.keys[action.ToString()] = key.ToString();
         try
         {

@@ -11,6 +11,7 @@ namespace Tidebound;
 /// towards the reported progress, and when the bar is full waits 3 s and lets the new scene in. The bar and a line
 /// of text show what it is doing all along; a scene that cannot be loaded is reported and the menu comes back
 /// (<see cref="SceneFailure"/>), or the game closes when the menu is the scene that cannot be loaded.
+/// With quick scene changes (a desktop setting) the pauses are skipped and the bar fills in a moment.
 /// </summary>
 public class Loading : Component
 {
@@ -21,6 +22,8 @@ public class Loading : Component
     public const float Full = 0.899f;
     /// <summary>Share of the distance to the reported progress the bar covers each frame.</summary>
     public const float Ease = 0.01f;
+    /// <summary>The share with quick scene changes: the bar still shows its fill, in about half a second.</summary>
+    public const float QuickEase = 0.15f;
 
     /// <summary>The scene to load next.</summary>
     public static string level = Menu;
@@ -49,7 +52,12 @@ public class Loading : Component
     }
 
     /// <summary>The bar one frame later, easing towards the reported progress.</summary>
-    public static float Step(float fill, float progress) => fill + (progress - fill) * Ease;
+    public static float Step(float fill, float progress, float ease = Ease) => fill + (progress - fill) * ease;
+
+    private static bool Quick => DesktopPrefs.QuickScenes;
+
+    // The designed pauses, none with quick scene changes.
+    private static Wait? Pausing() => Quick ? null : Wait.Seconds(Pause);
 
     protected override void Start()
     {
@@ -65,12 +73,12 @@ public class Loading : Component
 
     private IEnumerator LoadLevel(string target)
     {
-        yield return Wait.Seconds(Pause);
+        yield return Pausing();
         if (!Database.loaded)
         {
             Show(fill, Translator.Text("Mengumpulkan barang...", "Gathering the items..."));
             Database.LoadEquipment();
-            yield return Wait.Seconds(Pause);
+            yield return Pausing();
         }
         Show(fill, Translator.Text($"Memuat {Title(target)}...", $"Loading {Title(target)}..."));
         SceneLoad? op = null;
@@ -86,11 +94,11 @@ public class Loading : Component
         while (fill < Full)
         {
             if (op.Error is { } early) { yield return Failed(target, early); yield break; }
-            Show(Step(fill, op.Progress), null);
+            Show(Step(fill, op.Progress, Quick ? QuickEase : Ease), null);
             yield return null;
         }
         Show(1, Translator.Text($"Tiba di {Title(target)}...", $"Arriving in {Title(target)}..."));
-        yield return Wait.Seconds(Pause);
+        yield return Pausing();
         op.AllowSceneActivation = true;
         // The new scene replaces this one at the end of the frame, ending this routine; it stays only when it fails.
         while (op.Error == null) yield return null;
