@@ -112,6 +112,41 @@ public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
         finally { RL.UnloadImage(image); }
     }
 
+    public void ShowMessage(string message, bool waitForPlayer)
+    {
+        var lines = MessageLines(message, 64);
+        do
+        {
+            RL.PollInputEvents();
+            if (framePending) RL.SwapScreenBuffer();
+            RL.BeginDrawing();
+            RL.ClearBackground(new Raylib_cs.Color(12, 18, 28, 255));
+            int y = Math.Max(20, RL.GetScreenHeight() / 2 - lines.Count * 15 - 20);
+            foreach (var line in lines) { RL.DrawText(line, 40, y, 22, new Raylib_cs.Color(240, 236, 226, 255)); y += 30; }
+            RL.DrawText(waitForPlayer ? "Press any key to close." : "", 40, y + 20, 18, new Raylib_cs.Color(200, 205, 215, 255));
+            GlFlush.Now();
+            framePending = true;
+            if (!waitForPlayer) { RL.SwapScreenBuffer(); framePending = false; return; }
+            Thread.Sleep(30);
+        } while (!RL.WindowShouldClose() && RL.GetKeyPressed() == 0 && !RL.IsMouseButtonPressed(MouseButton.Left));
+    }
+
+    /// <summary>Breaks a message at spaces (or, for a long path, anywhere) into lines of at most <paramref name="width"/> characters.</summary>
+    internal static List<string> MessageLines(string message, int width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in message.Split(' '))
+        {
+            var rest = word;
+            while (rest.Length > width) { if (line.Length > 0) { lines.Add(line); line = ""; } lines.Add(rest[..width]); rest = rest[width..]; }
+            if (line.Length > 0 && line.Length + 1 + rest.Length > width) { lines.Add(line); line = ""; }
+            line = line.Length == 0 ? rest : line + " " + rest;
+        }
+        if (line.Length > 0) lines.Add(line);
+        return lines;
+    }
+
     /// <summary>Mean draw calls per frame drawn so far.</summary>
     public string StatsSuffix => framesDrawn == 0 ? " draws=0" : $" draws={(double)drawCallsTotal / framesDrawn:0}";
 

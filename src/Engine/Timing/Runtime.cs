@@ -59,6 +59,7 @@ public sealed class Runtime
         try
         {
             clock.Time += delta;
+            SceneManager.SampleLoads();
             SceneManager.ForEachSystem(s => s.EarlyFrame());
             Frame.RunPendingStarts(this);
             accumulator += delta;

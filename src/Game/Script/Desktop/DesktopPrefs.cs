@@ -12,6 +12,7 @@ public sealed class DesktopPrefsData
     public bool fullscreen { get; set; }
     public float scale { get; set; } = 1f;
     public Dictionary<string, string> keys { get; set; } = new();
+    public bool recordSessions { get; set; }
 }
 
 /// <summary>
@@ -30,6 +31,8 @@ public static class DesktopPrefs
 
     public static bool Fullscreen { get; private set; }
     public static float Scale { get; private set; } = 1f;
+    /// <summary>Each session is also written to the data folder's Sessions, for a replay.</summary>
+    public static bool RecordSessions { get; private set; }
 
     public static string PathOfFile => Path.Combine(FileHelper.GetPath(), FileName);
 
@@ -41,6 +44,7 @@ public static class DesktopPrefs
         keys.Clear();
         Fullscreen = false;
         Scale = 1f;
+        RecordSessions = false;
     }
 
     /// <summary>Reads the file (a missing one means the defaults) and puts the settings into effect.</summary>
@@ -63,6 +67,7 @@ public static class DesktopPrefs
     private static void Read(DesktopPrefsData data)
     {
         Fullscreen = data.fullscreen;
+        RecordSessions = data.recordSessions;
         Scale = float.IsFinite(data.scale) ? Math.Clamp(data.scale, Canvas.MinInterfaceScale, Canvas.MaxInterfaceScale) : 1f;
         foreach (var (actionName, keyName) in data.keys ?? new())
         {
@@ -105,6 +110,13 @@ public static class DesktopPrefs
         Save();
     }
 
+    public static void SetRecordSessions(bool on)
+    {
+        RecordSessions = on;
+        Apply();
+        Save();
+    }
+
     public static void SetScale(float scale)
     {
         Scale = Math.Clamp(scale, Canvas.MinInterfaceScale, Canvas.MaxInterfaceScale);
@@ -125,7 +137,7 @@ public static class DesktopPrefs
 
     public static void Save()
     {
-        var data = new DesktopPrefsData { fullscreen = Fullscreen, scale = Scale };
+        var data = new DesktopPrefsData { fullscreen = Fullscreen, scale = Scale, recordSessions = RecordSessions };
         foreach (var (action, key) in keys.OrderBy(k => k.Key)) data.keys[action.ToString()] = key.ToString();
         try
         {
