@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tidebound.Engine;
 using Tidebound.Engine.Audio;
 using Tidebound.Engine.Audio.Synthesis;
@@ -63,6 +64,10 @@ public static class GameLauncher
 
         var host = new GameHost(window);
         script?.Attach(host);
+        // Ctrl+C in a terminal or a system's request to stop ends the game as its window's close does: the save and
+        // the recording are written.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         int result;
         try
         {
@@ -91,6 +96,12 @@ public static class GameLauncher
         } // a save asked for in a frame that never finished is not lost on quit
         if (options.Stats) output.WriteLine(host.Stats.Line(window.StatsSuffix));
         return script?.Result() ?? result;
+    }
+
+    private static void QuitOnSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        GameHost.Quit();
     }
 
     /// <summary>The exit code of a run that stopped on an error it could not handle.</summary>

@@ -28,7 +28,8 @@ public static class BugReport
             session.WriteCopy(Path.Combine(folder, ReplayName));
             File.WriteAllLines(Path.Combine(folder, "log.txt"), LogHistory.Last(LogLines));
             File.WriteAllText(Path.Combine(folder, "report.txt"), Summary(session));
-            foreach (var file in GameSession.StartFiles) CopyIfThere(file, folder);
+            foreach (var file in GameSession.SavePaths) CopyIfThere(file, folder);
+            File.WriteAllBytes(Path.Combine(folder, DesktopPrefs.FileName), DesktopPrefs.Serialized());
             Display.RequestScreenshot(Path.Combine(folder, "screenshot.png"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -37,7 +38,6 @@ public static class BugReport
             ScreenNotice.Show(string.Format(Translator.Text("Laporan bug tidak dapat ditulis: {0}", "The bug report could not be written: {0}"), e.Message));
             return null;
         }
-        Log.Info($"Bug report written to {folder}");
         ScreenNotice.Show(string.Format(Translator.Text("Laporan bug ditulis ke {0}", "Bug report written to {0}"), folder));
         return folder;
     }

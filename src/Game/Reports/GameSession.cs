@@ -14,11 +14,11 @@ namespace Tidebound.Reports;
 /// </summary>
 public sealed class GameSession : IFrameTape, IDisposable
 {
-    /// <summary>The files a session starts from, inside the data folder.</summary>
-    public static readonly string[] StartFiles =
-    [
-        $"{SaveFiles.Folder}/{SaveFiles.Main}.txt", $"{SaveFiles.Folder}/{SaveFiles.Backup}.txt", DesktopPrefs.FileName,
-    ];
+    /// <summary>The save files inside the data folder.</summary>
+    public static readonly string[] SavePaths = [$"{SaveFiles.Folder}/{SaveFiles.Main}.txt", $"{SaveFiles.Folder}/{SaveFiles.Backup}.txt"];
+
+    /// <summary>The files a session starts from, inside the data folder: the saves and the settings.</summary>
+    public static readonly string[] StartFiles = [.. SavePaths, DesktopPrefs.FileName];
 
     /// <summary>How far the player may stand from the recorded place at the end of a replay.</summary>
     public const float PositionTolerance = 0.01f;

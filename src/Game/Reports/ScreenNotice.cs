@@ -5,7 +5,8 @@ namespace Tidebound.Reports;
 
 /// <summary>
 /// A line along the foot of the screen, over every scene, that says where a report or a recording went (or that the
-/// last run ended in a crash) for a while. It takes no pointer, so what it covers works as before.
+/// last run ended in a crash) for a while. It takes no pointer, so what it covers works as before. A message shows
+/// from the next frame's update, so a screenshot asked for with it (F9) shows the game as the player saw it.
 /// </summary>
 public sealed class ScreenNotice : Component
 {
@@ -13,22 +14,28 @@ public sealed class ScreenNotice : Component
 
     private static ScreenNotice? shown;
 
+    [NotCopied] private SceneObject? bar;
     [NotCopied] private Text? line;
+    [NotCopied] private string? pending;
     [NotCopied] private float until;
 
     /// <summary>Shows <paramref name="message"/> (and logs it); the newest message replaces the one before.</summary>
     public static void Show(string message)
     {
         Log.Info(message);
-        var notice = shown ? shown! : Create();
-        notice.line!.text = message;
-        notice.until = Time.Seconds + ShowSeconds;
-        notice.SceneObject.SetActive(true);
+        (shown ? shown! : Create()).pending = message;
     }
 
     protected override void Update()
     {
-        if (Time.Seconds >= until) SceneObject.SetActive(false);
+        if (pending != null)
+        {
+            line!.text = pending;
+            pending = null;
+            until = Time.Seconds + ShowSeconds;
+            bar!.SetActive(true);
+        }
+        else if (Time.Seconds >= until) bar!.SetActive(false);
     }
 
     private static ScreenNotice Create()
@@ -50,9 +57,10 @@ public sealed class ScreenNotice : Component
         text.alignment = TextAnchor.MiddleCenter;
         text.richText = false;
         text.color = new Color(0.96f, 0.95f, 0.9f);
+        bar.SetActive(false);
         DontDestroyOnLoad(root);
         var notice = root.AddComponent<ScreenNotice>();
-        notice.line = text;
+        (notice.bar, notice.line) = (bar, text);
         return shown = notice;
     }
 }

@@ -135,14 +135,20 @@ public static class DesktopPrefs
         Input.SetAxisKeys("Jump", [KeyOf(GameAction.Jump)], []);
     }
 
-    public static void Save()
+    /// <summary>The settings in force as the file holds them.</summary>
+    public static byte[] Serialized()
     {
         var data = new DesktopPrefsData { fullscreen = Fullscreen, scale = Scale, recordSessions = RecordSessions };
         foreach (var (action, key) in keys.OrderBy(k => k.Key)) data.keys[action.ToString()] = key.ToString();
+        return JsonSerializer.SerializeToUtf8Bytes(data, new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    public static void Save()
+    {
         try
         {
             Directory.CreateDirectory(FileHelper.GetPath());
-            AtomicFile.WriteAllBytes(PathOfFile, JsonSerializer.SerializeToUtf8Bytes(data, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllBytes(PathOfFile, Serialized());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
