@@ -3,7 +3,6 @@ using Tidebound.Engine;
 using Tidebound.Engine.Hosting;
 using Tidebound.Engine.Platform;
 using Tidebound.Launch;
-using DataFolder = Tidebound.Engine.Platform.DataFolder;
 
 namespace Tidebound.Reports;
 
@@ -21,7 +20,7 @@ public static class BugReport
     /// <summary>Writes the folder and says where it is; a folder that cannot be written is said so too.</summary>
     public static string? Write(GameSession session)
     {
-        var folder = NewFolder(Path.Combine(DataFolder.Path, Folder), DateTime.Now);
+        var folder = NewFolder(Path.Combine(FileHelper.GetPath(), Folder), DateTime.Now);
         try
         {
             Directory.CreateDirectory(folder);
@@ -61,7 +60,7 @@ public static class BugReport
 
     private static void CopyIfThere(string file, string folder)
     {
-        var from = Path.Combine(DataFolder.Path, file);
+        var from = Path.Combine(FileHelper.GetPath(), file);
         if (File.Exists(from)) File.Copy(from, Path.Combine(folder, Path.GetFileName(file)), overwrite: true);
     }
 }

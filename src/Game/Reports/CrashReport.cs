@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tidebound.Engine;
 using Tidebound.Launch;
-using DataFolder = Tidebound.Engine.Platform.DataFolder;
 
 namespace Tidebound.Reports;
 
@@ -22,7 +21,7 @@ public static class CrashReport
     {
         Log.Error($"Tidebound stopped on an error it could not handle: {error}");
         var pendingSave = WritePendingSave();
-        var folder = Path.Combine(DataFolder.Path, Folder);
+        var folder = Path.Combine(FileHelper.GetPath(), Folder);
         var name = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(folder, name + ".txt");
         for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{name}-{n}.txt");
@@ -68,7 +67,7 @@ public static class CrashReport
     /// <summary>The report of a crash the last run ended in, once: the next call gives none.</summary>
     public static string? TakeUntold()
     {
-        var marker = Path.Combine(DataFolder.Path, Folder, UntoldFile);
+        var marker = Path.Combine(FileHelper.GetPath(), Folder, UntoldFile);
         try
         {
             if (!File.Exists(marker)) return null;

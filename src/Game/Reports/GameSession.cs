@@ -2,7 +2,6 @@ using Tidebound.Engine;
 using Tidebound.Engine.Hosting;
 using Tidebound.Engine.Input;
 using Tidebound.Launch;
-using DataFolder = Tidebound.Engine.Platform.DataFolder;
 
 namespace Tidebound.Reports;
 
@@ -51,7 +50,7 @@ public sealed class GameSession : IFrameTape, IDisposable
             Seed = seed,
             Scene = scene,
             Clock = Engine.Platform.DeviceClock.Live.Ticks,
-            Files = SessionStart.ReadFiles(DataFolder.Path, StartFiles),
+            Files = SessionStart.ReadFiles(FileHelper.GetPath(), StartFiles),
         };
         return Current = new GameSession(new SessionRecorder(start), null);
     }
@@ -60,7 +59,7 @@ public sealed class GameSession : IFrameTape, IDisposable
     /// <exception cref="InvalidDataException">The data folder already holds files, or the recording names a file outside it.</exception>
     public static GameSession Replay(SessionRecording recording)
     {
-        var folder = DataFolder.Path;
+        var folder = FileHelper.GetPath();
         if (Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder).Any())
             throw new InvalidDataException($"A replay starts from the recording's own saves and needs an empty data folder; {folder} is not empty");
         Directory.CreateDirectory(folder);
@@ -120,7 +119,7 @@ public sealed class GameSession : IFrameTape, IDisposable
         if (settingsFile == null)
         {
             var name = Engine.Platform.DeviceClock.Live.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            settingsFile = Path.Combine(DataFolder.Path, SessionsFolder, name + SessionFile.Extension);
+            settingsFile = Path.Combine(FileHelper.GetPath(), SessionsFolder, name + SessionFile.Extension);
             if (!TryFile(() => Recorder!.StreamTo(settingsFile), settingsFile)) { settingsFile = null; return; }
             ScreenNotice.Show(string.Format(Translator.Text("Sesi ini direkam ke {0}", "This session is recorded to {0}"), settingsFile));
         }
