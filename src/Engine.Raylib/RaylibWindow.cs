@@ -115,15 +115,18 @@ public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
     public void ShowMessage(string message, bool waitForPlayer)
     {
         var lines = MessageLines(message, 64);
+        using var fonts = new UI.UiFonts();
+        var ink = new Raylib_cs.Color(240, 236, 226, 255);
+        void Line(string text, float y, float size) => RL.DrawTextEx(fonts.Get(size), text, new Vector2(40, y), size, fonts.Spacing(size), ink);
         do
         {
             RL.PollInputEvents();
             if (framePending) RL.SwapScreenBuffer();
             RL.BeginDrawing();
             RL.ClearBackground(new Raylib_cs.Color(12, 18, 28, 255));
-            int y = Math.Max(20, RL.GetScreenHeight() / 2 - lines.Count * 15 - 20);
-            foreach (var line in lines) { RL.DrawText(line, 40, y, 22, new Raylib_cs.Color(240, 236, 226, 255)); y += 30; }
-            RL.DrawText(waitForPlayer ? "Press any key to close." : "", 40, y + 20, 18, new Raylib_cs.Color(200, 205, 215, 255));
+            float y = Math.Max(20, RL.GetScreenHeight() / 2 - lines.Count * 15 - 20);
+            foreach (var line in lines) { Line(line, y, 22); y += 30; }
+            if (waitForPlayer) Line("Press any key to close.", y + 20, 18);
             GlFlush.Now();
             framePending = true;
             if (!waitForPlayer) { RL.SwapScreenBuffer(); framePending = false; return; }
