@@ -18,33 +18,44 @@ public static partial class GamePlayCommands
 
     public static void Register(PlayScriptCommands commands)
     {
-        commands.Register("expect", ExpectUsage, "check a game value (table below); OP is one of = != < <= > >=; with within, wait up to SECONDS",
+        commands.Register("expect", ExpectUsage,
+            "check a game value (table below); OP is one of = != < <= > >=, a text value (target) takes = or != and a text, quoted or not; with within, wait up to SECONDS",
             CheckExpect, Expect);
         commands.Register("clock", ClockUsage, "stop the device clock at HH:MM today (the sky and the timers follow it)",
             a => ParseClock(a, out _), SetClock);
     }
 
-    private sealed record Expectation(string Name, string Op, double Number, float Within);
+    /// <summary>A check of a value against a number, or, for a text value, against <see cref="Text"/>.</summary>
+    private sealed record Expectation(string Name, string Op, double Number, string? Text, float Within);
 
-    [GeneratedRegex(@"^(\S+)\s+(=|!=|<=|>=|<|>)\s+(\S+)(?:\s+within\s+(\S+))?$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^(\S+)\s+(=|!=|<=|>=|<|>)\s+(.+?)(?:\s+within\s+(\S+))?$", RegexOptions.CultureInvariant)]
     private static partial Regex ExpectLine();
 
     private static string? CheckExpect(string argument) => ParseExpect(argument, out _);
 
     private static string? ParseExpect(string argument, out Expectation expectation)
     {
-        expectation = new Expectation("", "=", 0, 0);
+        expectation = new Expectation("", "=", 0, null, 0);
         var match = ExpectLine().Match(argument.Trim());
         if (!match.Success) return $"needs {ExpectUsage}, with OP one of = != < <= > >=";
         var name = match.Groups[1].Value;
-        if (GameValues.Find(name) == null) return $"there is no game value \"{name}\" (see --help for the table)";
-        if (!double.TryParse(match.Groups[3].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double number) || !double.IsFinite(number))
-            return $"\"{match.Groups[3].Value}\" is not a number";
+        var op = match.Groups[2].Value;
+        var operand = match.Groups[3].Value;
+        if (GameValues.Find(name) is not ({ } value, _)) return $"there is no game value \"{name}\" (see --help for the table)";
+        string? text = null;
+        double number = 0;
+        if (value.ReadText != null)
+        {
+            if (op is not ("=" or "!=")) return $"{name} is a text: compare it with = or !=";
+            text = operand.Length >= 2 && operand[0] == '"' && operand[^1] == '"' ? operand[1..^1] : operand;
+        }
+        else if (!double.TryParse(operand, NumberStyles.Float, CultureInfo.InvariantCulture, out number) || !double.IsFinite(number))
+            return $"\"{operand}\" is not a number";
         float within = 0;
         if (match.Groups[4].Success &&
             !(float.TryParse(match.Groups[4].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out within) && within >= 0 && float.IsFinite(within)))
             return $"\"{match.Groups[4].Value}\" is not a number of seconds";
-        expectation = new Expectation(name, match.Groups[2].Value, number, within);
+        expectation = new Expectation(name, op, number, text, within);
         return null;
     }
 
@@ -66,10 +77,19 @@ public static partial class GamePlayCommands
         float until = Time.Seconds + e.Within;
         while (true)
         {
-            double value = GameValues.Read(e.Name);
-            if (Holds(value, e.Op, e.Number)) yield break;
-            if (Time.Seconds >= until - 1e-4f)
-                throw PlayScriptContext.Fail(string.Create(CultureInfo.InvariantCulture, $"{e.Name} is {value:0.###}, not {e.Op} {e.Number:0.###}"));
+            if (e.Text is { } text)
+            {
+                string shown = GameValues.Show(e.Name);
+                if ((shown == text) == (e.Op == "=")) yield break;
+                if (Time.Seconds >= until - 1e-4f) throw PlayScriptContext.Fail($"{e.Name} is \"{shown}\", not {e.Op} \"{text}\"");
+            }
+            else
+            {
+                double value = GameValues.Read(e.Name);
+                if (Holds(value, e.Op, e.Number)) yield break;
+                if (Time.Seconds >= until - 1e-4f)
+                    throw PlayScriptContext.Fail(string.Create(CultureInfo.InvariantCulture, $"{e.Name} is {value:0.###}, not {e.Op} {e.Number:0.###}"));
+            }
             yield return null;
         }
     }

@@ -16,6 +16,13 @@ public static class GameValues
     {
         public Value(string name, string meaning, Func<double> read) : this(name, meaning, _ => read()) { }
 
+        /// <summary>A value that reads as text (a name, or "none"); expect compares it with = and != only.</summary>
+        public static Value Text(string name, string meaning, Func<string> read) =>
+            new(name, meaning, _ => double.NaN) { ReadText = _ => read() };
+
+        /// <summary>How a text value reads; none for a number.</summary>
+        public Func<string, string>? ReadText { get; private init; }
+
         /// <summary>"item:" for "item:ID"; none for a plain name.</summary>
         public string? Prefix => Name.IndexOf(':') is var colon and >= 0 ? Name[..(colon + 1)] : null;
     }
@@ -34,6 +41,9 @@ public static class GameValues
             name => File.Exists(FileHelper.PathOf(SaveFiles.Folder, name)) ? 1 : 0),
         new("riding", "1 while the player rides a mount, else 0", () => Mount.Riding ? 1 : 0),
         new("inWater", "1 while the player stands in the sea, else 0", () => Character.player is { inWater: true } ? 1 : 0),
+        new("camera.yaw", "the camera rig's yaw in degrees, -180 to 180 (0 without a rig)", () => GameCamera.I is { } rig ? Signed(rig.Transform.EulerAngles.Y) : 0),
+        new("camera.blocked", "1 while something solid stands between the player's head and the camera, or the camera is inside it, else 0", () => GameCamera.I is { } rig && rig.SightBlocked() ? 1 : 0),
+        Value.Text("target", "the name of the opponent the player's swing would hit now, or none", () => Character.player?.SwingTarget()?.Name ?? "none"),
         .. WorldValues.All,
     ];
 
@@ -69,12 +79,19 @@ public static class GameValues
     public static double Read(string name) =>
         Find(name) is ({ } value, { } argument) ? value.Read(argument) : throw new KeyNotFoundException($"there is no game value \"{name}\"");
 
+    /// <summary>The value of a name now as a script shows it: a text as it is, a number to three decimals.</summary>
+    /// <exception cref="KeyNotFoundException">No value has this name.</exception>
+    public static string Show(string name) =>
+        Find(name) is ({ ReadText: { } text }, { } argument) ? text(argument) : Read(name).ToString("0.###", CultureInfo.InvariantCulture);
+
     /// <summary>The table as --help and the README show it.</summary>
     public static string Help() =>
         string.Join(System.Environment.NewLine, table.Select(v => string.Create(CultureInfo.InvariantCulture, $"  {v.Name,-16} {v.Meaning}")));
 
     /// <summary>The published player record (a fresh one in the main menu, where the stored game is let go).</summary>
     private static CharData Record => Character.save;
+
+    private static double Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
     private static double Amount(string id) => Record.inventory.GetThing(id)?.amount ?? 0;
 }

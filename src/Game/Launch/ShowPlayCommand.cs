@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tidebound.Engine.Hosting;
 
 namespace Tidebound.Launch;
@@ -21,7 +20,7 @@ public static class ShowPlayCommand
 
     private static IEnumerable<object?> Show(PlayScriptContext context, string argument)
     {
-        var parts = Names(argument).Select(n => string.Create(CultureInfo.InvariantCulture, $"{n} = {GameValues.Read(n):0.###}"));
+        var parts = Names(argument).Select(n => $"{n} = {GameValues.Show(n)}");
         context.Output.WriteLine("play script: " + string.Join("  ", parts));
         yield break;
     }

@@ -11,6 +11,7 @@ public class GamePlayCommandTests
     {
         var commands = PlayScriptCommands.CreateDefault();
         GamePlayCommands.Register(commands);
+        ShowPlayCommand.Register(commands);
         return commands;
     }
 
@@ -89,6 +90,7 @@ public class GamePlayCommandTests
     [InlineData("expect item: = 3", "there is no game value \"item:\"")]
     [InlineData("expect level = three", "\"three\" is not a number")]
     [InlineData("expect level = 3 within soon", "\"soon\" is not a number of seconds")]
+    [InlineData("expect target > 3", "target is a text: compare it with = or !=")]
     [InlineData("clock 25:00", "\"25:00\" is not a time of day")]
     [InlineData("clock noon", "\"noon\" is not a time of day")]
     public void Faulty_lines_are_refused_when_the_script_is_read(string line, string reason)
@@ -119,6 +121,26 @@ public class GamePlayCommandTests
         }
         finally { Assert.True(GameValues.Remove("tide")); } // the run-wide table stays as the game has it
 
+    }
+
+    [Theory]
+    [InlineData("expect flag = Jolly Roger", 0, "")]
+    [InlineData("expect flag = \"Jolly Roger\" within 1", 0, "")]
+    [InlineData("expect flag != none", 0, "")]
+    [InlineData("show flag", 0, "flag = Jolly Roger")]
+    [InlineData("expect flag = none within 0.2", 1, "flag is \"Jolly Roger\", not = \"none\"")]
+    [InlineData("expect flag != Jolly Roger", 1, "flag is \"Jolly Roger\", not != \"Jolly Roger\"")]
+    public void A_text_value_is_shown_as_it_reads_and_compared_whole_with_or_without_quotes(string line, int code, string printed)
+    {
+        using var shell = new ShellFixture();
+        GameValues.Register(GameValues.Value.Text("flag", "the flag flown", () => "Jolly Roger"));
+        try
+        {
+            var run = Run(shell, line);
+            Assert.True(run.code == code, run.output);
+            Assert.Contains(printed, run.output);
+        }
+        finally { Assert.True(GameValues.Remove("flag")); }
     }
 
     [Theory]

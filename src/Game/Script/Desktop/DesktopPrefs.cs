@@ -33,6 +33,8 @@ public static class DesktopPrefs
     public static float Scale { get; private set; } = 1f;
     /// <summary>Each session is also written to the data folder's Sessions, for a replay.</summary>
     public static bool RecordSessions { get; private set; }
+    /// <summary>The inventory (900 x 560) with a margin: no interface scale grows it past the window.</summary>
+    public static readonly Vector2 LargestScreen = new(940, 600);
 
     public static string PathOfFile => Path.Combine(FileHelper.GetPath(), FileName);
 
@@ -130,6 +132,7 @@ public static class DesktopPrefs
         Version++;
         Display.Fullscreen = Fullscreen;
         Canvas.InterfaceScale = Scale;
+        Canvas.LargestScreen = LargestScreen;
         Input.SetAxisKeys("Horizontal", [KeyOf(GameAction.MoveRight), Key.Right], [KeyOf(GameAction.MoveLeft), Key.Left]);
         Input.SetAxisKeys("Vertical", [KeyOf(GameAction.MoveForward), Key.Up], [KeyOf(GameAction.MoveBack), Key.Down]);
         Input.SetAxisKeys("Jump", [KeyOf(GameAction.Jump)], []);
