@@ -66,8 +66,8 @@ public static class GameLauncher
         script?.Attach(host);
         // Ctrl+C in a terminal or a system's request to stop ends the game as its window's close does: the save and
         // the recording are written.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var interrupt = QuitOn(PosixSignal.SIGINT);
+        using var terminate = QuitOn(PosixSignal.SIGTERM);
         int result;
         try
         {
@@ -98,10 +98,18 @@ public static class GameLauncher
         return script?.Result() ?? result;
     }
 
-    private static void QuitOnSignal(PosixSignalContext signal)
+    /// <summary>Quits the game on <paramref name="signal"/> instead of ending the process; none where the system has no such signal.</summary>
+    private static PosixSignalRegistration? QuitOn(PosixSignal signal)
     {
-        signal.Cancel = true;
-        GameHost.Quit();
+        try
+        {
+            return PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                GameHost.Quit();
+            });
+        }
+        catch (PlatformNotSupportedException) { return null; }
     }
 
     /// <summary>The exit code of a run that stopped on an error it could not handle.</summary>
