@@ -134,7 +134,8 @@ public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
         } while (!RL.WindowShouldClose() && RL.GetKeyPressed() == 0 && !RL.IsMouseButtonPressed(MouseButton.Left));
     }
 
-    /// <summary>Breaks a message at spaces (or, for a long path, anywhere) into lines of at most <paramref name="width"/> characters.</summary>
+    /// <summary>Breaks a message at spaces (a word longer than a line, such as a path, anywhere) into lines of at most
+    /// <paramref name="width"/> characters.</summary>
     internal static List<string> MessageLines(string message, int width)
     {
         var lines = new List<string>();
@@ -142,8 +143,12 @@ public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
         foreach (var word in message.Split(' '))
         {
             var rest = word;
-            while (rest.Length > width) { if (line.Length > 0) { lines.Add(line); line = ""; } lines.Add(rest[..width]); rest = rest[width..]; }
-            if (line.Length > 0 && line.Length + 1 + rest.Length > width) { lines.Add(line); line = ""; }
+            if (line.Length > 0 && line.Length + 1 + rest.Length > width)
+            {
+                lines.Add(line);
+                line = "";
+            }
+            for (; rest.Length > width; rest = rest[width..]) lines.Add(rest[..width]);
             line = line.Length == 0 ? rest : line + " " + rest;
         }
         if (line.Length > 0) lines.Add(line);

@@ -119,6 +119,7 @@ public static class GameLauncher
     {
         if (replay.Start.Version != GameVersion.Number)
             Log.Warning($"The recording was made with version {replay.Start.Version} and this is {GameVersion.Number}: it may not replay the same.");
+        if (replay.Frames.Count == 0) throw new InvalidDataException("The recording holds no frames to replay");
         scene = SceneManager.Exists(replay.Start.Scene) ? replay.Start.Scene : throw new InvalidDataException($"The recording starts in a scene this game has not: \"{replay.Start.Scene}\"");
         var session = GameSession.Replay(replay);
         output.WriteLine($"replay: {replay.Frames.Count} frames from {scene}, in the data folder {Engine.Platform.DataFolder.Path}");
