@@ -44,6 +44,7 @@ public sealed class GameHost(IGameWindow window)
             var size = window.Size;
             if (options.Tape is { } tape) (delta, size) = tape.BeginFrame(delta, size);
             Camera.ViewportSize = size;
+            SceneManager.SampleLoads();
             Input.Input.BeginFrame();
             runtime.Tick(delta);
             options.Tape?.EndFrame();

@@ -59,7 +59,6 @@ public sealed class Runtime
         try
         {
             clock.Time += delta;
-            SceneManager.SampleLoads();
             SceneManager.ForEachSystem(s => s.EarlyFrame());
             Frame.RunPendingStarts(this);
             accumulator += delta;
