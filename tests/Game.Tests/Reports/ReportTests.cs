@@ -19,6 +19,7 @@ public sealed class ReportTests : IDisposable
 
     public void Dispose()
     {
+        DesktopPrefs.Reset();
         driver.Dispose();
         Character.save = new CharData();
         Setting.save = new SettingData();
@@ -61,6 +62,48 @@ public sealed class ReportTests : IDisposable
 
         Assert.Equal(report, CrashReport.TakeUntold());
         Assert.Null(CrashReport.TakeUntold());
+    }
+
+    /// <summary>One frame of the session, as the host runs it.</summary>
+    private static void Frame(GameSession session)
+    {
+        session.BeginFrame(1f / 60f, new Vector2(1280, 720));
+        Engine.Input.Input.BeginFrame();
+        Runtime.Current.Tick(1f / 60f);
+        session.EndFrame();
+    }
+
+    [Fact]
+    public void F9_writes_a_folder_that_shows_the_session_and_says_where_it_is()
+    {
+        using var session = GameSession.Record(seed: 5, scene: "Sandbox");
+        Frame(session);
+        driver.Press(Engine.Input.Key.F9);
+        Frame(session);
+
+        var report = Assert.Single(Directory.GetDirectories(Path.Combine(folder.Root, BugReport.Folder)));
+        var replay = SessionFile.Read(Path.Combine(report, BugReport.ReplayName));
+        Assert.Equal((5, 2, 2L), (replay.Start.Seed, replay.Frames.Count, replay.End!.Frames));
+        Assert.Contains(GameVersion.Title, File.ReadAllText(Path.Combine(report, "report.txt")));
+        Assert.True(File.Exists(Path.Combine(report, "log.txt")));
+        Assert.True(File.Exists(Path.Combine(report, DesktopPrefs.FileName)));
+        Assert.Equal(Path.Combine(report, "screenshot.png"), Engine.Platform.Display.TakeScreenshotRequest());
+    }
+
+    [Fact]
+    public void Record_sessions_writes_the_session_from_its_start_and_closes_the_file_when_turned_off()
+    {
+        using var session = GameSession.Record(seed: 1, scene: "Sandbox");
+        Frame(session);
+        DesktopPrefs.SetRecordSessions(true);
+        Frame(session);
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(folder.Root, GameSession.SessionsFolder)));
+        DesktopPrefs.SetRecordSessions(false);
+        Frame(session);
+
+        // The frame that turned it off is the file's last, and its end says where that frame left the game.
+        var recording = SessionFile.Read(file);
+        Assert.Equal((3, 3L), (recording.Frames.Count, recording.End!.Frames));
     }
 
     [Fact]
