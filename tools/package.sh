@@ -38,12 +38,15 @@ for rid in "${rids[@]}"; do
   # (README, "Download and play").
   dotnet publish src/Game/Game.csproj -c Release -r "$rid" --self-contained -v q -nologo \
     -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false -p:GenerateDocumentationFile=false \
+    -p:DisableTransitiveFrameworkReferenceDownloads=true \
     -o "$dir" >"$out/$name.log" 2>&1 || { cat "$out/$name.log"; exit 1; }
   for fixture in "${fixtures[@]}"; do rm -rf "$dir"/$fixture; done
   find "$dir" -name '*.pdb' -delete
   sed "s/{VERSION}/$version/" tools/package/README.txt >"$dir/README.txt"
   check "$rid" "$dir" || { echo "   $name is not complete"; exit 1; }
-  (cd "$out" && if [[ $rid == linux-* ]]; then tar -czf "$name.tar.gz" "$name"; else python3 -m zipfile -c "$name.zip" "$name"; fi)
+  (cd "$out" && if [[ $rid == linux-* ]]; then tar -czf "$name.tar.gz" "$name"
+               elif command -v zip >/dev/null; then zip -qr "$name.zip" "$name"
+               else python3 -m zipfile -c "$name.zip" "$name"; fi)
   rm -f "$out/$name.log"
   echo "   $dir ($(du -sh "$dir" | cut -f1)), $(ls "$out/$name".tar.gz "$out/$name".zip 2>/dev/null)"
 done
