@@ -27,13 +27,27 @@ if (options.Help || options.Version)
 // A replay never plays into the player's own data folder: it gets a fresh one unless it is given one.
 DataFolder.Override(options.DataDir ?? (options.Replay != null ? Directory.CreateTempSubdirectory("tidebound-replay-").FullName : null));
 if (options.DumpSave) return SaveDump.Run(options.DumpSavePath, Console.Out);
+if (options.ContentDir is { } contentDir)
+{
+    if (!Directory.Exists(contentDir))
+    {
+        Console.Error.WriteLine($"There is no content folder \"{contentDir}\".");
+        return 1;
+    }
+    ContentRoot.Path = contentDir;
+}
+if (options.CheckContent)
+{
+    GameLauncher.InstallContent();
+    return ContentCheck.Run(Console.Out);
+}
 
 LogHistory.Install(BugReport.LogLines);
 Log.Info($"{GameVersion.Title} on {GameVersion.System}, data in {DataFolder.Path}");
 AppDomain.CurrentDomain.UnhandledException += (_, e) =>
     Console.Error.WriteLine(CrashReport.Message(CrashReport.Write((Exception)e.ExceptionObject, null)));
 
-if (!options.CheckContent && !options.Headless && !RaylibWindow.DisplayAvailable())
+if (!options.Headless && !RaylibWindow.DisplayAvailable())
 {
     Console.Error.WriteLine("Tidebound needs a display to open its window and none is set (DISPLAY is empty): run it on a desktop, under xvfb-run, or with --headless.");
     return 1;
@@ -41,7 +55,6 @@ if (!options.CheckContent && !options.Headless && !RaylibWindow.DisplayAvailable
 try
 {
     GameLauncher.Install();
-    if (options.CheckContent) return ContentCheck.Run(Console.Out);
     if (options.CrashTest == "start") CrashTest.Arm("start");
     // Everything that can be checked is checked before a window opens.
     if (GameLauncher.StartScene(options, Console.Error) is not { } scene) return 1;

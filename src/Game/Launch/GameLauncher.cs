@@ -16,15 +16,23 @@ public static class GameLauncher
     public const string Title = "Tidebound";
     public const string DefaultScene = "World";
 
-    /// <summary>Content loading and the assets that content names; done once before any scene loads.</summary>
+    /// <summary>Content loading, the assets that content names and the build's settings; done once before any scene loads.</summary>
     public static void Install()
     {
+        InstallContent();
+        SceneFailure.Install();
+        Physics.LoadSettings(Path.Combine(ContentRoot.Path, "config", "physics.json"));
+        _ = FileHelper.Keys; // a missing or broken key file stops the start, before any save could be lost
+    }
+
+    /// <summary>Content loading and the assets that content names: all that --check-content needs to read every file.</summary>
+    public static void InstallContent()
+    {
         ContentLoader.Install();
+        ContentLoader.OptionalFolders.Add(Database.Folder); // a broken item leaves the game without that item, not stopped
         GameAssets.Register();
         SoundBank.RegisterAssets();
         Tidebound.Engine.UI.Button.anyClick = Database.PlayButton; // every pressed button clicks, the database's button clip
-        Physics.LoadSettings(Path.Combine(ContentRoot.Path, "config", "physics.json"));
-        _ = FileHelper.Keys; // a missing or broken key file stops the start, before any save could be lost
     }
 
     /// <summary>The scene to start in, or null (with the reason written) when there is no such scene.</summary>
@@ -54,7 +62,7 @@ public static class GameLauncher
         using var session = replay != null ? StartReplay(replay, window, output, ref scene) : GameSession.Record(options.Seed ?? Random.Shared.Next(), scene);
         if (options.Record is { } recordPath) session.StreamTo(recordPath);
         Engine.Platform.Dice.Seed(replay?.Start.Seed ?? session.Recorder!.Start.Seed);
-        DesktopPrefs.Load(); // "Record sessions" holds from the start, and the window takes its settings before the menu shows
+        DesktopPrefs.LoadOnce(); // "Record sessions" holds from the first frame, whatever the first scene
         // A component that throws stops the game with a crash report instead of going on half-done.
         Runtime.Current.OnCallbackError = (component, error) => throw new CallbackFailure(component, error);
         SceneManager.LoadScene(scene);
@@ -95,7 +103,7 @@ public static class GameLauncher
             SaveController.Flush();
         } // a save asked for in a frame that never finished is not lost on quit
         if (options.Stats) output.WriteLine(host.Stats.Line(window.StatsSuffix));
-        return script?.Result() ?? result;
+        return SceneFailure.MenuLost ? 1 : script?.Result() ?? result;
     }
 
     /// <summary>Quits the game on <paramref name="signal"/> instead of ending the process; none where the system has no such signal.</summary>
