@@ -139,7 +139,8 @@ public sealed class PlayScriptCommands
         return ParseKey(parts[0], out _) ? Seconds(parts[1], out _) : $"\"{parts[0]}\" is not a key";
     }
 
-    private static bool ParseKey(string text, out Key key)
+    /// <summary>A key as scripts name it: its name in any case, or a digit for the number row.</summary>
+    public static bool ParseKey(string text, out Key key)
     {
         if (text.Length == 1 && char.IsAsciiDigit(text[0])) text = "Alpha" + text;
         return Enum.TryParse(text, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);

@@ -70,6 +70,12 @@ public static class SceneManager
             }
     }
 
+    /// <summary>Each background load takes its state for the frame that starts (see <see cref="SceneLoad.Sampled"/>).</summary>
+    internal static void SampleLoads()
+    {
+        foreach (var op in loading) op.Sample();
+    }
+
     internal static void ForEachSystem(Action<ISceneSystem> call)
     {
         foreach (var s in active.Systems.ToArray()) call(s);
@@ -128,6 +134,7 @@ public static class SceneManager
         keepAlive = new Scene("KeepAlive");
         pendingLoad = null;
         loading.Clear();
+        SceneLoad.StateTap = null;
         Building = false;
     }
 

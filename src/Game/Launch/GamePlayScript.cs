@@ -24,6 +24,7 @@ public static class GamePlayScript
         EventFightPlayCommand.Register(commands);
         ShowPlayCommand.Register(commands);
         TabPlayCommand.Register(commands);
+        WalkPlayCommands.Register(commands);
         return commands;
     }
 

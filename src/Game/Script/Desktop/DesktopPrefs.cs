@@ -14,6 +14,7 @@ public sealed class DesktopPrefsData
     public Dictionary<string, string> keys { get; set; } = new();
     /// <summary>Scene changes without the loading screen's designed pauses.</summary>
     public bool quickScenes { get; set; }
+    public bool recordSessions { get; set; }
 }
 
 /// <summary>
@@ -38,6 +39,8 @@ public static class DesktopPrefs
     public static float Scale { get; private set; } = 1f;
     /// <summary>The loading screen skips its designed pauses (its bar still fills, in a moment).</summary>
     public static bool QuickScenes { get; private set; }
+    /// <summary>Each session is also written to the data folder's Sessions, for a replay.</summary>
+    public static bool RecordSessions { get; private set; }
     /// <summary>The inventory (900 x 560) with a margin: no interface scale grows it past the window.</summary>
     public static readonly Vector2 LargestScreen = new(940, 600);
 
@@ -53,6 +56,7 @@ public static class DesktopPrefs
         Fullscreen = false;
         Scale = 1f;
         QuickScenes = false;
+        RecordSessions = false;
     }
 
     /// <summary>
@@ -86,6 +90,7 @@ public static class DesktopPrefs
     {
         Fullscreen = data.fullscreen;
         QuickScenes = data.quickScenes;
+        RecordSessions = data.recordSessions;
         Scale = float.IsFinite(data.scale) ? Math.Clamp(data.scale, Canvas.MinInterfaceScale, Canvas.MaxInterfaceScale) : 1f;
         var given = new Dictionary<Key, GameAction>();
         foreach (var (actionName, keyName) in data.keys ?? new())
@@ -155,6 +160,13 @@ public static class DesktopPrefs
         Save();
     }
 
+    public static void SetRecordSessions(bool on)
+    {
+        RecordSessions = on;
+        Apply();
+        Save();
+    }
+
     public static void SetScale(float scale)
     {
         Scale = Math.Clamp(scale, Canvas.MinInterfaceScale, Canvas.MaxInterfaceScale);
@@ -174,14 +186,20 @@ public static class DesktopPrefs
         Input.SetAxisKeys("Jump", [KeyOf(GameAction.Jump)], []);
     }
 
+    /// <summary>The settings in force as the file holds them.</summary>
+    public static byte[] Serialized()
+    {
+        var data = new DesktopPrefsData { fullscreen = Fullscreen, scale = Scale, quickScenes = QuickScenes, recordSessions = RecordSessions };
+        foreach (var (action, key) in keys.OrderBy(k => k.Key)) data.keys[action.ToString()] = key.ToString();
+        return JsonSerializer.SerializeToUtf8Bytes(data, new JsonSerializerOptions { WriteIndented = true });
+    }
+
     public static void Save()
     {
-        var data = new DesktopPrefsData { fullscreen = Fullscreen, scale = Scale, quickScenes = QuickScenes };
-        foreach (var (action, key) in keys.OrderBy(k => k.Key)) data.keys[action.ToString()] = key.ToString();
         try
         {
             Directory.CreateDirectory(FileHelper.GetPath());
-            AtomicFile.WriteAllBytes(PathOfFile, JsonSerializer.SerializeToUtf8Bytes(data, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllBytes(PathOfFile, Serialized());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
