@@ -62,6 +62,7 @@ public static class GameValues
         new("money", "the player's money", () => Record.inventory.money),
         new("diamond", "how many diamonds the player holds", () => Amount("diamond")),
         new("statPoint", "stat points the player has to spend", () => Record.statPoint),
+        new("faction", "the player's side, a text: Pirate or Marine", () => Record.faction.ToString()),
         new("item:ID", "the amount of the player's stack of item ID (0 without one)", Amount),
         new("worn:ID", "1 while the player wears item ID, else 0", id => Record.equiped.Contains(id) ? 1 : 0),
         new("file:NAME", "1 when the save folder holds NAME.txt (file:save, file:backup), else 0",
