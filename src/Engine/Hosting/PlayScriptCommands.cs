@@ -110,8 +110,21 @@ public sealed class PlayScriptCommands
     {
         var matches = Widgets.FindAll(name).ToList();
         if (matches.Count == 0) throw PlayScriptContext.Fail($"there is no widget named \"{name}\"");
-        var target = matches.FirstOrDefault(Widgets.IsInteractable)
-            ?? throw PlayScriptContext.Fail(matches.Any(Widgets.IsVisible) ? $"\"{name}\" is visible but cannot be pressed" : $"\"{name}\" is not visible");
+        var target = matches.FirstOrDefault(Widgets.IsInteractable) ?? matches.FirstOrDefault(Widgets.IsVisible) ?? matches[0];
+        return ClickOn(ctx, target, name);
+    }
+
+    /// <summary>
+    /// Presses and releases the pointer on the middle of a widget, as a player's click: a frame down, a frame up,
+    /// after one frame that lays out a widget made or shown just now (a new skill tab is placed in its row then).
+    /// It fails when something else takes the pointer there (<paramref name="name"/> names the widget in the reason).
+    /// Game lines that press a button for the player (a skill tab, Wear) go through here.
+    /// </summary>
+    public static IEnumerable<object?> ClickOn(PlayScriptContext ctx, SceneObject target, string name)
+    {
+        yield return null;
+        if (!Widgets.IsInteractable(target))
+            throw PlayScriptContext.Fail(Widgets.IsVisible(target) ? $"\"{name}\" is visible but cannot be pressed" : $"\"{name}\" is not visible");
         var window = Widgets.WindowCentre(target);
         var top = UiPointer.Raycast(Widgets.WindowToScreen(window))?.SceneObject;
         if (top == null || !(top == target || top.Transform.IsChildOf(target.Transform) || target.Transform.IsChildOf(top.Transform)))

@@ -21,7 +21,7 @@ public static class GamePlayCommands
         commands.Register("expect", ExpectUsage,
             "check a game value (table below); OP is one of = != < <= > >= (a text: = or !=, the text in double quotes when it has spaces); with within, wait up to SECONDS",
             CheckExpect, Expect);
-        commands.Register("clock", ClockUsage, "stop the device clock at HH:MM today (the sky and the timers follow it)",
+        commands.Register("clock", ClockUsage, "set-up: stop the device clock at HH:MM today (the sky and the timers follow it)",
             a => ParseClock(a, out _), SetClock);
     }
 

@@ -23,6 +23,8 @@ public static class GamePlayScript
         FightPlayCommand.Register(commands);
         ShowPlayCommand.Register(commands);
         TabPlayCommand.Register(commands);
+        LinkPlayCommands.Register(commands);
+        WearPlayCommands.Register(commands);
         return commands;
     }
 

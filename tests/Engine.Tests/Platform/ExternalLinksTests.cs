@@ -5,9 +5,13 @@ namespace Tidebound.Engine.Tests.Platform;
 public class ExternalLinksTests : IDisposable
 {
     private readonly List<Uri> opened = new();
-    private readonly Action<Uri> systemOpener = ExternalLinks.Opener;
+    private readonly Func<Uri, Task<bool>> systemOpener = ExternalLinks.Opener;
 
-    public ExternalLinksTests() => ExternalLinks.Opener = opened.Add;
+    public ExternalLinksTests() => ExternalLinks.Opener = uri =>
+    {
+        opened.Add(uri);
+        return Task.FromResult(true);
+    };
     public void Dispose() => ExternalLinks.Opener = systemOpener;
 
     [Theory]
@@ -22,7 +26,7 @@ public class ExternalLinksTests : IDisposable
     [InlineData(null, false)]
     public void Only_web_addresses_are_opened(string? address, bool opens)
     {
-        Assert.Equal(opens, ExternalLinks.Open(address));
+        Assert.Equal(opens, ExternalLinks.Open(address).Result);
         Assert.Equal(opens ? 1 : 0, opened.Count);
     }
 }
