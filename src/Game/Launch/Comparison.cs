@@ -1,11 +1,10 @@
 using System.Globalization;
-using Tidebound.Engine.Hosting;
 
 namespace Tidebound.Launch;
 
 /// <summary>
-/// "OP NUMBER" or "OP TEXT" of a play-script check: a number compares with = != &lt; &lt;= &gt; &gt;=, a text (a word,
-/// or words in double quotes) with = and != only, exactly as written.
+/// "OP NUMBER" or "OP TEXT" of a play-script check: a number compares with = != &lt; &lt;= &gt; &gt;=, a text (words,
+/// in double quotes or not) with = and != only, exactly as written. A text is quoted in what it says.
 /// </summary>
 public readonly record struct Comparison(string Op, double Number, string? Text = null)
 {
@@ -28,7 +27,7 @@ public readonly record struct Comparison(string Op, double Number, string? Text 
     {
         if (!value.IsText) return TryParse(op, operand, out comparison);
         comparison = default;
-        if (!TextOps.Contains(op)) return $"\"{value.Name}\" is a text: compare it with {string.Join(" or ", TextOps)}, not \"{op}\"";
+        if (!TextOps.Contains(op)) return $"{value.Name} is a text: compare it with {string.Join(" or ", TextOps)}, not \"{op}\"";
         comparison = new Comparison(op, 0, operand);
         return null;
     }
@@ -43,7 +42,7 @@ public readonly record struct Comparison(string Op, double Number, string? Text 
         if (Text != null)
         {
             var text = value.ReadText(argument);
-            shown = PlayScriptWords.Quote(text);
+            shown = $"\"{text}\"";
             return Holds(text);
         }
         double number = value.ReadNumber(argument);
@@ -51,5 +50,5 @@ public readonly record struct Comparison(string Op, double Number, string? Text 
         return Holds(number);
     }
 
-    public override string ToString() => $"{Op} {(Text != null ? PlayScriptWords.Quote(Text) : Number.ToString(CultureInfo.InvariantCulture))}";
+    public override string ToString() => $"{Op} {(Text != null ? $"\"{Text}\"" : Number.ToString(CultureInfo.InvariantCulture))}";
 }

@@ -7,7 +7,7 @@ namespace Tidebound.Launch;
 
 /// <summary>
 /// The game's own play-script lines: "expect VALUE OP NUMBER-OR-TEXT [within SECONDS]" checks a game value
-/// (<see cref="GameValues"/>; a text value with = or != against a word or words in double quotes), "clock HH:MM"
+/// (<see cref="GameValues"/>; a text value with = or != against a text, in double quotes or not), "clock HH:MM"
 /// stops the device clock at that time of today. Both are checked when the script is read.
 /// <see cref="GamePlayScript"/> gathers every line the game adds.
 /// </summary>
@@ -19,7 +19,7 @@ public static class GamePlayCommands
     public static void Register(PlayScriptCommands commands)
     {
         commands.Register("expect", ExpectUsage,
-            "check a game value (table below); OP is one of = != < <= > >= (a text: = or !=, the text in double quotes when it has spaces); with within, wait up to SECONDS",
+            "check a game value (table below); OP is one of = != < <= > >=, a text value (target) takes = or != and a text, quoted or not; with within, wait up to SECONDS",
             CheckExpect, Expect);
         commands.Register("clock", ClockUsage, "set-up: stop the device clock at HH:MM today (the sky and the timers follow it)",
             a => ParseClock(a, out _), SetClock);
@@ -33,14 +33,20 @@ public static class GamePlayCommands
     {
         expectation = null!;
         if (PlayScriptWords.TrySplit(argument, out var words) is { } unquoted) return unquoted;
-        if (words.Count is not (3 or 5) || (words.Count == 5 && words[3] != "within") || !Comparison.Ops.Contains(words[1]))
-            return $"needs {ExpectUsage}, with OP one of {string.Join(" ", Comparison.Ops)} (a text with spaces in double quotes)";
+        float within = 0;
+        if (words.Count >= 5 && words[^2] == "within")
+        {
+            if (!(float.TryParse(words[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out within) && within >= 0 && float.IsFinite(within)))
+                return $"\"{words[^1]}\" is not a number of seconds";
+            words.RemoveRange(words.Count - 2, 2);
+        }
+        if (words.Count < 3 || !Comparison.Ops.Contains(words[1]))
+            return $"needs {ExpectUsage}, with OP one of {string.Join(" ", Comparison.Ops)}";
         if (GameValues.Find(words[0]) is not ({ } value, { } valueArgument))
             return $"there is no game value \"{words[0]}\" (see --help for the table)";
-        if (Comparison.TryParse(value, words[1], words[2], out var comparison) is { } problem) return problem;
-        float within = 0;
-        if (words.Count == 5 && !(float.TryParse(words[4], NumberStyles.Float, CultureInfo.InvariantCulture, out within) && within >= 0 && float.IsFinite(within)))
-            return $"\"{words[4]}\" is not a number of seconds";
+        // A text may be written without quotes, its words one space apart; a number is one word.
+        if (words.Count > 3 && !value.IsText) return $"needs {ExpectUsage}: \"{string.Join(" ", words.Skip(2))}\" is not a number";
+        if (Comparison.TryParse(value, words[1], string.Join(" ", words.Skip(2)), out var comparison) is { } problem) return problem;
         expectation = new Expectation(words[0], value, valueArgument, comparison, within);
         return null;
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tidebound.Engine;
-using Tidebound.Engine.Hosting;
 
 namespace Tidebound.Launch;
 
@@ -37,6 +36,9 @@ public static class GameValues
         public string Meaning { get; }
         public bool IsText => text != null;
 
+        /// <summary>A text value read without an argument; the same as the constructor, named for the table.</summary>
+        public static Value Text(string name, string meaning, Func<string> read) => new(name, meaning, read);
+
         /// <summary>"item:" for "item:ID"; none for a plain name.</summary>
         public string? Prefix => Name.IndexOf(':') is var colon and >= 0 ? Name[..(colon + 1)] : null;
 
@@ -44,11 +46,8 @@ public static class GameValues
         public double ReadNumber(string argument) =>
             number?.Invoke(argument) ?? throw new InvalidOperationException($"game value \"{Name}\" is a text, not a number");
 
-        /// <summary>The text, or the number as a script shows it ("12", "0.5").</summary>
+        /// <summary>What it reads as a script shows it: the text as it is, or the number ("12", "0.5").</summary>
         public string ReadText(string argument) => text != null ? text(argument) ?? "" : Format(number!(argument));
-
-        /// <summary>What it reads as a script writes it: a text in double quotes when it is empty or has spaces.</summary>
-        public string Show(string argument) => IsText ? PlayScriptWords.Quote(ReadText(argument)) : ReadText(argument);
     }
 
     /// <summary>A number as play scripts show it: at most three decimals, a point for the decimals.</summary>
@@ -69,6 +68,9 @@ public static class GameValues
             name => File.Exists(FileHelper.PathOf(SaveFiles.Folder, name)) ? 1 : 0),
         new("riding", "1 while the player rides a mount, else 0", () => Mount.Riding ? 1 : 0),
         new("inWater", "1 while the player stands in the sea, else 0", () => Character.player is { inWater: true } ? 1 : 0),
+        new("camera.yaw", "the camera rig's yaw in degrees, -180 to 180 (0 without a rig)", () => GameCamera.I is { } rig ? Signed(rig.Transform.EulerAngles.Y) : 0),
+        new("camera.blocked", "1 while something solid stands between the player's head and the camera, or the camera is inside it, else 0", () => GameCamera.I is { } rig && rig.SightBlocked() ? 1 : 0),
+        Value.Text("target", "the name of the opponent the player's swing would hit now, or none", () => Character.player?.SwingTarget()?.Name ?? "none"),
         .. WorldValues.All,
     ];
 
@@ -108,20 +110,12 @@ public static class GameValues
         return value.ReadNumber(argument);
     }
 
-    /// <summary>What a name reads now as a script shows it: a text as it is, a number formatted.</summary>
-    /// <exception cref="KeyNotFoundException">No value has this name.</exception>
-    public static string ReadText(string name)
-    {
-        var (value, argument) = Named(name);
-        return value.ReadText(argument);
-    }
-
-    /// <summary>What a name reads now as a script writes it (<see cref="Value.Show"/>).</summary>
+    /// <summary>What a name reads now as a script shows it: a text as it is, a number to three decimals.</summary>
     /// <exception cref="KeyNotFoundException">No value has this name.</exception>
     public static string Show(string name)
     {
         var (value, argument) = Named(name);
-        return value.Show(argument);
+        return value.ReadText(argument);
     }
 
     private static (Value value, string argument) Named(string name) =>
@@ -133,6 +127,8 @@ public static class GameValues
 
     /// <summary>The published player record (a fresh one in the main menu, where the stored game is let go).</summary>
     private static CharData Record => Character.save;
+
+    private static double Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
     private static double Amount(string id) => Record.inventory.GetThing(id)?.amount ?? 0;
 }

@@ -11,6 +11,7 @@ public class GamePlayCommandTests
     {
         var commands = PlayScriptCommands.CreateDefault();
         GamePlayCommands.Register(commands);
+        ShowPlayCommand.Register(commands);
         return commands;
     }
 
@@ -89,6 +90,7 @@ public class GamePlayCommandTests
     [InlineData("expect item: = 3", "there is no game value \"item:\"")]
     [InlineData("expect level = three", "\"three\" is not a number")]
     [InlineData("expect level = 3 within soon", "\"soon\" is not a number of seconds")]
+    [InlineData("expect target > 3", "target is a text: compare it with = or !=")]
     [InlineData("clock 25:00", "\"25:00\" is not a time of day")]
     [InlineData("clock noon", "\"noon\" is not a time of day")]
     public void Faulty_lines_are_refused_when_the_script_is_read(string line, string reason)
@@ -123,17 +125,20 @@ public class GamePlayCommandTests
 
     [Theory]
     [InlineData("expect ship = \"Sea Gull\"", 0, "")]
+    [InlineData("expect ship = Sea Gull", 0, "")]
+    [InlineData("expect ship = \"Sea Gull\" within 1", 0, "")]
     [InlineData("expect ship != Gull", 0, "")]
-    [InlineData("expect ship = Gull within 0.2", 1, "ship is \"Sea Gull\", not = Gull")]
+    [InlineData("expect ship = Gull within 0.2", 1, "ship is \"Sea Gull\", not = \"Gull\"")]
     [InlineData("expect ship != \"Sea Gull\"", 1, "ship is \"Sea Gull\", not != \"Sea Gull\"")]
+    [InlineData("expect ship != Sea Gull", 1, "ship is \"Sea Gull\", not != \"Sea Gull\"")]
     [InlineData("expect cargo = \"\"", 0, "")]
-    [InlineData("show ship cargo level", 0, "ship = \"Sea Gull\"  cargo = \"\"  level = 12")]
-    public void A_text_value_is_compared_as_written_and_shown_as_it_is(string line, int code, string output)
+    [InlineData("show ship cargo level", 0, "ship = Sea Gull  cargo =   level = 12")]
+    public void A_text_value_is_compared_whole_with_or_without_quotes_and_shown_as_it_reads(string line, int code, string output)
     {
         using var shell = new ShellFixture();
         Character.save = Player();
         GameValues.Register(new GameValues.Value("ship", "the ship's name", () => "Sea Gull"));
-        GameValues.Register(new GameValues.Value("cargo", "what the ship carries", () => ""));
+        GameValues.Register(GameValues.Value.Text("cargo", "what the ship carries", () => ""));
         try
         {
             var commands = Commands();
@@ -152,8 +157,8 @@ public class GamePlayCommandTests
     }
 
     [Theory]
-    [InlineData("expect ship > Gull", "\"ship\" is a text: compare it with = or !=, not \">\"")]
-    [InlineData("expect ship = Sea Gull", "a text with spaces in double quotes")]
+    [InlineData("expect ship > Gull", "ship is a text: compare it with = or !=, not \">\"")]
+    [InlineData("expect level = 12 13", "\"12 13\" is not a number")]
     [InlineData("expect ship = \"Sea Gull", "a double quote is not closed")]
     [InlineData("expect level = \"twelve\"", "\"twelve\" is not a number")]
     public void A_text_value_refuses_what_it_cannot_compare(string line, string reason)

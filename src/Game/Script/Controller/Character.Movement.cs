@@ -213,7 +213,7 @@ public partial class Character : IAnimationEventReceiver
     {
         if (!IsAlive() || !canSkill || !AllowAction() || attacking) return;
         if (!isPlayer) Look();
-        else if (Setting.save.auto) AutoLock();
+        else AimSwing();
         StartRoutine(IEAttack());
     }
 
@@ -225,7 +225,7 @@ public partial class Character : IAnimationEventReceiver
         bool critical = attackIndex > 2;
         BodyAnim?.Play("Attack" + attackIndex, 0, 0f);
         yield return Wait.Seconds(0.1f);
-        if (isPlayer && Setting.save.auto) AutoLock();
+        if (isPlayer) AimSwing();
         // A speed of 0 or less would never let the character swing again.
         float recovery = 15f / MathF.Max(data.thing.spd + data.buff.spd, 1f) + 0.1f;
         var slash = Missile.SpawnMissile(attackIndex, attackMissile, this);
@@ -252,26 +252,7 @@ public partial class Character : IAnimationEventReceiver
     }
 
     /// <summary>Turns to the nearest living opponent in the scene; the target stays as it is.</summary>
-    public void AutoLock()
-    {
-        Character? nearest = null;
-        float best = float.MaxValue;
-        var here = Transform.Position;
-        foreach (var other in characters)
-        {
-            if (other == this || other == null || !other.IsAlive() || other.isNPC || other.isEnemy == isEnemy) continue;
-            float d = Vector3.Distance(here, other.Transform.Position);
-            if (d < best)
-            {
-                best = d;
-                nearest = other;
-            }
-        }
-        if (nearest == null) return;
-        var toward = nearest.Transform.Position - here;
-        if (!fly) toward.Y = 0f;
-        if (toward.LengthSquared() > 1e-10f) Transform.Rotation = MathEx.LookRotation(toward);
-    }
+    public void AutoLock() => TurnTo(NearestOpponent(_ => true));
 
     /// <summary>A non-player character takes an opponent; fighting keeps it from being culled.</summary>
     public void SetTarget(Character? character)
