@@ -24,9 +24,9 @@ public class ExternalLinksTests : IDisposable
     [InlineData("--help", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void Only_web_addresses_are_opened(string? address, bool opens)
+    public async Task Only_web_addresses_are_opened(string? address, bool opens)
     {
-        Assert.Equal(opens, ExternalLinks.Open(address).Result);
+        Assert.Equal(opens, await ExternalLinks.Open(address));
         Assert.Equal(opens ? 1 : 0, opened.Count);
     }
 }
