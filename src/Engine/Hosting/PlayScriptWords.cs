@@ -42,10 +42,6 @@ public static class PlayScriptWords
         return null;
     }
 
-    /// <summary>The words of an argument already checked when the script was read.</summary>
-    public static List<string> Split(string argument) =>
-        TrySplit(argument, out var words) is { } problem ? throw new PlayScriptException(problem) : words;
-
     /// <summary>A word as a script writes it: in double quotes when it is empty or holds a space, a tab or a quote.</summary>
     public static string Quote(string word) =>
         word.Length > 0 && word.IndexOfAny([' ', '\t', '"']) < 0 ? word : "\"" + word.Replace("\\", "\\\\").Replace("\"", "\\\"") + "\"";

@@ -17,7 +17,7 @@ internal sealed class PlayerSteering(PlayScriptContext context)
     /// <summary>After a drag this far from where it began, the button is let go and the hand starts again.</summary>
     private const float LongestDrag = 320f;
     /// <summary>Within this many degrees the camera counts as facing the point.</summary>
-    public const float AimedDegrees = 4f;
+    private const float AimedDegrees = 4f;
 
     private readonly HashSet<Key> held = [];
     private bool dragging;
@@ -25,9 +25,9 @@ internal sealed class PlayerSteering(PlayScriptContext context)
 
     /// <summary>
     /// One frame: drags the camera a step towards <paramref name="to"/> and holds the movement keys that run there
-    /// (none when <paramref name="run"/> is false). Returns how many degrees the camera still is off the point.
+    /// (none when <paramref name="run"/> is false).
     /// </summary>
-    public float Toward(Character player, Vector3 to, bool run)
+    public void Toward(Character player, Vector3 to, bool run)
     {
         var apart = Flat(to - player.Transform.Position);
         var view = Camera.Main is { } cam ? cam.Transform : null;
@@ -35,20 +35,13 @@ internal sealed class PlayerSteering(PlayScriptContext context)
         if (apart.LengthSquared() < 1e-6f || forward.LengthSquared() < 1e-6f)
         {
             Keys(Vector2.Zero);
-            return 0f;
+            return;
         }
-        float off = SignedDegrees(forward, apart);
-        Drag(off);
-        if (!run)
-        {
-            Keys(Vector2.Zero);
-            return MathF.Abs(off);
-        }
+        Drag(SignedDegrees(forward, apart));
         // The keys nearest the way there, relative to the camera: forward and back, left and right, or both.
         var right = view != null ? Flat(view.Right) : Vector3.UnitX;
         var way = Vector3.Normalize(apart);
-        Keys(new Vector2(Vector3.Dot(way, Vector3.Normalize(right)), Vector3.Dot(way, Vector3.Normalize(forward))));
-        return MathF.Abs(off);
+        Keys(run ? new Vector2(Vector3.Dot(way, Vector3.Normalize(right)), Vector3.Dot(way, Vector3.Normalize(forward))) : Vector2.Zero);
     }
 
     /// <summary>Holds a key until <see cref="Release"/> or <see cref="Stop"/>.</summary>
