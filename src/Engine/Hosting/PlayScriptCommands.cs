@@ -67,7 +67,7 @@ public sealed class PlayScriptCommands
     public static PlayScriptCommands CreateDefault()
     {
         var c = new PlayScriptCommands();
-        c.Register("wait", "wait SECONDS", "let the game run for SECONDS of game time",
+        c.Register("wait", "wait SECONDS", "let the game run for SECONDS (its frames' own time, which runs on while the world is paused)",
             a => Seconds(a, out _), (ctx, a) => Wait(Seconds(a)));
         c.Register("click", "click NAME-OR-PATH", "press and release the pointer on a visible widget (fails when it is covered)",
             NeedsText("a widget name"), Click);
@@ -102,11 +102,13 @@ public sealed class PlayScriptCommands
 
     private static IEnumerable<object?> Wait(float seconds)
     {
-        float until = Time.Seconds + seconds;
-        while (Time.Seconds < until - 1e-4f) yield return null;
+        float until = Time.UnscaledSeconds + seconds;
+        while (Time.UnscaledSeconds < until - 1e-4f) yield return null;
     }
 
-    private static IEnumerable<object?> Click(PlayScriptContext ctx, string name)
+    /// <summary>Presses and releases the pointer on the visible widget <paramref name="name"/> (a name or a path), as
+    /// the "click" line does; the game's lines that press a button as a player would go through it too.</summary>
+    public static IEnumerable<object?> Click(PlayScriptContext ctx, string name)
     {
         var matches = Widgets.FindAll(name).ToList();
         if (matches.Count == 0) throw PlayScriptContext.Fail($"there is no widget named \"{name}\"");
@@ -115,14 +117,13 @@ public sealed class PlayScriptCommands
     }
 
     /// <summary>
-    /// Presses and releases the pointer on the middle of a widget, as a player's click: a frame down, a frame up,
-    /// after one frame that lays out a widget made or shown just now (a new skill tab is placed in its row then).
+    /// Presses and releases the pointer on the middle of a widget, as a player's click: a frame down, a frame up.
     /// It fails when something else takes the pointer there (<paramref name="name"/> names the widget in the reason).
-    /// Game lines that press a button for the player (a skill tab, Wear) go through here.
+    /// Game lines that press a button for the player (a skill tab, Wear) go through here; a widget made this frame
+    /// is placed by the next one, so a caller that may have just made it waits a frame first.
     /// </summary>
     public static IEnumerable<object?> ClickOn(PlayScriptContext ctx, SceneObject target, string name)
     {
-        yield return null;
         if (!Widgets.IsInteractable(target))
             throw PlayScriptContext.Fail(Widgets.IsVisible(target) ? $"\"{name}\" is visible but cannot be pressed" : $"\"{name}\" is not visible");
         var window = Widgets.WindowCentre(target);
@@ -170,6 +171,16 @@ public sealed class PlayScriptCommands
         yield return null;
     }
 
+    /// <summary>A key down for one frame and up for the next, as a quick press; the game's lines that press a key as a
+    /// player would go through it.</summary>
+    public static IEnumerable<object?> Tap(PlayScriptContext ctx, Key key)
+    {
+        ctx.Input.Hold(key);
+        yield return null;
+        ctx.Input.Release(key);
+        yield return null;
+    }
+
     private static IEnumerable<object?> Screenshot(PlayScriptContext ctx, string path)
     {
         if (ctx.Window is null or HeadlessWindow)
@@ -202,10 +213,10 @@ public sealed class PlayScriptCommands
     private static IEnumerable<object?> Expect(string argument, Func<string, bool> holds, Func<string, string> why)
     {
         SplitWithin(argument, out var name, out float within);
-        float until = Time.Seconds + within;
+        float until = Time.UnscaledSeconds + within;
         while (!holds(name))
         {
-            if (Time.Seconds >= until - 1e-4f) throw PlayScriptContext.Fail(why(name));
+            if (Time.UnscaledSeconds >= until - 1e-4f) throw PlayScriptContext.Fail(why(name));
             yield return null;
         }
     }

@@ -57,7 +57,7 @@ public static class FightPlayCommand
         var steering = new PlayerSteering(context);
         var attack = DesktopPrefs.KeyOf(GameAction.Attack);
         var skill = DesktopPrefs.KeyOf(GameAction.Skill1);
-        float until = Time.Seconds + seconds, nextSkill = Time.Seconds + SkillEvery;
+        float until = Time.UnscaledSeconds + seconds, nextSkill = Time.UnscaledSeconds + SkillEvery;
         var approach = new Approach();
         bool running = false;
         try
@@ -65,7 +65,7 @@ public static class FightPlayCommand
             while (foe && foe.IsAlive())
             {
                 if (!player.IsAlive()) throw PlayScriptContext.Fail($"the player fell fighting {foe.Name} ({foe.health.value:0} health left)");
-                if (Time.Seconds >= until) throw PlayScriptContext.Fail($"{foe.Name} still stands after {seconds:0} s ({foe.health.value:0} health left)");
+                if (Time.UnscaledSeconds >= until) throw PlayScriptContext.Fail($"{foe.Name} still stands after {seconds:0} s ({foe.health.value:0} health left)");
                 float reach = Reach + (foe.controller?.radius ?? 0.4f);
                 float distance = Flat(foe.Transform.Position - player.Transform.Position).Length();
                 running = running ? distance > reach - Closer : distance > reach;
@@ -91,10 +91,10 @@ public static class FightPlayCommand
                     continue;
                 }
                 var key = attack;
-                if (Time.Seconds >= nextSkill)
+                if (Time.UnscaledSeconds >= nextSkill)
                 {
                     key = skill;
-                    nextSkill = Time.Seconds + SkillEvery;
+                    nextSkill = Time.UnscaledSeconds + SkillEvery;
                 }
                 steering.Hold(key);
                 yield return null;
@@ -118,10 +118,10 @@ public static class FightPlayCommand
             if (since < 0f || distance < best - 0.1f)
             {
                 best = distance;
-                since = Time.Seconds;
+                since = Time.UnscaledSeconds;
                 return null;
             }
-            float waited = Time.Seconds - since;
+            float waited = Time.UnscaledSeconds - since;
             return waited >= JumpAfter ? waited : null;
         }
 

@@ -66,11 +66,11 @@ public static class GamePlayCommands
     private static IEnumerable<object?> Expect(PlayScriptContext context, string argument)
     {
         if (ParseExpect(argument, out var e) is { } problem) throw PlayScriptContext.Fail(problem);
-        float until = Time.Seconds + e.Within;
+        float until = Time.UnscaledSeconds + e.Within;
         while (true)
         {
             if (e.Comparison.Holds(e.Value, e.Argument, out var shown)) yield break;
-            if (Time.Seconds >= until - 1e-4f) throw PlayScriptContext.Fail($"{e.Name} is {shown}, not {e.Comparison}");
+            if (Time.UnscaledSeconds >= until - 1e-4f) throw PlayScriptContext.Fail($"{e.Name} is {shown}, not {e.Comparison}");
             yield return null;
         }
     }

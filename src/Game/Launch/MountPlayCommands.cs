@@ -3,16 +3,24 @@ using Tidebound.Engine.Hosting;
 namespace Tidebound.Launch;
 
 /// <summary>
-/// Play-script lines for riding: "summon ID" calls up the mount of an item as its skill-bar button does, "ride" and
-/// "stop" press the HUD's Ride and Stop.
+/// Play-script lines for riding. "summon ID", "ride" and "stop" press what a player
+/// presses: the inventory's Summon for an item held (the Items key, the Mount tab, the item, Summon, the Items key
+/// again), the HUD's Ride and Stop with the pointer; each fails when the game did not do what the press asks, so a
+/// script that passes is one a player could play.
 /// </summary>
 public static class MountPlayCommands
 {
+    public const string MountTab = "Inventory/Tabs/Row/Mount";
+    public const string TilePath = "Inventory/Grid/Viewport/Content/", SummonButton = "Inventory/Details/Description/Summon";
+    public const string RideButton = "RideUI/Ride", StopButton = "StopUI/Stop";
+
     public static void Register(PlayScriptCommands commands)
     {
-        commands.Register("summon", "summon ITEM-ID", "call up the mount of item ITEM-ID as its skill-bar button does", NeedsId, Summon);
-        commands.Register("ride", "ride", "press the HUD's Ride (fails when no mount is in reach)", NoArgument, (ctx, a) => Ride());
-        commands.Register("stop", "stop", "press the HUD's Stop (fails when no mount is ridden)", NoArgument, (ctx, a) => Stop());
+        commands.Register("summon", "summon ITEM-ID",
+            "press Summon for the held mount ITEM-ID in the inventory (Items key, Mount tab, the item, Summon, Items key); fails when no mount comes",
+            NeedsId, Summon);
+        commands.Register("ride", "ride", "click the HUD's Ride (fails when no mount is in reach or the player stays off it)", NoArgument, (ctx, a) => Ride(ctx));
+        commands.Register("stop", "stop", "click the HUD's Stop (fails when no mount is ridden or the player stays on it)", NoArgument, (ctx, a) => Stop(ctx));
     }
 
     private static string? NeedsId(string argument) => argument.Length == 0 ? "needs an item id" : null;
@@ -20,25 +28,30 @@ public static class MountPlayCommands
 
     private static IEnumerable<object?> Summon(PlayScriptContext context, string id)
     {
-        var template = Template(id, ThingType.Mount);
-        Equipment.Spawn(template.data, Player());
-        yield return null;
+        Template(id, ThingType.Mount);
+        if (Player().data.inventory.GetThing(id) is not { amount: > 0 })
+            throw PlayScriptContext.Fail($"the player holds no \"{id}\" to summon");
+        bool opened = !(UI.I?.Inventory is { } screen && screen.SceneObject.ActiveInHierarchy);
+        if (opened) foreach (var step in PlayScriptCommands.Tap(context, DesktopPrefs.KeyOf(GameAction.Inventory))) yield return step;
+        var before = Equipment.mount;
+        foreach (var path in new[] { MountTab, TilePath + id, SummonButton })
+            foreach (var step in PlayScriptCommands.Click(context, path)) yield return step;
+        if (opened) foreach (var step in PlayScriptCommands.Tap(context, DesktopPrefs.KeyOf(GameAction.Inventory))) yield return step;
+        if (!Equipment.mount || Equipment.mount == before) throw PlayScriptContext.Fail($"Summon brought no \"{id}\"");
     }
 
-    private static IEnumerable<object?> Ride()
+    private static IEnumerable<object?> Ride(PlayScriptContext context)
     {
         if (!Mount.current) throw PlayScriptContext.Fail("no mount is in reach of the player");
-        Mount.Ride();
+        foreach (var step in PlayScriptCommands.Click(context, RideButton)) yield return step;
         if (!Mount.Riding) throw PlayScriptContext.Fail("the player did not get on the mount");
-        yield return null;
     }
 
-    private static IEnumerable<object?> Stop()
+    private static IEnumerable<object?> Stop(PlayScriptContext context)
     {
         if (!Mount.Riding) throw PlayScriptContext.Fail("the player is not riding");
-        Mount.Stop();
+        foreach (var step in PlayScriptCommands.Click(context, StopButton)) yield return step;
         if (Mount.Riding) throw PlayScriptContext.Fail("the player is still riding");
-        yield return null;
     }
 
     private static Character Player() =>

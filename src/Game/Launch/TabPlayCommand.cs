@@ -20,6 +20,8 @@ public static class TabPlayCommand
         string id = argument.Trim();
         var tab = (UI.I?.tabs ?? []).FirstOrDefault(t => t && t.thing?.id == id && t.SceneObject.ActiveInHierarchy)
             ?? throw PlayScriptContext.Fail($"the skill bar has no tab for \"{id}\" (is it worn?)");
-        return PlayScriptCommands.ClickOn(context, tab.SceneObject, $"the tab of {id}");
+        // A tab added this frame (its item put on just now) takes its place in the row by the next.
+        yield return null;
+        foreach (var step in PlayScriptCommands.ClickOn(context, tab.SceneObject, $"the tab of {id}")) yield return step;
     }
 }

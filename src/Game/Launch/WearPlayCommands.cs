@@ -38,19 +38,19 @@ public static class WearPlayCommands
         bool wasOpen = inventory.SceneObject.ActiveInHierarchy;
         var toggle = DesktopPrefs.KeyOf(GameAction.Inventory);
         if (!wasOpen)
-            foreach (var step in Tap(context, toggle)) yield return step;
+            foreach (var step in PlayScriptCommands.Tap(context, toggle)) yield return step;
         if (!inventory.SceneObject.ActiveInHierarchy) throw PlayScriptContext.Fail($"the inventory did not open with {toggle}");
 
         var type = template.data.type;
         for (int tries = 0; inventory.shown != type; tries++)
         {
             if (tries > Enum.GetValues<ThingType>().Length) throw PlayScriptContext.Fail($"the inventory has no tab for {type}");
-            foreach (var step in Tap(context, Key.Right)) yield return step;
+            foreach (var step in PlayScriptCommands.Tap(context, Key.Right)) yield return step;
         }
         for (int tries = 0; ItemController.selected is not { } tile || !tile || tile.Data?.id != id; tries++)
         {
             if (tries > inventory.contents.Count) throw PlayScriptContext.Fail($"the {type} tab of the inventory shows no \"{id}\"");
-            foreach (var step in Tap(context, Key.Down)) yield return step;
+            foreach (var step in PlayScriptCommands.Tap(context, Key.Down)) yield return step;
         }
 
         if (!player.IsEquiped(id))
@@ -61,7 +61,7 @@ public static class WearPlayCommands
             if (!player.IsEquiped(id)) throw PlayScriptContext.Fail($"the player does not wear \"{id}\" after Wear (see the warning on screen)");
         }
         if (!wasOpen)
-            foreach (var step in Tap(context, toggle)) yield return step;
+            foreach (var step in PlayScriptCommands.Tap(context, toggle)) yield return step;
     }
 
     private static IEnumerable<object?> GiveWorn(PlayScriptContext context, string argument)
@@ -82,14 +82,5 @@ public static class WearPlayCommands
         var template = Database.GetEquip(id);
         player.AddEquipment(template, 1);
         return (player, template);
-    }
-
-    /// <summary>A key down for one frame and up for the next, as a tap.</summary>
-    private static IEnumerable<object?> Tap(PlayScriptContext context, Key key)
-    {
-        context.Input.Hold(key);
-        yield return null;
-        context.Input.Release(key);
-        yield return null;
     }
 }
