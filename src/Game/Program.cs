@@ -24,8 +24,22 @@ if (options.Help)
 }
 DataFolder.Override(options.DataDir);
 if (options.DumpSave) return SaveDump.Run(options.DumpSavePath, Console.Out);
+if (options.ContentDir is { } contentDir)
+{
+    if (!Directory.Exists(contentDir))
+    {
+        Console.Error.WriteLine($"There is no content folder \"{contentDir}\".");
+        return 1;
+    }
+    ContentRoot.Path = contentDir;
+}
+if (options.CheckContent)
+{
+    GameLauncher.InstallContent();
+    return ContentCheck.Run(Console.Out);
+}
 
-if (!options.CheckContent && !options.Headless && !RaylibWindow.DisplayAvailable())
+if (!options.Headless && !RaylibWindow.DisplayAvailable())
 {
     Console.Error.WriteLine("Tidebound needs a display to open its window and none is set (DISPLAY is empty): run it on a desktop, under xvfb-run, or with --headless.");
     return 1;
@@ -33,7 +47,6 @@ if (!options.CheckContent && !options.Headless && !RaylibWindow.DisplayAvailable
 try
 {
     GameLauncher.Install();
-    if (options.CheckContent) return ContentCheck.Run(Console.Out);
     // Everything that can be checked is checked before a window opens.
     if (GameLauncher.StartScene(options, Console.Error) is not { } scene) return 1;
     using IGameWindow window = options.Headless ? new HeadlessWindow() : new RaylibWindow(GameLauncher.Title);

@@ -17,6 +17,12 @@ public static class SceneManager
 
     public static event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// A scene asked for by <see cref="LoadScene"/> inside a frame could not be loaded (the scene in force stays);
+    /// a background load reports through its <see cref="SceneLoad.Error"/> instead.
+    /// </summary>
+    public static event Action<string, Exception>? LoadSceneFailed;
+
     public static Scene ActiveScene => active;
     public static Scene KeepAliveScene => keepAlive;
 
@@ -100,7 +106,12 @@ public static class SceneManager
                 recipe.Prepare();
                 Activate(name, recipe);
             }
-            catch (Exception e) { Log.Error($"Scene {name} could not be loaded: {e.Message}"); }
+            catch (Exception e)
+            {
+                Log.Error($"Scene {name} could not be loaded: {e.Message}");
+                try { LoadSceneFailed?.Invoke(name, e); }
+                catch (Exception listener) { Log.Error($"A LoadSceneFailed listener failed after scene {name} could not be loaded: {listener}"); }
+            }
         }
     }
 

@@ -7,6 +7,7 @@ public sealed record LaunchOptions
 {
     public bool Headless { get; init; }
     public string? DataDir { get; init; }
+    public string? ContentDir { get; init; }
     public string? Scene { get; init; }
     public int Frames { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -27,6 +28,7 @@ public static class CommandLine
         Usage: Tidebound [options]
           --headless           run without a window, GPU or sound
           --data-dir DIR       keep saves and settings in DIR instead of the user's data folder
+          --content-dir DIR    read the content (scenes, templates, config, lang) from DIR, a copy to try changes on
           --scene NAME         start in the scene NAME
           --frames N           quit after N frames
           --screenshot PATH    write the last frame to PATH as PNG (windowed only)
@@ -57,6 +59,7 @@ public static class CommandLine
             {
                 "--headless" => o with { Headless = true },
                 "--data-dir" => o with { DataDir = Value() },
+                "--content-dir" => o with { ContentDir = Value() },
                 "--scene" => o with { Scene = Value() },
                 "--frames" => o with { Frames = PositiveInt(arg, Value()) },
                 "--screenshot" => o with { ScreenshotPath = Value() },

@@ -13,15 +13,23 @@ public static class GameLauncher
     public const string Title = "Tidebound";
     public const string DefaultScene = "World";
 
-    /// <summary>Content loading and the assets that content names; done once before any scene loads.</summary>
+    /// <summary>Content loading, the assets that content names and the build's settings; done once before any scene loads.</summary>
     public static void Install()
     {
+        InstallContent();
+        SceneFailure.Install();
+        Physics.LoadSettings(Path.Combine(ContentRoot.Path, "config", "physics.json"));
+        _ = FileHelper.Keys; // a missing or broken key file stops the start, before any save could be lost
+    }
+
+    /// <summary>Content loading and the assets that content names: all that --check-content needs to read every file.</summary>
+    public static void InstallContent()
+    {
         ContentLoader.Install();
+        ContentLoader.OptionalFolders.Add(Database.Folder); // a broken item leaves the game without that item, not stopped
         GameAssets.Register();
         SoundBank.RegisterAssets();
         Tidebound.Engine.UI.Button.anyClick = Database.PlayButton; // every pressed button clicks, the database's button clip
-        Physics.LoadSettings(Path.Combine(ContentRoot.Path, "config", "physics.json"));
-        _ = FileHelper.Keys; // a missing or broken key file stops the start, before any save could be lost
     }
 
     /// <summary>The scene to start in, or null (with the reason written) when there is no such scene.</summary>
@@ -67,6 +75,6 @@ public static class GameLauncher
             SaveController.Flush();
         } // a save asked for in a frame that never finished is not lost on quit
         if (options.Stats) output.WriteLine(host.Stats.Line(window.StatsSuffix));
-        return script?.Result() ?? 0;
+        return SceneFailure.MenuLost ? 1 : script?.Result() ?? 0;
     }
 }

@@ -103,6 +103,7 @@ public static class ShownTexts
     {
         if (!File.Exists(file)) return;
         using var document = ItemSources.Read(file);
+        if (document == null) return;
         var display = Path.GetRelativePath(ContentRoot.Path, file).Replace('\\', '/');
         Visit(document.RootElement, element =>
         {
@@ -110,7 +111,7 @@ public static class ShownTexts
             var list = components.EnumerateArray().ToList();
             if (list.Any(c => TypeOf(c) == nameof(TranslateText))) return;
             foreach (var label in list.Where(c => TypeOf(c) == nameof(Text)))
-                if (label.TryGetProperty("text", out var text) && text.GetString() is { } english && IsWords(english))
+                if (label.TryGetProperty("text", out var text) && ItemSources.TextOf(text) is { } english && IsWords(english))
                     found.Add(new Shown(ContentText.LabelSection, english, display));
         });
     }
@@ -125,10 +126,11 @@ public static class ShownTexts
             var file = files.Dequeue();
             if (!File.Exists(file)) continue;
             using var document = ItemSources.Read(file);
+            if (document == null) continue;
             Visit(document.RootElement, element =>
             {
                 foreach (var key in new[] { "$instance", "$template" })
-                    if (element.TryGetProperty(key, out var path) && path.GetString() is { } p && reached.Add(p))
+                    if (element.TryGetProperty(key, out var path) && ItemSources.TextOf(path) is { } p && reached.Add(p))
                         files.Enqueue(Path.Combine(ContentRoot.Path, p + ".json"));
             });
         }
@@ -149,7 +151,8 @@ public static class ShownTexts
     }
 
     private static string? TypeOf(JsonElement component) =>
-        (component.TryGetProperty("type", out var t) || component.TryGetProperty("$type", out t)) ? t.GetString() : null;
+        component.ValueKind == JsonValueKind.Object && (component.TryGetProperty("type", out var t) || component.TryGetProperty("$type", out t))
+            ? ItemSources.TextOf(t) : null;
 
     private static void Visit(JsonElement element, Action<JsonElement> each)
     {

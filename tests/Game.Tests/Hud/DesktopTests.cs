@@ -161,6 +161,29 @@ public class DesktopTests
         Assert.Contains(hud.LogLines, l => l.Contains(DesktopPrefs.BrokenName));
     }
 
+    /// <summary>Keys a hand-edited settings file gives, an action asked about, the key it ends with, and words of the log line.</summary>
+    [Theory]
+    [InlineData("""{"Jump": "K", "Attack": "K"}""", GameAction.Attack, Key.J, "K is given to Jump already")] // the first keeps it
+    [InlineData("""{"Jump": "K", "Attack": "K"}""", GameAction.Jump, Key.K, "K is given to Jump already")]
+    [InlineData("""{"Status": "A, B"}""", GameAction.Status, Key.C, "\"Status\": \"A, B\" is not an action and a key")]
+    [InlineData("""{"Status": "65"}""", GameAction.Status, Key.C, "\"Status\": \"65\" is not an action and a key")]
+    [InlineData("""{"1": "K"}""", GameAction.MoveBack, Key.S, "\"1\": \"K\" is not an action and a key")]
+    [InlineData("""{"Status": "Escape"}""", GameAction.Status, Key.C, "is not an action and a key")]
+    // The key of another action's default: that action takes the old key, as on the settings panel.
+    [InlineData("""{"Jump": "W"}""", GameAction.MoveForward, Key.Space, null)]
+    public void A_settings_file_gives_each_key_to_one_action_and_refuses_names_the_game_does_not_know(string keys, GameAction action, Key expected, string? logged)
+    {
+        using var hud = new HudFixture();
+        File.WriteAllText(DesktopPrefs.PathOfFile, $$"""{"fullscreen": false, "scale": 1, "keys": {{keys}}}""");
+        hud.LogLines.Clear();
+        DesktopPrefs.Load();
+        Assert.Equal(expected, DesktopPrefs.KeyOf(action));
+        var all = Enum.GetValues<GameAction>().Select(DesktopPrefs.KeyOf).ToList();
+        Assert.Equal(all.Count, all.Distinct().Count());
+        if (logged == null) Assert.Empty(hud.LogLines);
+        else Assert.Contains(hud.LogLines, l => l.Contains(logged));
+    }
+
     [Fact]
     public void F12_asks_for_a_screenshot_in_the_data_folders_Screenshots_folder()
     {

@@ -7,9 +7,10 @@ public class CommandLineTests
     [Fact]
     public void Every_flag_is_read()
     {
-        var o = CommandLine.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--scene", "Sea1", "--frames", "120", "--stats", "--play-script", "a.play" });
+        var o = CommandLine.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--content-dir", "/tmp/c", "--scene", "Sea1", "--frames", "120", "--stats", "--play-script", "a.play" });
         Assert.True(o.Headless);
         Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal("/tmp/c", o.ContentDir);
         Assert.Equal("Sea1", o.Scene);
         Assert.Equal(120, o.Frames);
         Assert.True(o.Stats);

@@ -126,4 +126,17 @@ public class CraftTests
         Assert.Equal(1, f.Bag.GetThing("meatonbone")!.amount);
         Assert.Equal(0, f.Bag.money);
     }
+
+    [Fact]
+    public void Down_stops_on_the_last_row_and_Enter_presses_it()
+    {
+        using var f = new ScreensFixture();
+        f.Player.AddMoney(50);
+        Open(f, "Mastering", "swordstyle");
+        for (int i = 0; i < 9; i++) f.Tap(Key.Down); // past the sixth and last row
+        Assert.True(f.Widget<CraftButton>("swordstyle").chosen!.ActiveSelf);
+        Assert.False(f.Widget<CraftButton>("meatonbone").chosen!.ActiveSelf);
+        f.Tap(Key.Enter); // the swordstyle's price is 1,200
+        Assert.True(f.Noticed("Not Enough Money"));
+    }
 }

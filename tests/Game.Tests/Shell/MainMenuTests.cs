@@ -25,6 +25,15 @@ public class MainMenuTests
         Assert.False(Character.save.initiated);
     }
 
+    [Fact]
+    public void The_stored_window_settings_are_in_force_from_the_first_frame_of_the_menu()
+    {
+        using var shell = new ShellFixture();
+        File.WriteAllText(Path.Combine(shell.Folder.Root, DesktopPrefs.FileName), """{"fullscreen": true, "scale": 1.5}""");
+        shell.Driver.Load("World");
+        Assert.Equal((true, 1.5f), (Tidebound.Engine.Platform.Display.Fullscreen, Canvas.InterfaceScale));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("   ")]

@@ -74,6 +74,8 @@ internal sealed class ShellFixture : IDisposable
         SaveController.Name = "";
         SaveController.Load("");
         Loading.level = Loading.Menu;
+        SceneFailure.Reset();
+        DesktopPrefs.Reset();
         Translator.lang = Language.Indonesia;
         TranslateText.List.Clear();
         TranslateText.Count = 0;

@@ -25,7 +25,7 @@ public partial class DesktopControls : Component
     [NotCopied] private readonly List<SceneObject> openOrder = new();
     [NotCopied] private bool typingLastFrame;
 
-    protected override void Awake() => DesktopPrefs.Load();
+    protected override void Awake() => DesktopPrefs.LoadOnce();
 
     protected override void Update()
     {

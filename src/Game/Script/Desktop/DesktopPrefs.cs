@@ -25,6 +25,9 @@ public static class DesktopPrefs
 
     private static readonly Dictionary<GameAction, Key> keys = new();
 
+    /// <summary>The file the settings in force were read from; none until read, or after <see cref="Reset"/>.</summary>
+    private static string? loadedFrom;
+
     /// <summary>Goes up with every change, so labels that show a key know when to read it again.</summary>
     public static int Version { get; private set; }
 
@@ -40,9 +43,19 @@ public static class DesktopPrefs
     /// <summary>Back to the defaults, without touching the file.</summary>
     public static void Reset()
     {
+        loadedFrom = null;
         keys.Clear();
         Fullscreen = false;
         Scale = 1f;
+    }
+
+    /// <summary>
+    /// Reads the file of the data folder in force unless it was read already: the first scene of a run (the main
+    /// menu) puts the stored settings into effect from its first frame, and later scenes keep what is in force.
+    /// </summary>
+    public static void LoadOnce()
+    {
+        if (loadedFrom != PathOfFile) Load();
     }
 
     /// <summary>Reads the file (a missing one means the defaults) and puts the settings into effect.</summary>
@@ -50,6 +63,7 @@ public static class DesktopPrefs
     {
         Reset();
         var path = PathOfFile;
+        loadedFrom = path;
         if (File.Exists(path))
         {
             try { Read(JsonSerializer.Deserialize<DesktopPrefsData>(File.ReadAllText(path)) ?? new()); }
@@ -66,13 +80,28 @@ public static class DesktopPrefs
     {
         Fullscreen = data.fullscreen;
         Scale = float.IsFinite(data.scale) ? Math.Clamp(data.scale, Canvas.MinInterfaceScale, Canvas.MaxInterfaceScale) : 1f;
+        var given = new Dictionary<Key, GameAction>();
         foreach (var (actionName, keyName) in data.keys ?? new())
         {
-            if (Enum.TryParse<GameAction>(actionName, out var action) && Enum.TryParse<Key>(keyName, out var key) && IsBindable(key))
-                keys[action] = key;
-            else Log.Warning($"{FileName}: \"{actionName}\": \"{keyName}\" is not an action and a key the game knows; its default is used");
+            if (Named<GameAction>(actionName) is not { } action || Named<Key>(keyName) is not { } key || !IsBindable(key))
+            {
+                Log.Warning($"{FileName}: \"{actionName}\": \"{keyName}\" is not an action and a key the game knows; its default is used");
+                continue;
+            }
+            if (given.TryGetValue(key, out var first) && first != action)
+            {
+                Log.Warning($"{FileName}: {keyName} is given to {first} already, so {actionName} keeps {KeyOf(action)}");
+                continue;
+            }
+            given[key] = action;
+            Give(action, key);
         }
     }
+
+    /// <summary>The value of an exact name; none for anything else, as a number or a list of names ("65", "A, B")
+    /// would otherwise read as some other value.</summary>
+    private static T? Named<T>(string? name) where T : struct, Enum =>
+        name != null && Enum.IsDefined(typeof(T), name) ? Enum.Parse<T>(name) : null;
 
     private static void SetAside(string path, string why)
     {
@@ -91,13 +120,19 @@ public static class DesktopPrefs
     public static bool Rebind(GameAction action, Key key)
     {
         if (!IsBindable(key)) return false;
+        Give(action, key);
+        Apply();
+        Save();
+        return true;
+    }
+
+    /// <summary>Gives an action a key; the action that had it takes this action's old key.</summary>
+    private static void Give(GameAction action, Key key)
+    {
         var old = KeyOf(action);
         foreach (var other in Enum.GetValues<GameAction>())
             if (other != action && KeyOf(other) == key) keys[other] = old;
         keys[action] = key;
-        Apply();
-        Save();
-        return true;
     }
 
     public static void SetFullscreen(bool on)

@@ -12,17 +12,19 @@ namespace Tidebound;
 public class URLOpen : Component
 {
     public const string ConfigFile = "links.json";
+    /// <summary>The key of the game's own page in the links file.</summary>
+    public const string ProKey = "pro";
 
     public LinkNotice? notice;
 
-    public void OpenPro() => OpenURL(ReadLink("pro"));
+    public void OpenPro() => OpenURL(ReadLink(ProKey));
 
     /// <summary>Hands a web address to the system; anything but http and https is refused with a warning.</summary>
     public void OpenURL(string? url)
     {
         if (!ExternalLinks.IsOpenable(url, out _))
         {
-            Log.Warning($"Not opening \"{url}\": it is not a web address");
+            if (url != null) Log.Warning($"Not opening \"{url}\": it is not a web address"); // a missing one was named when read
             TopFloating.SpawnWarning(Translator.Text("Alamat situs web tidak tersedia", "The website's address is missing"));
             return;
         }
@@ -33,17 +35,26 @@ public class URLOpen : Component
     /// <summary>A link by its key in the links file; none (with a log line) when the file or the key is missing or broken.</summary>
     public static string? ReadLink(string key)
     {
+        var link = ReadLink(key, out var problem);
+        if (problem != null) Log.Warning(problem);
+        return link;
+    }
+
+    /// <summary>A link by its key in the links file, or none and what is wrong with the file.</summary>
+    public static string? ReadLink(string key, out string? problem)
+    {
         var path = Path.Combine(ContentRoot.Path, "config", ConfigFile);
+        problem = null;
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String)
                 return value.GetString();
-            Log.Warning($"{path} has no text \"{key}\": no link to open");
+            problem = $"{path} has no text \"{key}\": no link to open";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            Log.Warning($"Could not read the link \"{key}\" from {path}: {e.Message}");
+            problem = $"Could not read the link \"{key}\" from {path}: {e.Message}";
         }
         return null;
     }
