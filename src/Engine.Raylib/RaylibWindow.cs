@@ -68,6 +68,12 @@ public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
 
     public void SetWindowSize(int width, int height) => RL.SetWindowSize(width, height);
 
+    public string ClipboardText
+    {
+        get => RL.GetClipboardText_() ?? "";
+        set => RL.SetClipboardText(value);
+    }
+
     public bool CloseRequested => RL.WindowShouldClose();
 
     public Vector2 Size => new(RL.GetScreenWidth(), RL.GetScreenHeight());

@@ -34,18 +34,22 @@ public static class EventFightPlayCommand
         if (Parse(argument, out float seconds) is { } problem) throw PlayScriptContext.Fail(problem);
         var player = FightPlayCommand.Player();
         var manager = EventManager.I ?? throw PlayScriptContext.Fail("there is no timed event in this scene");
-        var fighting = new FightPlayCommand.Swings(context, player, Time.Seconds + seconds);
-        while (manager && !manager.IsOver)
+        var fighting = new FightPlayCommand.Swings(context, player, Time.UnscaledSeconds + seconds);
+        try
         {
-            var foe = Nearest(player);
-            fighting.Check(foe, $"the event is not won after {seconds:0} s ({manager.GetGoal()})");
-            if (foe == null)
+            while (manager && !manager.IsOver)
             {
-                yield return null;
-                continue;
+                var foe = Nearest(player);
+                fighting.Check(foe, $"the event is not won after {seconds:0} s ({manager.GetGoal()})");
+                if (foe == null)
+                {
+                    yield return null;
+                    continue;
+                }
+                foreach (var step in fighting.Step(foe)) yield return step;
             }
-            foreach (var step in fighting.Swing(foe)) yield return step;
         }
+        finally { fighting.Stop(); }
         if (!manager || manager.killCount < manager.killGoal)
             throw PlayScriptContext.Fail("the event's time ran out before its goal was reached");
         yield return null;

@@ -25,6 +25,8 @@ public static class GamePlayScript
         ShowPlayCommand.Register(commands);
         TabPlayCommand.Register(commands);
         WalkPlayCommands.Register(commands);
+        LinkPlayCommands.Register(commands);
+        WearPlayCommands.Register(commands);
         return commands;
     }
 

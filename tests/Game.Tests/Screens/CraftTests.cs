@@ -45,6 +45,22 @@ public class CraftTests
         Assert.Equal(3, f.Bag.GetThing("cutlass")!.amount);
     }
 
+    [Theory]
+    [InlineData("Shop", "can't be bought here")]
+    [InlineData("Cooking", "can't be cooked here")]
+    [InlineData("Mastering", "can't be learned here")]
+    public void A_product_with_no_price_is_refused_with_a_word_and_no_picker(string title, string refusal)
+    {
+        using var f = new ScreensFixture();
+        f.Player.AddMoney(1000);
+        f.Hub.ShowCraft(title, [f.Item("blackleg")]);
+        f.Click("blackleg/Make");
+        Assert.True(f.Noticed(refusal));
+        Assert.False(f.Shown("AmountSlider"));
+        Assert.Null(f.Bag.GetThing("blackleg"));
+        Assert.Equal(1000, f.Bag.money);
+    }
+
     [Fact]
     public void Without_the_price_of_one_the_row_refuses_before_the_picker()
     {

@@ -52,6 +52,29 @@ public class MainMenuTests
     }
 
     [Theory]
+    [InlineData(0, "Type your sailor's name first", "Pick Pirate or Marine first")]
+    [InlineData(1, "Ketik nama pelautmu dulu", "Pilih Bajak Laut atau Marinir dulu")]
+    public void A_refused_form_says_why_until_the_player_answers(int language, string noName, string noSide)
+    {
+        using var shell = new ShellFixture();
+        shell.Load("World");
+        Setting.save.language = language;
+        shell.Click("Side");
+        shell.Click("Submit");
+        Assert.Equal(noSide, shell.TextOf("FactionForm/Panel/Problem"));
+        shell.Click("Pirate");
+        Assert.Equal("", shell.TextOf("FactionForm/Panel/Problem"));
+        shell.Click("FactionForm/Panel/Back");
+
+        shell.Click("Play");
+        shell.Click("Next");
+        Assert.Equal(noName, shell.TextOf("NameForm/Panel/Problem"));
+        Assert.Equal("World", SceneManager.ActiveScene.Name);
+        shell.Type("NameInput", "A");
+        Assert.Equal("", shell.TextOf("NameForm/Panel/Problem"));
+    }
+
+    [Theory]
     [InlineData(0, "Sea1")]
     [InlineData(2, "Sea2")]
     [InlineData(9, "Sea1")] // a sea this version does not have

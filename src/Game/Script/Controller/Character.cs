@@ -90,6 +90,8 @@ public partial class Character : Component, ITriggerHandler
         else
         {
             data.thing.id = SaveController.Name;
+            // The side chosen in the main menu before the first game is kept on the record that is no game yet.
+            data.faction = save.faction;
             data.initiated = true;
             save = data;
             StarterPack();

@@ -5,20 +5,32 @@ using Tidebound.Engine.Platform;
 
 namespace Tidebound;
 
-/// <summary>A button that opens a web page: the game's own page from content/config/links.json, or any address.</summary>
+/// <summary>
+/// A button that opens a web page: the game's own page from content/config/links.json, or any address. A page no
+/// browser opens is shown on <see cref="notice"/>, to open by hand; a missing or broken address says so.
+/// </summary>
 public class URLOpen : Component
 {
     public const string ConfigFile = "links.json";
     /// <summary>The key of the game's own page in the links file.</summary>
     public const string ProKey = "pro";
 
-    public void OpenPro()
-    {
-        if (ReadLink(ProKey) is { } link) OpenURL(link);
-    }
+    public LinkNotice? notice;
 
-    /// <summary>Hands a web address to the system; anything but http and https is refused with a log line.</summary>
-    public void OpenURL(string url) => ExternalLinks.Open(url);
+    public void OpenPro() => OpenURL(ReadLink(ProKey));
+
+    /// <summary>Hands a web address to the system; anything but http and https is refused with a warning.</summary>
+    public void OpenURL(string? url)
+    {
+        if (!ExternalLinks.IsOpenable(url, out _))
+        {
+            if (url != null) Log.Warning($"Not opening \"{url}\": it is not a web address"); // a missing one was named when read
+            TopFloating.SpawnWarning(Translator.Text("Alamat situs web tidak tersedia", "The website's address is missing"));
+            return;
+        }
+        var opening = ExternalLinks.Open(url);
+        notice?.Watch(url!, opening);
+    }
 
     /// <summary>A link by its key in the links file; none (with a log line) when the file or the key is missing or broken.</summary>
     public static string? ReadLink(string key)
