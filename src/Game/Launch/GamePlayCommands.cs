@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Tidebound.Engine;
 using Tidebound.Engine.Hosting;
 using Tidebound.Engine.Platform;
@@ -7,44 +6,42 @@ using Tidebound.Engine.Platform;
 namespace Tidebound.Launch;
 
 /// <summary>
-/// The game's own play-script lines: "expect VALUE OP NUMBER [within SECONDS]" checks a game value
-/// (<see cref="GameValues"/>), "clock HH:MM" stops the device clock at that time of today. Both are checked when
-/// the script is read. <see cref="GamePlayScript"/> gathers every line the game adds.
+/// The game's own play-script lines: "expect VALUE OP NUMBER-OR-TEXT [within SECONDS]" checks a game value
+/// (<see cref="GameValues"/>; a text value with = or != against a word or words in double quotes), "clock HH:MM"
+/// stops the device clock at that time of today. Both are checked when the script is read.
+/// <see cref="GamePlayScript"/> gathers every line the game adds.
 /// </summary>
-public static partial class GamePlayCommands
+public static class GamePlayCommands
 {
-    public const string ExpectUsage = "expect VALUE OP NUMBER [within SECONDS]";
+    public const string ExpectUsage = "expect VALUE OP NUMBER-OR-TEXT [within SECONDS]";
     public const string ClockUsage = "clock HH:MM";
 
     public static void Register(PlayScriptCommands commands)
     {
-        commands.Register("expect", ExpectUsage, "check a game value (table below); OP is one of = != < <= > >=; with within, wait up to SECONDS",
+        commands.Register("expect", ExpectUsage,
+            "check a game value (table below); OP is one of = != < <= > >= (a text: = or !=, the text in double quotes when it has spaces); with within, wait up to SECONDS",
             CheckExpect, Expect);
         commands.Register("clock", ClockUsage, "stop the device clock at HH:MM today (the sky and the timers follow it)",
             a => ParseClock(a, out _), SetClock);
     }
 
-    private sealed record Expectation(string Name, string Op, double Number, float Within);
-
-    [GeneratedRegex(@"^(\S+)\s+(=|!=|<=|>=|<|>)\s+(\S+)(?:\s+within\s+(\S+))?$", RegexOptions.CultureInvariant)]
-    private static partial Regex ExpectLine();
+    private sealed record Expectation(string Name, GameValues.Value Value, string Argument, Comparison Comparison, float Within);
 
     private static string? CheckExpect(string argument) => ParseExpect(argument, out _);
 
     private static string? ParseExpect(string argument, out Expectation expectation)
     {
-        expectation = new Expectation("", "=", 0, 0);
-        var match = ExpectLine().Match(argument.Trim());
-        if (!match.Success) return $"needs {ExpectUsage}, with OP one of = != < <= > >=";
-        var name = match.Groups[1].Value;
-        if (GameValues.Find(name) == null) return $"there is no game value \"{name}\" (see --help for the table)";
-        if (!double.TryParse(match.Groups[3].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out double number) || !double.IsFinite(number))
-            return $"\"{match.Groups[3].Value}\" is not a number";
+        expectation = null!;
+        if (PlayScriptWords.TrySplit(argument, out var words) is { } unquoted) return unquoted;
+        if (words.Count is not (3 or 5) || (words.Count == 5 && words[3] != "within") || !Comparison.Ops.Contains(words[1]))
+            return $"needs {ExpectUsage}, with OP one of {string.Join(" ", Comparison.Ops)} (a text with spaces in double quotes)";
+        if (GameValues.Find(words[0]) is not ({ } value, { } valueArgument))
+            return $"there is no game value \"{words[0]}\" (see --help for the table)";
+        if (Comparison.TryParse(value, words[1], words[2], out var comparison) is { } problem) return problem;
         float within = 0;
-        if (match.Groups[4].Success &&
-            !(float.TryParse(match.Groups[4].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out within) && within >= 0 && float.IsFinite(within)))
-            return $"\"{match.Groups[4].Value}\" is not a number of seconds";
-        expectation = new Expectation(name, match.Groups[2].Value, number, within);
+        if (words.Count == 5 && !(float.TryParse(words[4], NumberStyles.Float, CultureInfo.InvariantCulture, out within) && within >= 0 && float.IsFinite(within)))
+            return $"\"{words[4]}\" is not a number of seconds";
+        expectation = new Expectation(words[0], value, valueArgument, comparison, within);
         return null;
     }
 
@@ -66,10 +63,8 @@ public static partial class GamePlayCommands
         float until = Time.Seconds + e.Within;
         while (true)
         {
-            double value = GameValues.Read(e.Name);
-            if (Holds(value, e.Op, e.Number)) yield break;
-            if (Time.Seconds >= until - 1e-4f)
-                throw PlayScriptContext.Fail(string.Create(CultureInfo.InvariantCulture, $"{e.Name} is {value:0.###}, not {e.Op} {e.Number:0.###}"));
+            if (e.Comparison.Holds(e.Value, e.Argument, out var shown)) yield break;
+            if (Time.Seconds >= until - 1e-4f) throw PlayScriptContext.Fail($"{e.Name} is {shown}, not {e.Comparison}");
             yield return null;
         }
     }

@@ -1,24 +1,58 @@
 using System.Globalization;
 using Tidebound.Engine;
+using Tidebound.Engine.Hosting;
 
 namespace Tidebound.Launch;
 
 /// <summary>
 /// The game values a play script can check with <c>expect</c>. A value is read when it is checked: a name
-/// ("level") or a name with an argument after a colon ("item:kotaro", written "item:ID" in the table). Booleans
-/// read as 1 or 0. To add a value, add one line to <see cref="Table"/> (or call <see cref="Register"/> from the
-/// part of the game that owns it).
+/// ("level") or a name with an argument after a colon ("item:kotaro", written "item:ID" in the table). A value is a
+/// number (booleans read as 1 or 0) or a text (a name, a prompt): the way it is read makes it one or the other. To
+/// add a value, add one line to <see cref="Table"/> (or call <see cref="Register"/> from the part of the game that
+/// owns it).
 /// </summary>
 public static class GameValues
 {
     /// <summary>One value: its name ("level", or "item:ID" for a value with an argument), what it means, how to read it.</summary>
-    public sealed record Value(string Name, string Meaning, Func<string, double> Read)
+    public sealed class Value
     {
+        private readonly Func<string, double>? number;
+        private readonly Func<string, string>? text;
+
+        /// <summary>A number read from the argument after the colon.</summary>
+        public Value(string name, string meaning, Func<string, double> read) : this(name, meaning) => number = read;
         public Value(string name, string meaning, Func<double> read) : this(name, meaning, _ => read()) { }
+
+        /// <summary>A text (compared with = and != only) read from the argument after the colon.</summary>
+        public Value(string name, string meaning, Func<string, string> read) : this(name, meaning) => text = read;
+        public Value(string name, string meaning, Func<string> read) : this(name, meaning, _ => read()) { }
+
+        private Value(string name, string meaning)
+        {
+            Name = name;
+            Meaning = meaning;
+        }
+
+        public string Name { get; }
+        public string Meaning { get; }
+        public bool IsText => text != null;
 
         /// <summary>"item:" for "item:ID"; none for a plain name.</summary>
         public string? Prefix => Name.IndexOf(':') is var colon and >= 0 ? Name[..(colon + 1)] : null;
+
+        /// <exception cref="InvalidOperationException">The value is a text.</exception>
+        public double ReadNumber(string argument) =>
+            number?.Invoke(argument) ?? throw new InvalidOperationException($"game value \"{Name}\" is a text, not a number");
+
+        /// <summary>The text, or the number as a script shows it ("12", "0.5").</summary>
+        public string ReadText(string argument) => text != null ? text(argument) ?? "" : Format(number!(argument));
+
+        /// <summary>What it reads as a script writes it: a text in double quotes when it is empty or has spaces.</summary>
+        public string Show(string argument) => IsText ? PlayScriptWords.Quote(ReadText(argument)) : ReadText(argument);
     }
+
+    /// <summary>A number as play scripts show it: at most three decimals, a point for the decimals.</summary>
+    public static string Format(double number) => number.ToString("0.###", CultureInfo.InvariantCulture);
 
     private static readonly List<Value> table =
     [
@@ -64,10 +98,33 @@ public static class GameValues
         return null;
     }
 
-    /// <summary>The value of a name now.</summary>
+    /// <summary>The number a name reads now.</summary>
     /// <exception cref="KeyNotFoundException">No value has this name.</exception>
-    public static double Read(string name) =>
-        Find(name) is ({ } value, { } argument) ? value.Read(argument) : throw new KeyNotFoundException($"there is no game value \"{name}\"");
+    /// <exception cref="InvalidOperationException">The value is a text.</exception>
+    public static double Read(string name)
+    {
+        var (value, argument) = Named(name);
+        return value.ReadNumber(argument);
+    }
+
+    /// <summary>What a name reads now as a script shows it: a text as it is, a number formatted.</summary>
+    /// <exception cref="KeyNotFoundException">No value has this name.</exception>
+    public static string ReadText(string name)
+    {
+        var (value, argument) = Named(name);
+        return value.ReadText(argument);
+    }
+
+    /// <summary>What a name reads now as a script writes it (<see cref="Value.Show"/>).</summary>
+    /// <exception cref="KeyNotFoundException">No value has this name.</exception>
+    public static string Show(string name)
+    {
+        var (value, argument) = Named(name);
+        return value.Show(argument);
+    }
+
+    private static (Value value, string argument) Named(string name) =>
+        Find(name) ?? throw new KeyNotFoundException($"there is no game value \"{name}\"");
 
     /// <summary>The table as --help and the README show it.</summary>
     public static string Help() =>

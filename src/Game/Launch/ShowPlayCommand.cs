@@ -1,9 +1,11 @@
-using System.Globalization;
 using Tidebound.Engine.Hosting;
 
 namespace Tidebound.Launch;
 
-/// <summary>"show VALUE [VALUE ...]" writes game values to the script's output ("level = 7  money = 1200"): a record of a run.</summary>
+/// <summary>
+/// "show VALUE [VALUE ...]" writes game values to the script's output (<c>level = 7  money = 1200  target = "Dock Rat 1"</c>):
+/// numbers as expect reads them, texts as they are (in double quotes when empty or with spaces): a record of a run.
+/// </summary>
 public static class ShowPlayCommand
 {
     public const string Usage = "show VALUE [VALUE ...]";
@@ -21,7 +23,7 @@ public static class ShowPlayCommand
 
     private static IEnumerable<object?> Show(PlayScriptContext context, string argument)
     {
-        var parts = Names(argument).Select(n => string.Create(CultureInfo.InvariantCulture, $"{n} = {GameValues.Read(n):0.###}"));
+        var parts = Names(argument).Select(n => $"{n} = {GameValues.Show(n)}");
         context.Output.WriteLine("play script: " + string.Join("  ", parts));
         yield break;
     }

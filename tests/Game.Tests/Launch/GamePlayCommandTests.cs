@@ -122,6 +122,52 @@ public class GamePlayCommandTests
     }
 
     [Theory]
+    [InlineData("expect ship = \"Sea Gull\"", 0, "")]
+    [InlineData("expect ship != Gull", 0, "")]
+    [InlineData("expect ship = Gull within 0.2", 1, "ship is \"Sea Gull\", not = Gull")]
+    [InlineData("expect ship != \"Sea Gull\"", 1, "ship is \"Sea Gull\", not != \"Sea Gull\"")]
+    [InlineData("expect cargo = \"\"", 0, "")]
+    [InlineData("show ship cargo level", 0, "ship = \"Sea Gull\"  cargo = \"\"  level = 12")]
+    public void A_text_value_is_compared_as_written_and_shown_as_it_is(string line, int code, string output)
+    {
+        using var shell = new ShellFixture();
+        Character.save = Player();
+        GameValues.Register(new GameValues.Value("ship", "the ship's name", () => "Sea Gull"));
+        GameValues.Register(new GameValues.Value("cargo", "what the ship carries", () => ""));
+        try
+        {
+            var commands = Commands();
+            ShowPlayCommand.Register(commands);
+            var written = new StringWriter();
+            var runner = new PlayScriptRunner(PlayScript.Parse(line, commands), commands, null, written);
+            for (int frame = 0; frame < 60 && runner.Step(); frame++) shell.Driver.Step();
+            Assert.True(code == runner.ExitCode, written.ToString());
+            Assert.Contains(output, written.ToString());
+        }
+        finally
+        {
+            GameValues.Remove("ship");
+            GameValues.Remove("cargo");
+        }
+    }
+
+    [Theory]
+    [InlineData("expect ship > Gull", "\"ship\" is a text: compare it with = or !=, not \">\"")]
+    [InlineData("expect ship = Sea Gull", "a text with spaces in double quotes")]
+    [InlineData("expect ship = \"Sea Gull", "a double quote is not closed")]
+    [InlineData("expect level = \"twelve\"", "\"twelve\" is not a number")]
+    public void A_text_value_refuses_what_it_cannot_compare(string line, string reason)
+    {
+        GameValues.Register(new GameValues.Value("ship", "the ship's name", () => "Sea Gull"));
+        try
+        {
+            var e = Assert.Throws<PlayScriptException>(() => PlayScript.Parse(line, Commands()));
+            Assert.Contains(reason, e.Message);
+        }
+        finally { GameValues.Remove("ship"); }
+    }
+
+    [Theory]
     [InlineData(1.0, "=", 1.0, true)]
     [InlineData(1.0, "!=", 1.0, false)]
     [InlineData(0.5, "<", 1.0, true)]
