@@ -68,6 +68,7 @@ public static class GameValues
             name => File.Exists(FileHelper.PathOf(SaveFiles.Folder, name)) ? 1 : 0),
         new("riding", "1 while the player rides a mount, else 0", () => Mount.Riding ? 1 : 0),
         new("inWater", "1 while the player stands in the sea, else 0", () => Character.player is { inWater: true } ? 1 : 0),
+        new("prompt", "the text of the prompt E answers now, key first (\"E: Talk to Cook Bram\"; \"\" without one)", DesktopControls.PromptText),
         .. WorldValues.All,
     ];
 

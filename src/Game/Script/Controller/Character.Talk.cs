@@ -70,9 +70,7 @@ public partial class Character
 
     public void AcceptThis()
     {
-        if (!isNPC) return;
-        UI.I?.talkUI?.SetActive(false);
-        if (npcType != NPCType.Quest) return;
+        if (!isNPC || npcType != NPCType.Quest) return;
         if (GetAvailableQuest() is { } quest) player?.AddQuest(quest);
     }
 
@@ -107,14 +105,6 @@ public partial class Character
 
     // The quest lists an NPC checks are the player's.
     private static CharData QuestRecord => player != null ? player.data : save;
-
-    partial void OnTalkRangeEnter() => UI.I?.talkUI?.SetActive(true);
-
-    partial void OnTalkRangeExit()
-    {
-        UI.I?.talkUI?.SetActive(false);
-        UI.I?.dialog?.Close();
-    }
 
     partial void TakeStarterQuest() => AddQuest(Quest.FindStarter());
 }
