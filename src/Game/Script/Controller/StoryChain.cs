@@ -1,5 +1,4 @@
 using Tidebound.Engine;
-using Tidebound.Engine.Content;
 
 namespace Tidebound;
 
@@ -17,42 +16,23 @@ public sealed record StoryStep(Quest Quest, Character? Giver, string Island, str
 }
 
 /// <summary>
-/// The story across both seas, authored once (<see cref="Path"/>) and read from its templates, so a sea knows the
-/// other sea's quests without loading it. The steps run island by island: an island's starter quests, then each
-/// quest giver's quests in the order they offer them.
+/// The story across both seas, placed in each sea of the story (scenes without one, the trials and arenas, follow no
+/// story). It is read from the islands' templates, so a sea knows the other sea's quests without loading it. The
+/// steps run island by island: an island's starter quests, then each quest giver's quests in the order they offer them.
 /// </summary>
-public class StoryChain : Component
+public class StoryChain : Singleton<StoryChain>
 {
-    /// <summary>The template that holds the chain.</summary>
-    public const string Path = "Templates/Story/Chain";
-
     public List<StorySea> seas = new();
 
-    private static StoryChain? readFrom;
-    private static List<StoryStep> steps = new();
+    [NotCopied] private List<StoryStep>? steps;
 
-    /// <summary>Every step of the story in order; none when the content has no chain.</summary>
-    public static IReadOnlyList<StoryStep> Steps => Current != null ? steps : [];
+    /// <summary>Every step of the story in order.</summary>
+    public IReadOnlyList<StoryStep> Steps => steps ??= Read();
 
     /// <summary>The island of a sea where a character of the given record id stands; none when no island has one.</summary>
-    public static string? IslandOf(string characterId, string scene) =>
-        Current?.seas.FirstOrDefault(s => s.scene == scene)?.islands
+    public string? IslandOf(string characterId, string scene) =>
+        seas.FirstOrDefault(s => s.scene == scene)?.islands
             .FirstOrDefault(i => i != null && i.GetComponentsInChildren<Character>(includeInactive: true).Any(c => c.data.thing.id == characterId))?.Name;
-
-    // The chain of the content folder in use, its steps read again when the folder (so the template) changes.
-    private static StoryChain? Current
-    {
-        get
-        {
-            var chain = Resources.Load<StoryChain>(Path);
-            if (!ReferenceEquals(chain, readFrom))
-            {
-                readFrom = chain;
-                steps = chain?.Read() ?? new();
-            }
-            return chain;
-        }
-    }
 
     private List<StoryStep> Read()
     {

@@ -9,7 +9,7 @@ namespace Tidebound;
 /// </summary>
 public static partial class StoryLine
 {
-    public static IReadOnlyList<StoryStep> Steps => StoryChain.Steps;
+    public static IReadOnlyList<StoryStep> Steps => StoryChain.I?.Steps ?? [];
 
     /// <summary>The record the story reads: the player's once it runs, the published one before.</summary>
     public static CharData Record => Character.player != null ? Character.player.data : Character.save;
@@ -17,7 +17,7 @@ public static partial class StoryLine
     private static string ActiveScene => SceneManager.ActiveScene.Name;
 
     /// <summary>Whether the active scene is a sea of the story.</summary>
-    public static bool Here => Steps.Any(s => s.Scene == ActiveScene);
+    public static bool Here => StoryChain.I != null;
 
     public static StoryStep? Find(string quest) => Steps.FirstOrDefault(s => s.Name == quest);
 
@@ -28,12 +28,14 @@ public static partial class StoryLine
     /// <summary>
     /// The step the player can go and take now (or once levelled): the first of the story neither finished nor
     /// taken, unless it waits on a quest still being done (its own <see cref="Quest.after"/>, or its giver's quest
-    /// before it). Starter quests are given, never taken, so they are passed over.
+    /// before it). A starter quest is given, not taken: while one is active, it is the way on.
     /// </summary>
     public static StoryStep? Next(CharData record)
     {
-        var step = Steps.FirstOrDefault(s => s.Giver != null && !record.finishQuest.Contains(s.Name) && !record.activeQuest.Contains(s.Name));
-        if (step == null || WaitsOn(step.Quest, record) != null) return null;
+        bool active(StoryStep s) => record.activeQuest.Contains(s.Name);
+        // The first step still ahead: a giver's quest not taken yet, or an active starter, which stops the search.
+        var step = Steps.FirstOrDefault(s => !record.finishQuest.Contains(s.Name) && (s.Giver == null ? active(s) : !active(s)));
+        if (step is not { Giver: not null } || WaitsOn(step.Quest, record) != null) return null;
         var offered = step.Giver!.quests.FirstOrDefault(q => q != null && !record.finishQuest.Contains(q.Name));
         return ReferenceEquals(offered, step.Quest) ? step : null;
     }
@@ -56,7 +58,7 @@ public static partial class StoryLine
         {
             if (earlier == step) break;
             if (earlier.Quest.type is Quest.QuestType.Kill or Quest.QuestType.Destroy && earlier.Quest.kill.target is { isBoss: false } kind)
-                last = (kind.data.thing.id, StoryChain.IslandOf(kind.data.thing.id, earlier.Scene) ?? earlier.Island);
+                last = (kind.data.thing.id, StoryChain.I?.IslandOf(kind.data.thing.id, earlier.Scene) ?? earlier.Island);
         }
         return last;
     }
