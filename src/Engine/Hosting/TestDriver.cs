@@ -24,6 +24,7 @@ public sealed class TestDriver : IDisposable
         Physics.Physics.ResetSettings();
         Platform.Display.Reset();
         UI.Canvas.InterfaceScale = 1f;
+        UI.Canvas.LargestScreen = default;
         Runtime.Current.OnCallbackError = (c, e) => errors.Add(new InvalidOperationException($"{c.Name} ({c.GetType().Name}) failed: {e.Message}", e));
     }
 

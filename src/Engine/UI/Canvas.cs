@@ -6,7 +6,10 @@ namespace Tidebound.Engine.UI;
 /// 1 the height), so a screen authored at 1280x720 fits any window. Higher <see cref="sortingOrder"/> draws on top.
 /// A <see cref="worldSpace"/> canvas (a name and health bar over a character) is instead a panel of its own
 /// rectangle's size standing over its object's place in the 3D world, shrinking with distance from the main camera;
-/// it is drawn below the screen's canvases, the farthest first, and not at all behind the camera.
+/// it is drawn below the screen's canvases, the farthest first, and not at all behind the camera. World canvases
+/// that <see cref="worldDeclutter"/> fade out between <see cref="worldFadeStart"/> and <see cref="worldFadeEnd"/>
+/// and never sit on one another: a farther one that would cover a nearer one is lifted above it, or left out when
+/// lifting does not clear it.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -28,6 +31,15 @@ public sealed class Canvas : Component
     public float worldReferenceDistance = 10f;
     /// <summary>Bounds of the distance scaling, so near panels do not swamp the view and far ones stay legible.</summary>
     public float worldMinScale = 0.35f, worldMaxScale = 1.5f;
+    /// <summary>Takes part in the fading and the keeping apart of world canvases (name plates).</summary>
+    public bool worldDeclutter;
+    /// <summary>Distances from the camera over which a decluttered world canvas fades out (full before the start).</summary>
+    public float worldFadeStart = 40f, worldFadeEnd = 60f;
+
+    /// <summary>Screen pixels a decluttered world canvas is lifted this frame to clear a nearer one.</summary>
+    [NotCopied] private float lift;
+    /// <summary>The alpha of a world canvas from its distance (1 for every other canvas).</summary>
+    [field: NotCopied] internal float WorldAlpha { get; private set; } = 1f;
 
     [NotCopied] private long enabledAt;
     /// <summary>How far in front of the camera a world canvas stood when the live canvases were last ordered.</summary>
@@ -36,8 +48,27 @@ public sealed class Canvas : Component
     /// <summary>A canvas inside another canvas's tree is laid out as an ordinary widget of it.</summary>
     public bool IsRoot => SceneObject.Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(includeInactive: true) == null;
 
-    /// <summary>Canvas units to screen pixels, the player's interface scale included.</summary>
-    public float ScaleFactor => AuthoredScale * InterfaceScale;
+    /// <summary>
+    /// The largest screen the interface shows, in canvas units (zero: no limit). The interface scale never grows it
+    /// past the window, so every panel, its title and its close button stay on screen at every scale.
+    /// </summary>
+    public static Vector2 LargestScreen { get; set; }
+
+    /// <summary>Canvas units to screen pixels, the player's interface scale included (as far as the window allows).</summary>
+    public float ScaleFactor => AuthoredScale * Math.Min(InterfaceScale, LargestInterfaceScale);
+
+    /// <summary>The largest interface scale at which <see cref="LargestScreen"/> still fits this canvas's window.</summary>
+    public float LargestInterfaceScale
+    {
+        get
+        {
+            var screen = UiLayout.ScreenSize;
+            float authored = AuthoredScale;
+            if (LargestScreen.X <= 0 || LargestScreen.Y <= 0 || authored <= 0) return MaxInterfaceScale;
+            float fit = Math.Min(screen.X / (LargestScreen.X * authored), screen.Y / (LargestScreen.Y * authored));
+            return Math.Clamp(fit, MinInterfaceScale, MaxInterfaceScale);
+        }
+    }
 
     private float AuthoredScale
     {
@@ -78,7 +109,7 @@ public sealed class Canvas : Component
         if (v.Z <= camera.nearClip) return new UiPlacement(local, Vector2.Zero, Vector2.Zero);
         float s = ScaleFactor * Math.Clamp(worldReferenceDistance / v.Z, worldMinScale, worldMaxScale);
         var screen = UiLayout.ScreenSize;
-        return new UiPlacement(local, new Vector2(v.X * screen.X, v.Y * screen.Y), new Vector2(s, s));
+        return new UiPlacement(local, new Vector2(v.X * screen.X, v.Y * screen.Y + lift), new Vector2(s, s));
     }
 
     /// <summary>Root canvases that take part in the frame, bottom first: world canvases (far to near), then the
@@ -98,7 +129,56 @@ public sealed class Canvas : Component
         foreach (var c in liveCanvases)
             if (c.IsRoot && !c.worldSpace) into.Add(c);
         into.Sort(0, worldCount, WorldOrder);
+        worldCount -= Declutter(into, worldCount);
         into.Sort(worldCount, into.Count - worldCount, ScreenOrder);
+    }
+
+    /// <summary>Tries at most this many lifts before a covered plate is left out.</summary>
+    private const int MaxLifts = 2;
+    private static readonly List<UiRect> placedPlates = new();
+
+    /// <summary>
+    /// Fades the decluttered world canvases (the first <paramref name="worldCount"/> of the list, farthest first) by
+    /// distance and keeps them apart, nearest first; removes those faded out or still covered. Returns how many went.
+    /// </summary>
+    private static int Declutter(List<Canvas> into, int worldCount)
+    {
+        placedPlates.Clear();
+        int removed = 0;
+        for (int i = worldCount - 1; i >= 0; i--)
+        {
+            var c = into[i];
+            if (!c.worldDeclutter) continue;
+            c.lift = 0;
+            c.WorldAlpha = c.worldFadeEnd > c.worldFadeStart
+                ? Math.Clamp((c.worldFadeEnd - c.sortDistance) / (c.worldFadeEnd - c.worldFadeStart), 0, 1) : 1f;
+            if (c.WorldAlpha <= 0 || !c.TryClear())
+            {
+                into.RemoveAt(i);
+                removed++;
+            }
+        }
+        return removed;
+    }
+
+    /// <summary>Lifts this plate above the nearer ones it covers; false when it cannot be cleared.</summary>
+    private bool TryClear()
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            var rect = WorldPlacement(out _).ScreenRect;
+            int covered = FirstCovered(rect);
+            if (covered < 0) { placedPlates.Add(rect); return true; }
+            if (attempt == MaxLifts) return false;
+            lift += placedPlates[covered].YMax - rect.Y + 1;
+        }
+    }
+
+    private static int FirstCovered(UiRect rect)
+    {
+        for (int i = 0; i < placedPlates.Count; i++)
+            if (placedPlates[i].Intersect(rect) is { Width: > 0, Height: > 0 }) return i;
+        return -1;
     }
 
     private static readonly Predicate<Canvas> NotLive = c => !c.IsActiveAndEnabled;

@@ -3,7 +3,8 @@ namespace Tidebound.Engine.UI;
 /// <summary>
 /// Scrolls <see cref="content"/> (a tall list of rows, anchored at its top) inside <see cref="viewport"/> (by default
 /// this widget) by dragging and by the mouse wheel; the viewport clips what lies outside it. The content never
-/// leaves a gap: a list shorter than the viewport stays at the top.
+/// leaves a gap: a list shorter than the viewport stays at the top. A vertical list that is taller than its viewport
+/// shows a thin bar at its right edge whose thumb says how much is seen and where (<see cref="scrollbar"/>).
 /// </summary>
 public sealed class ScrollView : Component, IDragHandler, IEndDragHandler, IScrollHandler
 {
@@ -13,15 +14,68 @@ public sealed class ScrollView : Component, IDragHandler, IEndDragHandler, IScro
     public bool vertical = true;
     /// <summary>Canvas units moved by one notch of the wheel.</summary>
     public float scrollSensitivity = 40f;
+    /// <summary>Shows the bar that tells a list scrolls (vertical lists only).</summary>
+    public bool scrollbar = true;
+    public Color scrollbarColor = new(0.96f, 0.72f, 0.28f, 0.85f);
+
+    public const string ScrollbarName = "Scrollbar";
+    [NotCopied] private RectTransform? thumb;
 
     private RectTransform? View => viewport ?? GetComponent<RectTransform>();
 
     protected internal override void Awake()
     {
         if (View is { } v && v.GetComponent<RectMask>() == null) v.SceneObject.AddComponent<RectMask>();
+        if (scrollbar && vertical) thumb = Thumb();
     }
 
-    protected internal override void LateUpdate() => Clamp();
+    protected internal override void LateUpdate()
+    {
+        Clamp();
+        ShowThumb();
+    }
+
+    /// <summary>The bar's thumb: found again in a copy of a list that already has one, else made.</summary>
+    private RectTransform Thumb()
+    {
+        var track = Transform.Find(ScrollbarName)?.SceneObject ?? MakeTrack();
+        return track.Transform.Children[0].SceneObject.GetComponent<RectTransform>()!;
+    }
+
+    private SceneObject MakeTrack()
+    {
+        var track = new SceneObject(ScrollbarName);
+        track.Transform.SetParent(Transform, false);
+        var rt = track.AddComponent<RectTransform>();
+        (rt.anchorMin, rt.anchorMax, rt.pivot) = (new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f));
+        (rt.anchoredPosition, rt.sizeDelta) = (new Vector2(-1, 0), new Vector2(4, -8));
+        var back = track.AddComponent<Image>();
+        back.color = new Color(1, 1, 1, 0.1f);
+        back.raycastTarget = false;
+        var handle = new SceneObject("Thumb");
+        handle.Transform.SetParent(track.Transform, false);
+        var thumbRect = handle.AddComponent<RectTransform>();
+        thumbRect.sizeDelta = Vector2.Zero;
+        var fill = handle.AddComponent<Image>();
+        fill.color = scrollbarColor;
+        fill.raycastTarget = false;
+        track.SetActive(false);
+        return track;
+    }
+
+    /// <summary>The thumb covers the seen share of the list at its place; the bar shows only while the list scrolls.</summary>
+    private void ShowThumb()
+    {
+        if (thumb == null || content == null || View == null || thumb.Transform.Parent is not { } track) return;
+        var (c, v) = (content.ScreenRect, View.ScreenRect);
+        bool scrolls = c.Height > v.Height + 0.5f;
+        if (track.SceneObject.ActiveSelf != scrolls) track.SceneObject.SetActive(scrolls);
+        if (!scrolls) return;
+        float top = Math.Clamp((c.YMax - v.YMax) / c.Height, 0, 1);
+        float bottom = Math.Clamp(top + v.Height / c.Height, 0, 1);
+        thumb.anchorMin = new Vector2(0, 1 - bottom);
+        thumb.anchorMax = new Vector2(1, 1 - top);
+    }
 
     public void OnDrag(PointerEventData e) => MoveBy(e.delta);
 

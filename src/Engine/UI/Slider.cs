@@ -17,6 +17,9 @@ public sealed class Slider : Selectable, IDragHandler
     public RectTransform? fillRect;
     public RectTransform? handleRect;
     public UiEvent<float> onValueChanged = new();
+    /// <summary>Runs once when the pointer lets go after moving the value (a setting that reshapes the screen waits for it).</summary>
+    public UiEvent<float> onValueCommitted = new();
+    [NotCopied] private float valueAtPress;
 
     public float Value
     {
@@ -47,7 +50,14 @@ public sealed class Slider : Selectable, IDragHandler
     public override void OnPointerDown(PointerEventData e)
     {
         base.OnPointerDown(e);
+        valueAtPress = Value;
         if (IsInteractable()) FollowPointer(e.position);
+    }
+
+    public override void OnPointerUp(PointerEventData e)
+    {
+        base.OnPointerUp(e);
+        if (Value != valueAtPress) onValueCommitted.Invoke(Value);
     }
 
     public void OnDrag(PointerEventData e)

@@ -66,7 +66,8 @@ public sealed class Text : Graphic
         var key = new LayoutKey(text, richText, color, size, least, bestFit, wrap, lineSpacing, box.Width, box.Height, p);
         if (laidOut is { } last && last.key == key) return (last.lines, last.size);
 
-        var runs = richText ? RichText.Parse(text, color) : [new TextRun(text, color)];
+        // Tagged colours fade with the text: the runs are parsed opaque and all take the text's alpha once.
+        var runs = richText ? RichText.Parse(text, color.WithAlpha(1)) : [new TextRun(text, color)];
         if (richText && color.a < 1) runs = Faded(runs, color.a);
         var lines = LayOut(runs, size, box, p);
         while (bestFit && size > least && !Fits(lines, size, box))

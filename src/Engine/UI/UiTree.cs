@@ -7,7 +7,7 @@ internal readonly record struct WidgetState(
     public UiRect ScreenRect => placement.ScreenRect;
 
     public static WidgetState Root(Canvas canvas) =>
-        Groups(new WidgetState(canvas.SceneObject, canvas.RootPlacement, 1f, true, true, null));
+        Groups(new WidgetState(canvas.SceneObject, canvas.RootPlacement, canvas.WorldAlpha, true, true, null));
 
     public WidgetState Child(SceneObject child)
     {

@@ -11,7 +11,7 @@ public sealed class SeaAir : Component
 {
     public float fogDensity = 0.0042f;
     public Color dayAmbient = new(0.45f, 0.48f, 0.55f);
-    public Color nightAmbient = new(0.17f, 0.2f, 0.33f);
+    public Color nightAmbient = new(0.22f, 0.25f, 0.38f);
     /// <summary>Brightness of the sky colour that counts as full night, and as full day.</summary>
     public float nightBrightness = 0.25f;
     public float dayBrightness = 0.7f;

@@ -146,6 +146,10 @@ public class PointerTests
         view.content = content;
         kit.Driver.Step();
         Assert.Equal(500, content.Rect.Height, 3);
+        // The bar tells the list scrolls: its thumb is the seen share (200 of 500), at the top.
+        var thumb = view.Transform.Find(ScrollView.ScrollbarName)!.Children[0].SceneObject.GetComponent<RectTransform>()!;
+        Assert.True(thumb.SceneObject.ActiveInHierarchy);
+        Assert.Equal((0.6f, 1f), (thumb.anchorMin.Y, thumb.anchorMax.Y));
 
         // Rows below the viewport's bottom edge (260) are clipped: pressing there hits nothing.
         Assert.Null(UiPointer.Raycast(new Vector2(640, 250)));
@@ -153,6 +157,8 @@ public class PointerTests
         kit.Down(new Vector2(640, 400)).MoveTo(new Vector2(640, 420)).MoveTo(new Vector2(640, 500)).Up(new Vector2(640, 500));
         Assert.Equal(0, clicked);
         Assert.Equal(top + 100, content.ScreenRect.YMax, 3);
+        kit.Driver.Step();
+        Assert.Equal(0.8f, thumb.anchorMax.Y, 3);
 
         // The wheel scrolls back, and the list never goes past its top.
         kit.Driver.Keys.MouseWheel = 10;

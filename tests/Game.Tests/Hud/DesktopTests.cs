@@ -118,6 +118,39 @@ public class DesktopTests
     }
 
     [Fact]
+    public void The_scale_slider_rescales_when_let_go_and_only_as_far_as_every_panel_fits_the_window()
+    {
+        using var hud = new HudFixture();
+        hud.Tap(Key.Escape);
+        hud.Driver.Step();
+        var slider = hud.Widget("Settings/Scale");
+        var centre = Widgets.WindowCentre(slider);
+        var right = centre + new Vector2(slider.GetComponent<RectTransform>()!.ScreenRect.Width, 0);
+        hud.Driver.Keys.MousePosition = centre;
+        hud.Driver.Step();
+        hud.Driver.Keys.SetMouseButton(0, true);
+        hud.Driver.Step();
+        hud.Driver.Keys.MousePosition = right; // dragged past the end
+        hud.Driver.Step(2);
+        Assert.Equal(1f, Canvas.InterfaceScale); // nothing moves under the pointer yet
+
+        hud.Driver.Keys.SetMouseButton(0, false);
+        hud.Driver.Step(2);
+
+        var canvas = hud.Hub.GetComponent<Canvas>()!;
+        Assert.Equal(canvas.LargestInterfaceScale, DesktopPrefs.Scale, 3);
+        Assert.True(DesktopPrefs.Scale > 1f);
+        var screen = Engine.Rendering.Camera.ViewportSize;
+        foreach (var panel in new[] { "Inventory", "Settings", "Status" })
+        {
+            hud.Widget(panel).SetActive(true);
+            hud.Driver.Step();
+            var r = hud.Widget(panel).GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= screen.X && r.YMax <= screen.Y, $"{panel} at {r} leaves the {screen} window");
+        }
+    }
+
+    [Fact]
     public void A_damaged_settings_file_is_set_aside_and_the_defaults_are_used()
     {
         using var hud = new HudFixture();

@@ -49,6 +49,20 @@ public class HubTests
     }
 
     [Fact]
+    public void The_boss_bar_goes_when_the_player_walks_away_from_the_boss()
+    {
+        using var hud = new HudFixture();
+        var bandit = hud.Driver.Get<Character>("Bandit");
+        Character.boss = bandit;
+        hud.Driver.Step();
+        Assert.True(hud.Shown("BossHealth"));
+        hud.Player.Transform.Position = bandit.Transform.Position + new Vector3(UI.BossBarRange + 1, 0, 0);
+        hud.Driver.Step();
+        Assert.False(hud.Widget("BossHealth").ActiveSelf);
+        Assert.Null(Character.boss);
+    }
+
+    [Fact]
     public void Toggling_the_compass_twice_restores_the_panel_and_the_black_button()
     {
         using var hud = new HudFixture();

@@ -77,7 +77,7 @@ public class InventoryTests
     }
 
     [Fact]
-    public void An_emptied_stack_keeps_its_tile_and_an_upgrade_rebuild_leaves_the_last_selection_readable()
+    public void An_emptied_stack_keeps_its_tile_and_stays_selected_through_the_upgrade_rebuild()
     {
         using var f = new ScreensFixture();
         f.Give("kotaro", 1);
@@ -86,11 +86,11 @@ public class InventoryTests
         f.Tap(Key.U);
         f.Tap(Key.Enter); // two copies go: the stack is 0
 
-        Assert.Equal("0", f.Widget<ItemController>("kotaro").amount!.text);
-        Assert.True(ItemController.selected == null); // its tile was rebuilt
+        var tile = f.Widget<ItemController>("kotaro");
+        Assert.Equal("0", tile.amount!.text);
+        Assert.Same(tile, ItemController.selected); // the rebuilt tile, selected again
         Assert.Equal("kotaro", ItemController.SelectedData!.id);
-        f.Hub.Inventory!.Equip(); // no live selection: nothing happens
-        f.Driver.Step();
+        Assert.True(tile.outline!.ActiveSelf);
     }
 
     [Fact]

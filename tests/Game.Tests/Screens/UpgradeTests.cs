@@ -32,6 +32,11 @@ public class UpgradeTests
         Assert.Contains("(" + ScreenColors.InRed("1") + ")", f.TextOf("Upgrade/List/Amount"));
         Assert.Equal(1600, upgrade.cost);
         Assert.Equal(new Engine.Color(1, 0, 0, 1), f.Widget<Engine.UI.Text>("Upgrade/List/Price").color);
+        // The rebuilt grid keeps the upgraded tile selected, its details up.
+        Assert.Same(sword, ItemController.SelectedData);
+        Assert.True(ItemController.selected is { } tile && tile, "the selection is a live tile");
+        Assert.True(f.Widget("Inventory/Details/Description").ActiveSelf);
+        Assert.Contains("Lv.2", f.TextOf("Inventory/Details/Description/Level"));
     }
 
     [Theory]

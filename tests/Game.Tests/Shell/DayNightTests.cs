@@ -91,7 +91,26 @@ public class DayNightTests
         var system = Scene(shell, Palette[..colours]);
         var before = Environment.Current.FogColor;
         system.Enabled = false;
-        Assert.Equal(colours == 0 ? before : Palette[colours - 1], Environment.Current.FogColor);
+        Assert.Equal(colours == 0 ? before : BaseSystem.Moonlit(Palette[colours - 1], system.moonlight), Environment.Current.FogColor);
+    }
+
+    [Fact]
+    public void The_darkest_hour_keeps_fog_sun_and_sky_moonlit()
+    {
+        using var shell = new ShellFixture();
+        Tidebound.Engine.Platform.DeviceClock.Freeze(new DateTime(2026, 3, 1, 2, 0, 0));
+        var night = new Color(0.02f, 0.03f, 0.08f);
+        var system = Scene(shell, [night, Palette[1], Palette[2], Palette[3]]);
+
+        shell.Driver.Step(BaseSystem.FadeFrames + 2);
+
+        var env = Environment.Current;
+        var moon = system.moonlight;
+        var sky = env.Skybox.GetColor(Material.Tint);
+        foreach (var (lit, floor) in new[] { (env.FogColor, moon), (env.Sun!.color, moon), (sky, moon * BaseSystem.MoonSky) })
+        {
+            Assert.True(lit.r >= floor.r - 1e-4f && lit.g >= floor.g - 1e-4f && lit.b >= floor.b - 1e-4f, $"{lit} is darker than {floor}");
+        }
     }
 
     private static BaseSystem Scene(ShellFixture shell, Color[] colours)

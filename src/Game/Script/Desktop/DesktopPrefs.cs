@@ -30,6 +30,8 @@ public static class DesktopPrefs
 
     public static bool Fullscreen { get; private set; }
     public static float Scale { get; private set; } = 1f;
+    /// <summary>The inventory (900 x 560) with a margin: no interface scale grows it past the window.</summary>
+    public static readonly Vector2 LargestScreen = new(940, 600);
 
     public static string PathOfFile => Path.Combine(FileHelper.GetPath(), FileName);
 
@@ -118,6 +120,7 @@ public static class DesktopPrefs
         Version++;
         Display.Fullscreen = Fullscreen;
         Canvas.InterfaceScale = Scale;
+        Canvas.LargestScreen = LargestScreen;
         Input.SetAxisKeys("Horizontal", [KeyOf(GameAction.MoveRight), Key.Right], [KeyOf(GameAction.MoveLeft), Key.Left]);
         Input.SetAxisKeys("Vertical", [KeyOf(GameAction.MoveForward), Key.Up], [KeyOf(GameAction.MoveBack), Key.Down]);
         Input.SetAxisKeys("Jump", [KeyOf(GameAction.Jump)], []);

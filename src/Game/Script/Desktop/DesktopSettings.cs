@@ -25,6 +25,8 @@ public class DesktopSettings : Component
     public SceneObject? row;
     public Transform? bindings;
 
+    /// <summary>The scale the knob was dragged to, put into effect when the pointer lets go.</summary>
+    [NotCopied] private float? draggedScale;
     [NotCopied] private GameAction? waitingFor;
     [NotCopied] private readonly Dictionary<GameAction, Text> keyTexts = new();
     [NotCopied] private readonly Dictionary<GameAction, Text> actionTexts = new();
@@ -34,7 +36,9 @@ public class DesktopSettings : Component
     protected override void Start()
     {
         fullscreen?.onValueChanged.AddListener(DesktopPrefs.SetFullscreen);
-        scale?.onValueChanged.AddListener(DesktopPrefs.SetScale);
+        // The interface is rescaled when the knob is let go, not under the pointer while it is dragged.
+        scale?.onValueChanged.AddListener(v => draggedScale = v);
+        scale?.onValueCommitted.AddListener(Commit);
         if (row != null && bindings != null)
             foreach (var action in Enum.GetValues<GameAction>()) AddRow(action);
         Show();
@@ -77,6 +81,12 @@ public class DesktopSettings : Component
         Show();
     }
 
+    private void Commit(float value)
+    {
+        draggedScale = null;
+        DesktopPrefs.SetScale(value);
+    }
+
     private static Key? PressedKey()
     {
         foreach (var key in allKeys)
@@ -88,9 +98,16 @@ public class DesktopSettings : Component
     private void Show()
     {
         fullscreen?.SetIsOnWithoutNotify(DesktopPrefs.Fullscreen);
-        scale?.SetValueWithoutNotify(DesktopPrefs.Scale);
+        // The slider reaches only the scales at which every panel fits this window.
+        float largest = GetComponentInParent<Canvas>()?.LargestInterfaceScale ?? Canvas.MaxInterfaceScale;
+        float shown = Math.Min(draggedScale ?? DesktopPrefs.Scale, largest);
+        if (scale != null)
+        {
+            scale.maxValue = largest;
+            scale.SetValueWithoutNotify(shown);
+        }
         if (scaleText != null)
-            scaleText.text = string.Format(CultureInfo.InvariantCulture, Translator.Text("Skala antarmuka {0:0}%", "Interface scale {0:0}%"), DesktopPrefs.Scale * 100);
+            scaleText.text = string.Format(CultureInfo.InvariantCulture, Translator.Text("Skala antarmuka {0:0}%", "Interface scale {0:0}%"), shown * 100);
         foreach (var (action, text) in keyTexts)
             text.text = waitingFor == action ? Translator.Text("Tekan tombol", "Press a key") : GameActions.KeyName(DesktopPrefs.KeyOf(action));
         if (labelledIn == Setting.save.language) return;

@@ -22,6 +22,11 @@ public class BaseSystem : Singleton<BaseSystem>
     public const int DayColor = 2;
 
     public List<Color> skyColors = new();
+    /// <summary>
+    /// The least light of any hour: the moon keeps the sea, the shore and the next island readable at night,
+    /// so fog, sun and sky never fall below it on red, green or blue.
+    /// </summary>
+    public Color moonlight = new(0.24f, 0.3f, 0.46f);
     /// <summary>Seconds of rest between two passes.</summary>
     public float cycle = 60f;
 
@@ -77,14 +82,22 @@ public class BaseSystem : Singleton<BaseSystem>
         Light(skyColors[Math.Min(DayColor, skyColors.Count - 1)]);
     }
 
-    /// <summary>Fog, sun and sky (the sky a little darker) in one colour.</summary>
+    /// <summary>Fog, sun and sky (the sky a little darker) in one colour, none of them darker than the moonlight.</summary>
     private void Light(Color c)
     {
         var env = Lighting;
-        if (env.Sun is { } sun) sun.color = c;
-        env.Skybox.SetColor(Material.Tint, new Color(c.r - SkyDarkening, c.g - SkyDarkening, c.b - SkyDarkening, c.a));
-        env.FogColor = c;
+        var lit = Moonlit(c, moonlight);
+        if (env.Sun is { } sun) sun.color = lit;
+        env.Skybox.SetColor(Material.Tint, Moonlit(new Color(c.r - SkyDarkening, c.g - SkyDarkening, c.b - SkyDarkening, c.a), moonlight * MoonSky));
+        env.FogColor = lit;
     }
+
+    /// <summary>The night sky may be darker than the moonlit fog by this share, so the horizon still shows.</summary>
+    public const float MoonSky = 0.7f;
+
+    /// <summary>A colour raised, channel by channel, to at least the floor; its alpha stays.</summary>
+    public static Color Moonlit(Color c, Color floor) =>
+        new(Math.Max(c.r, floor.r), Math.Max(c.g, floor.g), Math.Max(c.b, floor.b), c.a);
 
     private Environment Lighting => SceneObject.Scene?.GetSystem<Environment>() ?? Environment.Current;
 

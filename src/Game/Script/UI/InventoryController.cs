@@ -56,6 +56,13 @@ public class InventoryController : UIList
         UI.I?.newItem?.SetActive(Character.Save.inventory.HasNew());
     }
 
+    /// <summary>Shows the kind again (after an upgrade) with the same record still selected and its details up.</summary>
+    public void Show(ThingType type, Thing keepSelected)
+    {
+        Show(type);
+        contents.Where(t => t).Select(t => t.GetComponent<ItemController>()).FirstOrDefault(t => t?.Data == keepSelected)?.OnClick();
+    }
+
     private void ShowHint(bool visible)
     {
         if (hint == null) return;

@@ -6,6 +6,8 @@ namespace Tidebound;
 /// <summary>
 /// One slot of the notices at the top of the screen: gains, losses and refusals. The slots are the children of the
 /// hub's <c>topFloat</c>; messages take them in turn, the oldest slot being reused first, and each shows for 3 s.
+/// The newest message always stands in the first slot's place, the older ones below it, newest first; a warning
+/// shows on its own colour.
 /// </summary>
 public class TopFloating : Component
 {
@@ -17,28 +19,54 @@ public class TopFloating : Component
 
     public Text? text;
     public Image? icon;
+    /// <summary>The slot's background, and its colour under a warning.</summary>
+    public Image? back;
+    public Color warningColor = new(0.42f, 0.1f, 0.08f, 0.9f);
+
+    /// <summary>Counts messages, so the slots can be ordered newest first.</summary>
+    private static long shown;
+    [NotCopied] private long shownAt;
+    [NotCopied] private Vector2? place;
+    [NotCopied] private Color? plainColor;
 
     /// <summary>
     /// Shows a message in the next slot. With no hub (a scene without a HUD) nothing is shown; a ring index left
     /// by a scene with more slots starts again at the first slot instead of running past the end.
     /// </summary>
-    public static void Spawn(string? message, Sprite? picture)
+    public static void Spawn(string? message, Sprite? picture) => Spawn(message, picture, warning: false);
+
+    private static void Spawn(string? message, Sprite? picture, bool warning)
     {
         var slots = UI.I?.floatings;
         if (slots == null || slots.Length == 0) return;
         if (index < 0 || index >= slots.Length) index = 0;
         var slot = slots[index];
         index = index + 1 >= slots.Length ? 0 : index + 1;
-        if (slot) slot.Set(message ?? "", picture);
+        if (!slot) return;
+        slot.Set(message ?? "", picture, warning);
+        Stack(slots);
     }
 
-    public static void SpawnMessage(string message, bool sound)
+    /// <summary>Puts the shown slots in the slots' own places, newest first, so the newest line is always in one place.</summary>
+    private static void Stack(TopFloating[] slots)
     {
-        Spawn(message, null);
+        foreach (var slot in slots)
+            if (slot && slot.GetComponent<RectTransform>() is { } rt) slot.place ??= rt.anchoredPosition;
+        var newestFirst = slots.Where(s => s && s.SceneObject.ActiveSelf).OrderByDescending(s => s.shownAt).ToList();
+        for (int k = 0; k < newestFirst.Count; k++)
+            if (newestFirst[k].GetComponent<RectTransform>() is { } rt && slots[k].place is { } at) rt.anchoredPosition = at;
+    }
+
+    public static void SpawnMessage(string message, bool sound) => SpawnMessage(message, sound, warning: false);
+
+    private static void SpawnMessage(string message, bool sound, bool warning)
+    {
+        Spawn(message, null, warning);
         if (sound) Database.PlayQuest();
     }
 
-    public static void SpawnWarning(string message) => SpawnMessage(Translator.Text("Peringatan: ", "Warning: ") + message, true);
+    public static void SpawnWarning(string message) =>
+        SpawnMessage(Translator.Text("Peringatan: ", "Warning: ") + message, true, warning: true);
 
     public static void SpawnNoMoney() => SpawnWarning(Translator.Text("Uang Tidak Cukup!", "Not Enough Money!"));
 
@@ -80,9 +108,15 @@ public class TopFloating : Component
         Spawn(string.Format(Earned + "{0}x {1} ({2})", amount, Gold(ContentText.ItemName(equip)), ContentText.Say(rarity)), equip.icon);
 
     /// <summary>Shows a message in this slot: hidden first, so that showing it again restarts its appearance.</summary>
-    public void Set(string message, Sprite? picture)
+    public void Set(string message, Sprite? picture, bool warning = false)
     {
         SceneObject.SetActive(false);
+        shownAt = ++shown;
+        if (back != null)
+        {
+            plainColor ??= back.color;
+            back.color = warning ? warningColor : plainColor.Value;
+        }
         if (text != null) text.text = message;
         if (icon != null)
         {

@@ -203,9 +203,14 @@ public partial class UI : Singleton<UI>
     /// <summary>The level, followed directly by "(Max)" once the level cap is reached.</summary>
     public static string LevelText(int level) => level.ToString(CultureInfo.CurrentCulture) + (level >= Character.maxLevel ? Translator.Text("(Maks)", "(Max)") : "");
 
+    /// <summary>A boss farther than this from the player is no longer fought: its bar goes until it is engaged again.</summary>
+    public const float BossBarRange = 45f;
+
     private void RefreshBoss()
     {
         var boss = Character.boss;
+        if (boss != null && Character.player is { } player && Vector3.Distance(boss.Transform.Position, player.Transform.Position) > BossBarRange)
+            Character.boss = boss = null;
         bool shown = boss != null && boss.IsAlive();
         if (bossHealth != null && bossHealth.ActiveSelf != shown) bossHealth.SetActive(shown);
         if (!shown) return;

@@ -19,16 +19,23 @@ public class UpgradeController : Component
     public Transform? list;
     [NotCopied] public Text? name, level, health, energy, regen, attack, defense, speed, critical, amount, price;
     public CanvasGroup? upgradeButton;
+    /// <summary>The inventory's own close button, hidden while this screen stands over it: one close button at a time.</summary>
+    public SceneObject? coveredClose;
     [NotCopied] public long cost;
 
     protected override void OnEnable()
     {
         ScreenKeys.Opened(this);
+        coveredClose?.SetActive(false);
         FindTexts();
         Show(ItemController.selected);
     }
 
-    protected override void OnDisable() => ScreenKeys.Closed(this);
+    protected override void OnDisable()
+    {
+        ScreenKeys.Closed(this);
+        coveredClose?.SetActive(true);
+    }
 
     private void FindTexts()
     {
@@ -119,7 +126,7 @@ public class UpgradeController : Component
         TopFloating.SpawnUpgrade(template, owned.level);
         Show(ItemController.selected);
         if (worn) player.data.thing.Mod(worn!.Data, 1);
-        inventory?.Show(owned.type);
+        inventory?.Show(owned.type, owned);
         Database.PlayQuest();
         SaveController.Save();
     }
