@@ -182,7 +182,7 @@ public class QuestTalkTests
     [InlineData(0, 0, 3, 0, 0, 2, "B")]     // both in front: the nearer
     [InlineData(2, 0, 2, 0, 0, 3, "A")]     // 45 degrees off is still in front
     [InlineData(3, 0, 0, 0, 0, -2, "B")]    // none in front: the nearest beside or behind
-    [InlineData(0, 0, 3.6, 0, 3, 1, null)]  // one out of reach, one a floor above
+    [InlineData(0, 0, 5.2, 0, 3, 1, null)]  // one out of reach, one a floor above
     public void The_one_to_talk_to_is_the_nearest_in_front_within_reach(float ax, float ay, float az, float bx, float by, float bz, string? expected)
     {
         using var f = new WorldFixture();

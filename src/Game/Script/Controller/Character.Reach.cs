@@ -9,8 +9,11 @@ namespace Tidebound;
 /// </summary>
 public partial class Character
 {
-    /// <summary>How far apart over the ground the player and a character may stand to talk.</summary>
-    public const float TalkReach = 3.5f;
+    /// <summary>
+    /// How far apart over the ground the player and a character may stand to talk: from the camera behind the
+    /// player, a person this far ahead already looks next to the player.
+    /// </summary>
+    public const float TalkReach = 5f;
     /// <summary>How far above or below the player a character may stand to talk (a stair, a jetty).</summary>
     public const float TalkHeight = 2f;
     // A character within 60 degrees either side of where the player faces stands in front.
