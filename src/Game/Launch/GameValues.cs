@@ -1,58 +1,31 @@
 using System.Globalization;
 using Tidebound.Engine;
-using Tidebound.Engine.Hosting;
 
 namespace Tidebound.Launch;
 
 /// <summary>
 /// The game values a play script can check with <c>expect</c>. A value is read when it is checked: a name
-/// ("level") or a name with an argument after a colon ("item:kotaro", written "item:ID" in the table). A value is a
-/// number (booleans read as 1 or 0) or a text (a name, a prompt): the way it is read makes it one or the other. To
-/// add a value, add one line to <see cref="Table"/> (or call <see cref="Register"/> from the part of the game that
-/// owns it).
+/// ("level") or a name with an argument after a colon ("item:kotaro", written "item:ID" in the table). Booleans
+/// read as 1 or 0. To add a value, add one line to <see cref="Table"/> (or call <see cref="Register"/> from the
+/// part of the game that owns it).
 /// </summary>
 public static class GameValues
 {
     /// <summary>One value: its name ("level", or "item:ID" for a value with an argument), what it means, how to read it.</summary>
-    public sealed class Value
+    public sealed record Value(string Name, string Meaning, Func<string, double> Read)
     {
-        private readonly Func<string, double>? number;
-        private readonly Func<string, string>? text;
-
-        /// <summary>A number read from the argument after the colon.</summary>
-        public Value(string name, string meaning, Func<string, double> read) : this(name, meaning) => number = read;
         public Value(string name, string meaning, Func<double> read) : this(name, meaning, _ => read()) { }
 
-        /// <summary>A text (compared with = and != only) read from the argument after the colon.</summary>
-        public Value(string name, string meaning, Func<string, string> read) : this(name, meaning) => text = read;
-        public Value(string name, string meaning, Func<string> read) : this(name, meaning, _ => read()) { }
+        /// <summary>A value that reads as text (a name, or "none"); expect compares it with = and != only.</summary>
+        public static Value Text(string name, string meaning, Func<string> read) =>
+            new(name, meaning, _ => double.NaN) { ReadText = _ => read() };
 
-        private Value(string name, string meaning)
-        {
-            Name = name;
-            Meaning = meaning;
-        }
-
-        public string Name { get; }
-        public string Meaning { get; }
-        public bool IsText => text != null;
+        /// <summary>How a text value reads; none for a number.</summary>
+        public Func<string, string>? ReadText { get; private init; }
 
         /// <summary>"item:" for "item:ID"; none for a plain name.</summary>
         public string? Prefix => Name.IndexOf(':') is var colon and >= 0 ? Name[..(colon + 1)] : null;
-
-        /// <exception cref="InvalidOperationException">The value is a text.</exception>
-        public double ReadNumber(string argument) =>
-            number?.Invoke(argument) ?? throw new InvalidOperationException($"game value \"{Name}\" is a text, not a number");
-
-        /// <summary>The text, or the number as a script shows it ("12", "0.5").</summary>
-        public string ReadText(string argument) => text != null ? text(argument) ?? "" : Format(number!(argument));
-
-        /// <summary>What it reads as a script writes it: a text in double quotes when it is empty or has spaces.</summary>
-        public string Show(string argument) => IsText ? PlayScriptWords.Quote(ReadText(argument)) : ReadText(argument);
     }
-
-    /// <summary>A number as play scripts show it: at most three decimals, a point for the decimals.</summary>
-    public static string Format(double number) => number.ToString("0.###", CultureInfo.InvariantCulture);
 
     private static readonly List<Value> table =
     [
@@ -68,7 +41,12 @@ public static class GameValues
             name => File.Exists(FileHelper.PathOf(SaveFiles.Folder, name)) ? 1 : 0),
         new("riding", "1 while the player rides a mount, else 0", () => Mount.Riding ? 1 : 0),
         new("inWater", "1 while the player stands in the sea, else 0", () => Character.player is { inWater: true } ? 1 : 0),
-        new("prompt", "the text of the prompt E answers now, key first (\"E: Talk to Cook Bram\"; \"\" without one)", DesktopControls.PromptText),
+        new("camera.yaw", "the camera rig's yaw in degrees, -180 to 180 (0 without a rig)", () => GameCamera.I is { } rig ? Signed(rig.Transform.EulerAngles.Y) : 0),
+        new("camera.blocked", "1 while something solid stands between the player's head and the camera, or the camera is inside it, else 0", () => GameCamera.I is { } rig && rig.SightBlocked() ? 1 : 0),
+        Value.Text("target", "the name of the opponent the player's swing would hit now, or none", () => Character.player?.SwingTarget()?.Name ?? "none"),
+        Value.Text("panel", "the newest open panel as a path under the HUD (Settings, Inventory/Upgrade), or none", DesktopControls.NewestPanelName),
+        Value.Text("prompt", "the prompt E answers now as it reads, key first (E: Talk to Cook Bram), or none", () => DesktopControls.PromptText() is { Length: > 0 } shown ? shown : "none"),
+        new("paused", "1 while the world is paused (the settings opened with Escape), else 0", () => Time.TimeScale == 0 ? 1 : 0),
         .. WorldValues.All,
     ];
 
@@ -99,33 +77,15 @@ public static class GameValues
         return null;
     }
 
-    /// <summary>The number a name reads now.</summary>
+    /// <summary>The value of a name now.</summary>
     /// <exception cref="KeyNotFoundException">No value has this name.</exception>
-    /// <exception cref="InvalidOperationException">The value is a text.</exception>
-    public static double Read(string name)
-    {
-        var (value, argument) = Named(name);
-        return value.ReadNumber(argument);
-    }
+    public static double Read(string name) =>
+        Find(name) is ({ } value, { } argument) ? value.Read(argument) : throw new KeyNotFoundException($"there is no game value \"{name}\"");
 
-    /// <summary>What a name reads now as a script shows it: a text as it is, a number formatted.</summary>
+    /// <summary>The value of a name now as a script shows it: a text as it is, a number to three decimals.</summary>
     /// <exception cref="KeyNotFoundException">No value has this name.</exception>
-    public static string ReadText(string name)
-    {
-        var (value, argument) = Named(name);
-        return value.ReadText(argument);
-    }
-
-    /// <summary>What a name reads now as a script writes it (<see cref="Value.Show"/>).</summary>
-    /// <exception cref="KeyNotFoundException">No value has this name.</exception>
-    public static string Show(string name)
-    {
-        var (value, argument) = Named(name);
-        return value.Show(argument);
-    }
-
-    private static (Value value, string argument) Named(string name) =>
-        Find(name) ?? throw new KeyNotFoundException($"there is no game value \"{name}\"");
+    public static string Show(string name) =>
+        Find(name) is ({ ReadText: { } text }, { } argument) ? text(argument) : Read(name).ToString("0.###", CultureInfo.InvariantCulture);
 
     /// <summary>The table as --help and the README show it.</summary>
     public static string Help() =>
@@ -133,6 +93,8 @@ public static class GameValues
 
     /// <summary>The published player record (a fresh one in the main menu, where the stored game is let go).</summary>
     private static CharData Record => Character.save;
+
+    private static double Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
     private static double Amount(string id) => Record.inventory.GetThing(id)?.amount ?? 0;
 }

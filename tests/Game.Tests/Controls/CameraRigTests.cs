@@ -77,22 +77,50 @@ public class CameraRigTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2f, true)]   // in reach at step 3 (14 units): the camera stands half a unit in front of the wall
-    [InlineData(13f, true)]
-    [InlineData(15f, false)] // out of reach: the camera goes back to its zoom place
-    public void A_wall_behind_the_player_pulls_the_camera_in_front_of_it(float wallDistance, bool inReach)
+    [InlineData(4f, 0)]  // nearer than the camera stands
+    [InlineData(13f, 3)] // zoomed out three steps, to 14 units back
+    public void A_wall_between_the_player_and_the_camera_pulls_the_camera_half_a_unit_in_front_of_it_at_once(float wallDistance, int zoomOuts)
     {
+        for (int i = 0; i < zoomOuts; i++) rig.ZoomOut();
+        driver.Step(120);
         Wall(-wallDistance, layer: 0);
-        for (int i = 0; i < 3; i++) rig.ZoomOut();
-        driver.Step(2);
+        driver.Step();
         float face = -wallDistance + 0.1f;
-        if (inReach) Near.Equal(new Vector3(0, 1.7f, face + 0.5f), camera.Position);
-        else
-        {
-            driver.Step(120);
-            Assert.Equal(-14f, camera.LocalPosition.Z, 1);
-        }
+        Near.Equal(new Vector3(0, 1.7f, face + GameCamera.WallGap), camera.Position);
         Near.Equal(new Vector3(0, 0, -1), rig.ray.Direction);
+    }
+
+    [Fact]
+    public void A_wall_beyond_the_camera_leaves_it_at_its_zoom_place()
+    {
+        Wall(-15f, layer: 0);
+        for (int i = 0; i < 3; i++) rig.ZoomOut();
+        driver.Step(120);
+        Assert.Equal(-14f, camera.LocalPosition.Z, 1);
+    }
+
+    [Fact]
+    public void A_post_just_beside_the_line_of_sight_pulls_the_camera_in_too()
+    {
+        var post = new SceneObject("Lamp");
+        post.Transform.Position = new Vector3(0.3f, 0, -3);
+        post.AddComponent(new CapsuleCollider { radius = 0.1f, height = 3f, center = new Vector3(0, 1.5f, 0), isStatic = true });
+        driver.Step();
+        Assert.InRange(camera.Position.Z, -3f + GameCamera.WallGap - 0.2f, -3f + GameCamera.WallGap + 0.2f);
+    }
+
+    [Fact]
+    public void The_rig_follows_the_player_as_it_turns_and_walks_and_keeps_its_own_heading()
+    {
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            player.Rotation = MathEx.Euler(0, frame * 3f, 0);
+            player.Position = new Vector3(frame * 0.2f, 0, 0);
+            driver.Step();
+        }
+        Assert.Equal(player.Position, rig.Transform.Position);
+        Assert.Equal(0f, rig.Transform.EulerAngles.Y, 3);
+        Near.Equal(new Vector3(12, 1.7f, -5), camera.Position);
     }
 
     [Fact]

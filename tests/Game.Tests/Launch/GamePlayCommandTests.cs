@@ -11,6 +11,7 @@ public class GamePlayCommandTests
     {
         var commands = PlayScriptCommands.CreateDefault();
         GamePlayCommands.Register(commands);
+        ShowPlayCommand.Register(commands);
         return commands;
     }
 
@@ -49,6 +50,9 @@ public class GamePlayCommandTests
     [InlineData("worn:diamond = 0")]
     [InlineData("fps > 30")]
     [InlineData("file:save = 0")]
+    [InlineData("panel = none")]
+    [InlineData("panel != Settings")]
+    [InlineData("paused = 0")]
     public void Expect_reads_the_player_and_the_game(string check)
     {
         using var shell = new ShellFixture();
@@ -58,14 +62,16 @@ public class GamePlayCommandTests
         Assert.True(code == 0, output);
     }
 
-    [Fact]
-    public void A_failed_expectation_names_the_value_it_read()
+    [Theory]
+    [InlineData("expect money > 2000 within 0.5", "money is 1500, not > 2000")]
+    [InlineData("expect panel = Settings", "panel is \"none\", not = \"Settings\"")]
+    public void A_failed_expectation_names_the_value_it_read(string line, string reason)
     {
         using var shell = new ShellFixture();
         Character.save = Player();
-        var (code, output) = Run(shell, "expect money > 2000 within 0.5");
+        var (code, output) = Run(shell, line);
         Assert.Equal(1, code);
-        Assert.Contains("money is 1500, not > 2000", output);
+        Assert.Contains(reason, output);
     }
 
     [Fact]
@@ -89,6 +95,7 @@ public class GamePlayCommandTests
     [InlineData("expect item: = 3", "there is no game value \"item:\"")]
     [InlineData("expect level = three", "\"three\" is not a number")]
     [InlineData("expect level = 3 within soon", "\"soon\" is not a number of seconds")]
+    [InlineData("expect target > 3", "target is a text: compare it with = or !=")]
     [InlineData("clock 25:00", "\"25:00\" is not a time of day")]
     [InlineData("clock noon", "\"noon\" is not a time of day")]
     public void Faulty_lines_are_refused_when_the_script_is_read(string line, string reason)
@@ -122,49 +129,23 @@ public class GamePlayCommandTests
     }
 
     [Theory]
-    [InlineData("expect ship = \"Sea Gull\"", 0, "")]
-    [InlineData("expect ship != Gull", 0, "")]
-    [InlineData("expect ship = Gull within 0.2", 1, "ship is \"Sea Gull\", not = Gull")]
-    [InlineData("expect ship != \"Sea Gull\"", 1, "ship is \"Sea Gull\", not != \"Sea Gull\"")]
-    [InlineData("expect cargo = \"\"", 0, "")]
-    [InlineData("show ship cargo level", 0, "ship = \"Sea Gull\"  cargo = \"\"  level = 12")]
-    public void A_text_value_is_compared_as_written_and_shown_as_it_is(string line, int code, string output)
+    [InlineData("expect flag = Jolly Roger", 0, "")]
+    [InlineData("expect flag = \"Jolly Roger\" within 1", 0, "")]
+    [InlineData("expect flag != none", 0, "")]
+    [InlineData("show flag", 0, "flag = Jolly Roger")]
+    [InlineData("expect flag = none within 0.2", 1, "flag is \"Jolly Roger\", not = \"none\"")]
+    [InlineData("expect flag != Jolly Roger", 1, "flag is \"Jolly Roger\", not != \"Jolly Roger\"")]
+    public void A_text_value_is_shown_as_it_reads_and_compared_whole_with_or_without_quotes(string line, int code, string printed)
     {
         using var shell = new ShellFixture();
-        Character.save = Player();
-        GameValues.Register(new GameValues.Value("ship", "the ship's name", () => "Sea Gull"));
-        GameValues.Register(new GameValues.Value("cargo", "what the ship carries", () => ""));
+        GameValues.Register(GameValues.Value.Text("flag", "the flag flown", () => "Jolly Roger"));
         try
         {
-            var commands = Commands();
-            ShowPlayCommand.Register(commands);
-            var written = new StringWriter();
-            var runner = new PlayScriptRunner(PlayScript.Parse(line, commands), commands, null, written);
-            for (int frame = 0; frame < 60 && runner.Step(); frame++) shell.Driver.Step();
-            Assert.True(code == runner.ExitCode, written.ToString());
-            Assert.Contains(output, written.ToString());
+            var run = Run(shell, line);
+            Assert.True(run.code == code, run.output);
+            Assert.Contains(printed, run.output);
         }
-        finally
-        {
-            GameValues.Remove("ship");
-            GameValues.Remove("cargo");
-        }
-    }
-
-    [Theory]
-    [InlineData("expect ship > Gull", "\"ship\" is a text: compare it with = or !=, not \">\"")]
-    [InlineData("expect ship = Sea Gull", "a text with spaces in double quotes")]
-    [InlineData("expect ship = \"Sea Gull", "a double quote is not closed")]
-    [InlineData("expect level = \"twelve\"", "\"twelve\" is not a number")]
-    public void A_text_value_refuses_what_it_cannot_compare(string line, string reason)
-    {
-        GameValues.Register(new GameValues.Value("ship", "the ship's name", () => "Sea Gull"));
-        try
-        {
-            var e = Assert.Throws<PlayScriptException>(() => PlayScript.Parse(line, Commands()));
-            Assert.Contains(reason, e.Message);
-        }
-        finally { GameValues.Remove("ship"); }
+        finally { Assert.True(GameValues.Remove("flag")); }
     }
 
     [Theory]

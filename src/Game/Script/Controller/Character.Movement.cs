@@ -3,7 +3,6 @@ using Tidebound.Engine.Animation;
 using Tidebound.Engine.Animation.Rig;
 using Tidebound.Engine.Platform;
 using Tidebound.Engine.Rendering;
-using Tidebound.Engine.UI;
 using EngineInput = Tidebound.Engine.Input.Input;
 
 namespace Tidebound;
@@ -121,10 +120,14 @@ public partial class Character : IAnimationEventReceiver
     private void ReadInput()
     {
         cam ??= Camera.Main;
-        // Typing a name into a text field does not walk the player about.
-        bool keys = InputField.Focused == null;
-        if (keys && EngineInput.GetAxisRaw("Jump") > 0f && Grounded) Jump();
-        var wanted = keys ? new Vector2(EngineInput.GetAxisRaw("Horizontal"), EngineInput.GetAxisRaw("Vertical")) : Vector2.Zero;
+        // An open panel, a text box or a key being rebound has the keys and the joystick: the player stands still.
+        if (!DesktopControls.WorldTakesInput)
+        {
+            move = Vector3.Zero;
+            return;
+        }
+        if (EngineInput.GetAxisRaw("Jump") > 0f && Grounded) Jump();
+        var wanted = new Vector2(EngineInput.GetAxisRaw("Horizontal"), EngineInput.GetAxisRaw("Vertical"));
         if (Analog.vector != Vector2.Zero) wanted = Analog.vector;
         var right = cam != null ? cam.Transform.Right : Vector3.UnitX;
         var forward = cam != null ? cam.Transform.Forward : Vector3.UnitZ;
@@ -213,7 +216,7 @@ public partial class Character : IAnimationEventReceiver
     {
         if (!IsAlive() || !canSkill || !AllowAction() || attacking) return;
         if (!isPlayer) Look();
-        else if (Setting.save.auto) AutoLock();
+        else AimSwing();
         StartRoutine(IEAttack());
     }
 
@@ -225,7 +228,7 @@ public partial class Character : IAnimationEventReceiver
         bool critical = attackIndex > 2;
         BodyAnim?.Play("Attack" + attackIndex, 0, 0f);
         yield return Wait.Seconds(0.1f);
-        if (isPlayer && Setting.save.auto) AutoLock();
+        if (isPlayer) AimSwing();
         // A speed of 0 or less would never let the character swing again.
         float recovery = 15f / MathF.Max(data.thing.spd + data.buff.spd, 1f) + 0.1f;
         var slash = Missile.SpawnMissile(attackIndex, attackMissile, this);
@@ -252,26 +255,7 @@ public partial class Character : IAnimationEventReceiver
     }
 
     /// <summary>Turns to the nearest living opponent in the scene; the target stays as it is.</summary>
-    public void AutoLock()
-    {
-        Character? nearest = null;
-        float best = float.MaxValue;
-        var here = Transform.Position;
-        foreach (var other in characters)
-        {
-            if (other == this || other == null || !other.IsAlive() || other.isNPC || other.isEnemy == isEnemy) continue;
-            float d = Vector3.Distance(here, other.Transform.Position);
-            if (d < best)
-            {
-                best = d;
-                nearest = other;
-            }
-        }
-        if (nearest == null) return;
-        var toward = nearest.Transform.Position - here;
-        if (!fly) toward.Y = 0f;
-        if (toward.LengthSquared() > 1e-10f) Transform.Rotation = MathEx.LookRotation(toward);
-    }
+    public void AutoLock() => TurnTo(NearestOpponent(_ => true));
 
     /// <summary>A non-player character takes an opponent; fighting keeps it from being culled.</summary>
     public void SetTarget(Character? character)

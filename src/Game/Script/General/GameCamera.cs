@@ -2,14 +2,16 @@ using Tidebound.Engine;
 using Tidebound.Engine.Animation;
 using Tidebound.Engine.Input;
 using Tidebound.Engine.Physics;
+using Tidebound.Engine.Rendering;
 
 namespace Tidebound;
 
 /// <summary>
-/// The third-person camera rig: the rig object stands on the player and turns and tilts with the look drag, its
-/// child camera sits behind at one of six zoom steps and is pulled in front of walls. Each frame it also switches
-/// one far-away culler on or off, in turn. On a desktop the right mouse button drags the view (the HUD's desktop
-/// controls turn the wheel into ZoomIn and ZoomOut).
+/// The third-person camera rig: the rig object stands on the player and turns and tilts only with the look drag
+/// (never with the player's facing, so strafing walks across a still view), its child camera sits behind at one of
+/// six zoom steps and is pulled in front of anything solid between the player's head and it: walls, props, other
+/// characters, a boat's hull. Each frame it also switches one far-away culler on or off, in turn. On a desktop the
+/// right mouse button drags the view (the HUD's desktop controls turn the wheel into ZoomIn and ZoomOut).
 /// </summary>
 public class GameCamera : Singleton<GameCamera>
 {
@@ -17,8 +19,11 @@ public class GameCamera : Singleton<GameCamera>
     public const int MaxZoom = 5;
     /// <summary>How far behind its starting place one zoom step puts the camera.</summary>
     public const float ZoomStep = 3f;
-    /// <summary>How far the obstacle test reaches per zoom step (one more step than the camera stands back).</summary>
-    public const float RayStep = 3.5f;
+    /// <summary>How far in front of an obstacle the camera stops.</summary>
+    public const float WallGap = 0.5f;
+    /// <summary>How far beside the middle ray of the obstacle test its four side rays run: the view has a width, and a
+    /// post just off the line of sight would otherwise fill it.</summary>
+    public const float SightRadius = 0.25f;
     /// <summary>Everything nearer than this (plus a culler's own extra) is shown.</summary>
     public const float CullDistance = 100f;
     /// <summary>Screen units a second that the right stick at full tilt drags the view, as a finger would.</summary>
@@ -29,8 +34,9 @@ public class GameCamera : Singleton<GameCamera>
 
     public Transform? player;
     public Transform? camera;
+    /// <summary>Where the obstacle test starts (the player's head); it runs from there to the camera.</summary>
     public Transform? rayPoint;
-    /// <summary>Layers the obstacle test passes through (the characters, their hit volumes).</summary>
+    /// <summary>Layers the obstacle test passes through (trigger volumes it always passes through).</summary>
     public int layerMask;
     [NotCopied] public float roty;
     [NotCopied] public Vector3 camPosition;
@@ -69,21 +75,50 @@ public class GameCamera : Singleton<GameCamera>
         Transform.LocalEulerAngles = new Vector3(roty, yaw, 0);
     }
 
-    /// <summary>Half a unit in front of the first wall behind the player, else eased toward the zoom step.</summary>
+    /// <summary>
+    /// The camera eases toward its zoom place, but never stands beyond the first solid thing on the line from the
+    /// rig's ray point (the player's head) to it: there it stops half a unit short, at once.
+    /// </summary>
     private void PlaceCamera()
     {
         if (camera == null) return;
-        var origin = rayPoint?.Position ?? Transform.Position;
-        var direction = Vector3.Normalize(rayPoint?.Forward ?? -Transform.Forward);
-        ray = new Ray(origin, direction);
-        if (Physics.Raycast(origin, direction, out var hit, (index + 1) * RayStep, ~layerMask))
-        {
-            camera.Position = hit.Point - direction * 0.5f;
-            return;
-        }
         var goal = camPosition + new Vector3(0, 0, -ZoomStep * index * player!.LossyScale.Y);
         camera.LocalPosition += (goal - camera.LocalPosition) * 0.1f;
+        var focus = Focus;
+        var line = camera.Position - focus;
+        float length = line.Length();
+        if (length < 1e-4f) return;
+        var direction = line / length;
+        ray = new Ray(focus, direction);
+        float clear = ClearDistance(focus, direction, length + WallGap);
+        if (clear < length + WallGap) camera.Position = focus + direction * MathF.Max(clear - WallGap, 0f);
     }
+
+    /// <summary>Where the obstacle test starts: the ray point, or the rig itself without one.</summary>
+    private Vector3 Focus => rayPoint?.Position ?? Transform.Position;
+
+    /// <summary>How far the view is clear along <paramref name="direction"/>, up to <paramref name="reach"/>: the middle ray and four beside it.</summary>
+    private float ClearDistance(Vector3 focus, Vector3 direction, float reach)
+    {
+        var side = Transform.Right * SightRadius;
+        var up = Transform.Up * SightRadius;
+        float clear = reach;
+        foreach (var offset in (ReadOnlySpan<Vector3>)[Vector3.Zero, side, -side, up, -up])
+            if (Physics.Raycast(focus + offset, direction, out var hit, clear, ~layerMask)) clear = hit.Distance;
+        return clear;
+    }
+
+    /// <summary>Whether anything solid, on any layer, stands between the player's head and the camera, or the camera is inside it.</summary>
+    public bool SightBlocked()
+    {
+        if (camera == null) return false;
+        var focus = Focus;
+        var line = camera.Position - focus;
+        return Physics.Raycast(focus, line, line.Length()) || Physics.OverlapSphere(camera.Position, NearClip).Count > 0;
+    }
+
+    /// <summary>How near the camera draws: what is closer than this is cut away.</summary>
+    private float NearClip => camera?.SceneObject.GetComponent<Camera>()?.nearClip ?? 0.1f;
 
     /// <summary>Tests one culler: shown within reach, hidden beyond; the next call tests the next one.</summary>
     public void Culling()

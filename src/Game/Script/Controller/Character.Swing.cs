@@ -1,0 +1,71 @@
+using Tidebound.Engine;
+
+namespace Tidebound;
+
+/// <summary>
+/// Where the player's swing goes: with the auto-lock setting on, toward the nearest opponent anywhere (as skills
+/// turn); without it, toward the nearest opponent in the swing's reach in front of the player, one beside it
+/// included, since the swing itself cuts only ahead. So a player who stands next to an enemy and attacks hits it,
+/// whichever way the last step faced, and a swing with no one in reach goes straight on.
+/// </summary>
+public partial class Character
+{
+    /// <summary>How far to either side of a character's facing an opponent still counts as in front, in degrees: one
+    /// beside it does, even a step behind its shoulder; one straight behind it does not.</summary>
+    public const float SwingArc = 120f;
+
+    /// <summary>The opponent the next swing turns to, or none.</summary>
+    public Character? SwingFoe() =>
+        Setting.save.auto ? NearestOpponent(_ => true) : NearestOpponent(other => InSwingReach(other) && InFront(other));
+
+    /// <summary>The opponent the swing would hit now: the one it turns to, when that one is in reach; else none.</summary>
+    public Character? SwingTarget() => SwingFoe() is { } foe && InSwingReach(foe) ? foe : null;
+
+    /// <summary>How far ahead of the character's middle its swing cuts: the hit volume's reach at the character's and the weapon's size.</summary>
+    public float SwingReach => attackMissile != null ? attackMissile.Reach(Transform.LocalScale.Z * (weapon != null ? weapon.slashSize : 1f)) : 0f;
+
+    /// <summary>Turns to the opponent the swing goes for, when there is one.</summary>
+    private void AimSwing() => TurnTo(SwingFoe());
+
+    /// <summary>The nearest living opponent that <paramref name="accepts"/> takes; of two as near, the one that became active first.</summary>
+    private Character? NearestOpponent(Func<Character, bool> accepts)
+    {
+        Character? nearest = null;
+        float best = float.MaxValue;
+        var here = Transform.Position;
+        foreach (var other in characters)
+        {
+            if (other == this || other == null || !other.IsAlive() || other.isNPC || other.isEnemy == isEnemy || !accepts(other)) continue;
+            float d = Vector3.Distance(here, other.Transform.Position);
+            if (d < best)
+            {
+                best = d;
+                nearest = other;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>Looks along the direction to <paramref name="other"/>, upright unless this character flies.</summary>
+    private void TurnTo(Character? other)
+    {
+        if (other == null) return;
+        var toward = other.Transform.Position - Transform.Position;
+        if (!fly) toward.Y = 0f;
+        if (toward.LengthSquared() > 1e-10f) Transform.Rotation = MathEx.LookRotation(toward);
+    }
+
+    // Over the ground, edge to edge as the enemies' own rule measures it: half the other's width counts.
+    private bool InSwingReach(Character other) => Flat(other).Length() <= SwingReach + 0.5f * other.Transform.LocalScale.X;
+
+    private bool InFront(Character other)
+    {
+        var toward = Flat(other);
+        var facing = Transform.Forward with { Y = 0f };
+        if (toward.LengthSquared() < 1e-6f || facing.LengthSquared() < 1e-6f) return true;
+        float cos = Vector3.Dot(Vector3.Normalize(toward), Vector3.Normalize(facing));
+        return cos >= MathF.Cos(SwingArc * MathEx.Deg2Rad);
+    }
+
+    private Vector3 Flat(Character other) => (other.Transform.Position - Transform.Position) with { Y = 0f };
+}

@@ -1,0 +1,92 @@
+using Tidebound.Engine;
+using Tidebound.Engine.Physics;
+
+namespace Tidebound.Game.Tests.Characters;
+
+/// <summary>Where the player's swing goes: to an opponent in reach in front (one beside counts), or straight on.</summary>
+public class SwingTests
+{
+    /// <summary>The harbour's slash: a box from 0.1 to 1.9 ahead of its owner, 3 wide, so a swing straight on misses one beside.</summary>
+    private static Missile SlashTemplate()
+    {
+        var template = SceneObject.NewTemplate("Slash");
+        template.AddComponent(new BoxCollider { isTrigger = true, size = new Vector3(3, 1.4f, 1.8f), center = new Vector3(0, 0, 0.7f) });
+        var slash = template.AddComponent<Missile>();
+        slash.offset = new Vector3(0, 1, 0.3f);
+        slash.timer = 0.35f;
+        slash.effect.type.sword = true;
+        return slash;
+    }
+
+    private static (Character player, Character foe) Open(Yard yard, float degrees, float distance, Action<Character>? setup = null)
+    {
+        Character? player = null, foe = null;
+        var at = Vector3.Transform(new Vector3(0, 0, distance), MathEx.Euler(0, degrees, 0));
+        yard.Open(() =>
+        {
+            player = Yard.PlacePlayer(Vector3.Zero, c => c.attackMissile = SlashTemplate());
+            foe = Yard.PlaceEnemy("Rat", at, 1000, c =>
+            {
+                c.isPassive = true;
+                setup?.Invoke(c);
+            });
+        });
+        yard.Driver.StepSeconds(0.2f);
+        return (player!, foe!);
+    }
+
+    [Theory]
+    [InlineData(90f, 2f, true)]    // side-on, two steps to the right
+    [InlineData(-115f, 2f, true)]  // at the left shoulder, a little behind
+    [InlineData(20f, 2.3f, true)]  // ahead, at the edge of the reach (1.9 and half the rat's width)
+    [InlineData(180f, 1.5f, false)] // straight behind: the swing goes on ahead
+    [InlineData(90f, 3f, false)]   // beside, out of reach
+    [InlineData(0f, 6f, false)]    // far ahead
+    public void A_swing_turns_to_an_opponent_in_reach_in_front_and_cuts_it(float degrees, float distance, bool hits)
+    {
+        using var yard = new Yard();
+        var (player, foe) = Open(yard, degrees, distance);
+
+        Assert.Equal(hits ? foe : null, player.SwingTarget());
+        player.Attack();
+        yard.Driver.StepSeconds(0.4f);
+
+        Assert.Equal(hits, foe.health.value < 1000);
+        var toward = Vector3.Normalize(foe.Transform.Position with { Y = 0 });
+        float facing = Vector3.Dot(player.Transform.Forward, hits ? toward : Vector3.UnitZ);
+        Assert.True(facing > 0.99f, $"facing {player.Transform.Forward}");
+    }
+
+    [Theory]
+    [InlineData(true, false)] // someone to talk to
+    [InlineData(false, true)] // the player's own side
+    public void A_swing_never_turns_to_a_townsman_or_an_ally_beside_the_player(bool npc, bool ally)
+    {
+        using var yard = new Yard();
+        var (player, _) = Open(yard, 90f, 2f, c =>
+        {
+            c.isNPC = npc;
+            c.isEnemy = !ally;
+        });
+
+        Assert.Null(player.SwingTarget());
+        player.Attack();
+        yard.Driver.StepSeconds(0.2f);
+        Assert.True(Vector3.Dot(player.Transform.Forward, Vector3.UnitZ) > 0.99f);
+    }
+
+    [Fact]
+    public void With_the_auto_lock_on_a_swing_turns_to_the_nearest_opponent_anywhere_and_hits_nothing_out_of_reach()
+    {
+        using var yard = new Yard();
+        var (player, foe) = Open(yard, -90f, 8f);
+        Setting.save.auto = true;
+
+        Assert.Null(player.SwingTarget());
+        player.Attack();
+        yard.Driver.StepSeconds(0.4f);
+
+        Assert.True(Vector3.Dot(player.Transform.Forward, -Vector3.UnitX) > 0.99f);
+        Assert.Equal(1000f, foe.health.value);
+    }
+}
