@@ -88,6 +88,9 @@ public static class ShownTexts
                 if (quest.npc) Add("places", quest.npc!.Transform.Parent?.Name);
             }
             if (obj.GetComponent<Checkpoint>() != null) Add("places", obj.Name);
+            // The way on names the island of each quest giver and of each enemy to fight.
+            if (obj.GetComponent<StoryChain>() is { } story)
+                foreach (var island in story.seas.SelectMany(s => s.islands).Where(i => i != null)) Add("places", island.Name);
             if (obj.GetComponent<Skill>() != null) Add("skills", obj.Name);
             if (obj.GetComponent<Buff>() != null) Add("buffs", obj.Name);
             if (obj.GetComponent<EventManager>() is { } arena) Add("events", arena.title);
