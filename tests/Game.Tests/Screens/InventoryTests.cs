@@ -60,6 +60,23 @@ public class InventoryTests
         Assert.True(f.Shown("Inventory/Details/Description/Wear"));
     }
 
+    // Summon shows for mounts alone; food is not worn but put on the skill bar, where a click eats it, and its
+    // button says so.
+    [Theory]
+    [InlineData(ThingType.Mount, "raft", "Wear", true)]
+    [InlineData(ThingType.Food, "meatonbone", "Eat from skill bar", false)]
+    [InlineData(ThingType.Weapon, "cutlass", "Wear", false)]
+    public void The_details_offer_summon_for_mounts_alone_and_name_the_food_button_for_the_skill_bar(
+        ThingType kind, string id, string wearWords, bool summon)
+    {
+        using var f = new ScreensFixture();
+        f.Give(id, 1);
+        f.Select(kind, id);
+
+        Assert.Equal(summon, f.Shown("Inventory/Details/Description/Summon"));
+        Assert.Equal(wearWords, f.TextOf("Inventory/Details/Description/Wear/Label"));
+    }
+
     [Fact]
     public void A_material_shows_no_details_and_a_fruit_shows_its_kind_after_its_rarity()
     {

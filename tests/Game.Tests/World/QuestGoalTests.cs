@@ -160,4 +160,31 @@ public class QuestGoalTests
         Assert.Equal((2, 9f), (stack.level, stack.atk));
         Assert.Equal(new[] { quest.Name }, f.Record.finishQuest);
     }
+
+    public enum Before { Worn, Held }
+
+    // Taking a quest whose goal the player already meets counts it at once (the vest already worn); a goal that is
+    // a deed (summoning, eating, upgrading) or an item held but not worn still waits.
+    [Theory]
+    [InlineData(QuestType.Equip, Before.Worn, true)]
+    [InlineData(QuestType.Equip, Before.Held, false)]
+    [InlineData(QuestType.Earn, Before.Held, true)]
+    [InlineData(QuestType.Spawn, Before.Held, false)]
+    [InlineData(QuestType.Consume, Before.Held, false)]
+    [InlineData(QuestType.Upgrade, Before.Worn, false)]
+    public void A_goal_already_met_when_taken_counts_at_once(QuestType type, Before before, bool doneAtOnce)
+    {
+        using var f = new WorldFixture();
+        var vest = Item("deckvest", type: ThingType.Body);
+        using var lent = new LentItem(vest);
+        var stack = f.Player.AddEquipment(vest, 1);
+        if (before == Before.Worn) Equipment.Equip(f.Record.inventory.GetThing(stack.id)!, f.Player, true, false);
+        f.Driver.Step();
+
+        var quest = Given(f, type, q => q.equiped = vest);
+
+        Assert.Equal(doneAtOnce, f.Record.finishQuest.Contains(quest.Name));
+        Assert.Equal(!doneAtOnce, f.Record.activeQuest.Contains(quest.Name));
+        Assert.Equal(doneAtOnce ? 5 : 0, f.Record.inventory.GetThing("pearl")?.amount ?? 0);
+    }
 }

@@ -110,6 +110,7 @@ public partial class Character
         Quest.RefreshAll();
         quest.OnStarted();
         SaveController.Save();
+        quest.DoneIfAlreadyMet(this);
     }
 
     public void FinishQuest(string id)

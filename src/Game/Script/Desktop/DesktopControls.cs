@@ -116,13 +116,30 @@ public partial class DesktopControls : Component
         if (holder.Children.Count > 0) Press(holder.Children[0].SceneObject.GetComponent<Button>());
     }
 
-    /// <summary>Tab selects the next tab that shows skills; mount and food tabs act when pressed, so they are passed over.</summary>
+    /// <summary>
+    /// Tab selects the next tab that shows skills; mount and food tabs act when pressed (a summoning, a meal), so they
+    /// are passed over. With no other tab to go to, a notice says why instead of nothing happening.
+    /// </summary>
     public static void NextTab(UI hud)
     {
-        var tabs = hud.tabs.Where(t => t && !t.ActsAtOnce && t.SceneObject.ActiveInHierarchy).ToList();
-        if (tabs.Count == 0) return;
+        var shown = hud.tabs.Where(t => t && t.SceneObject.ActiveInHierarchy).ToList();
+        var tabs = shown.Where(t => !t.ActsAtOnce).ToList();
         int at = SkillTab.current is { } current ? tabs.IndexOf(current) : -1;
+        if (tabs.Count == 0 || (tabs.Count == 1 && at == 0))
+        {
+            TopFloating.SpawnMessage(NoOtherTabText(tabs.FirstOrDefault()?.equip, shown.Count > tabs.Count), false);
+            return;
+        }
         tabs[(at + 1) % tabs.Count].RefreshSkill();
+    }
+
+    /// <summary>Why Tab has nowhere to go: the one tab with skills (if any), and how the food and mount tabs are used.</summary>
+    public static string NoOtherTabText(Equipment? onlySkills, bool actingTabs)
+    {
+        string why = onlySkills != null
+            ? string.Format(Translator.Text("{0} satu-satunya tab jurus", "{0} is the only skill tab"), ScreenColors.Gold(ContentText.ItemName(onlySkills)))
+            : Translator.Text("Tak ada tab jurus", "No tab has skills");
+        return actingTabs ? why + Translator.Text("; klik tab makanan/tunggangan untuk memakainya", "; click a food or mount tab to use it") : why;
     }
 
     private void Zoom(UI hud)

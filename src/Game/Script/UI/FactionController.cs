@@ -6,12 +6,14 @@ namespace Tidebound;
 /// <summary>
 /// The faction form: the Pirate and Marine toggles, a description of the side picked, and Submit, which stores
 /// the side and saves it (in the main menu, into the stored game) and hides the form. With neither toggle on,
-/// Submit keeps the earlier side and <see cref="problem"/> says to pick one, until a toggle is pressed.
+/// Submit keeps the earlier side and <see cref="problem"/> says to pick one, until a toggle is pressed. Once the
+/// form closes, <see cref="chosenLine"/> (outside the form) says which side was taken.
 /// </summary>
 public class FactionController : Component
 {
     public Text? description;
     public Text? problem;
+    public Text? chosenLine;
     public Toggle? pirate;
     public Toggle? marine;
     public Translate pirateDescription = new();
@@ -39,7 +41,12 @@ public class FactionController : Component
         }
         SaveController.SaveChange((record, _) => record.faction = faction);
         SceneObject.SetActive(false);
+        if (chosenLine != null) chosenLine.text = ChosenText(faction);
     }
+
+    public static string ChosenText(Faction faction) => faction == Faction.Pirate
+        ? Translator.Text("Kamu berlayar sebagai Bajak Laut", "You sail as a Pirate")
+        : Translator.Text("Kamu berlayar sebagai Marinir", "You sail as a Marine");
 
     private void Describe()
     {

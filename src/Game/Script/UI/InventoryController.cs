@@ -12,7 +12,9 @@ namespace Tidebound;
 public partial class InventoryController : UIList
 {
     public SceneObject? description;
-    public SceneObject? equipButton, unequipButton;
+    public SceneObject? equipButton, unequipButton, summonButton;
+    /// <summary>The wear button's words: food is not worn but put on the skill bar, where a click eats it.</summary>
+    public Text? equipLabel;
     public Text? name, level, mastering, rarity, desc;
     public Image? masteringBar;
     public SceneObject? scroll;
@@ -104,10 +106,18 @@ public partial class InventoryController : UIList
     {
         if (ItemController.selected is not { } tile || !tile) return;
         bool worn = tile.IsWorn;
+        var kind = tile.Data?.type;
         equipButton?.SetActive(!worn);
         unequipButton?.SetActive(worn);
+        summonButton?.SetActive(kind == ThingType.Mount);
+        if (equipLabel != null) equipLabel.text = WearWords(kind);
         if (tile.Data?.type == ThingType.Material) description?.SetActive(false);
     }
+
+    /// <summary>What the wear button says for an item of the kind, in the player's language.</summary>
+    public static string WearWords(ThingType? kind) => kind == ThingType.Food
+        ? Translator.Text("Makan dari bar jurus", "Eat from skill bar")
+        : ContentText.Say("Wear");
 
     public void Equip() => Live()?.Equip();
     public void Unequip() => Live()?.Unequip();

@@ -6,7 +6,7 @@ namespace Tidebound;
 /// <summary>
 /// The naming form of a new game. A name (taken as typed; an empty one is refused, and <see cref="problem"/> says
 /// why until the player types) becomes the player's name, the form hides, and the authored <see cref="next"/> calls
-/// run (the main menu's Play, which then loads the first sea).
+/// run (the main menu's Play, which then loads the first sea). The field has the keyboard as the form opens.
 /// </summary>
 public class NameController : Component
 {
@@ -21,7 +21,12 @@ public class NameController : Component
         nameInput?.onValueChanged.AddListener(_ => Say(""));
     }
 
-    protected override void OnEnable() => Say("");
+    protected override void OnEnable()
+    {
+        Say("");
+        // The form is there to be typed in: the field takes the keyboard as it opens.
+        nameInput?.Focus();
+    }
 
     public void Next()
     {
