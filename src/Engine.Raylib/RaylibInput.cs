@@ -97,7 +97,20 @@ internal sealed class RaylibInput : IInputSource, IGamepadSource
         [(int)Key.F12] = KeyboardKey.F12,
     };
 
+    private static readonly Dictionary<KeyboardKey, Key> byRaylibKey = keys.ToDictionary(k => k.Value, k => (Key)k.Key);
+
     public bool IsKeyDown(Key key) => keys.TryGetValue((int)key, out var k) && RL.IsKeyDown(k);
+
+    /// <summary>Raylib's queue of the keys pressed in the last poll: it keeps a press let go within the same poll.</summary>
+    public IReadOnlyCollection<Key> TakePressedKeys()
+    {
+        var pressed = new List<Key>();
+        for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
+            if (byRaylibKey.TryGetValue((KeyboardKey)k, out var key)) pressed.Add(key);
+        return pressed;
+    }
+
+    public bool TakeMouseButtonPress(int button) => MouseButtonHook.Take(button);
 
     public Vector2 MousePosition => RL.GetMousePosition();
 

@@ -50,6 +50,7 @@ public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         RL.SetTargetFPS(0);
         RL.SetExitKey(KeyboardKey.Null);
+        MouseButtonHook.Install();
         drawer = new SceneDrawer();
         Platform.Display.Backend = this;
         if (Platform.Display.Fullscreen) Fullscreen = true;

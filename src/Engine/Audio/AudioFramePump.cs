@@ -9,5 +9,5 @@ internal sealed class AudioFramePump : ISceneSystem
 {
     public static void EnsureRunning() => SceneManager.KeepAliveScene.GetSystem<AudioFramePump>();
 
-    public void LateFrame() => AudioSystem.Current.Update(Time.DeltaTime);
+    public void LateFrame() => AudioSystem.Current.Update(Time.UnscaledDeltaTime);
 }

@@ -67,7 +67,7 @@ public sealed class PlayScriptCommands
     public static PlayScriptCommands CreateDefault()
     {
         var c = new PlayScriptCommands();
-        c.Register("wait", "wait SECONDS", "let the game run for SECONDS of game time",
+        c.Register("wait", "wait SECONDS", "let the game run for SECONDS (its frames' own time, which runs on while the world is paused)",
             a => Seconds(a, out _), (ctx, a) => Wait(Seconds(a)));
         c.Register("click", "click NAME-OR-PATH", "press and release the pointer on a visible widget (fails when it is covered)",
             NeedsText("a widget name"), Click);
@@ -102,11 +102,13 @@ public sealed class PlayScriptCommands
 
     private static IEnumerable<object?> Wait(float seconds)
     {
-        float until = Time.Seconds + seconds;
-        while (Time.Seconds < until - 1e-4f) yield return null;
+        float until = Time.UnscaledSeconds + seconds;
+        while (Time.UnscaledSeconds < until - 1e-4f) yield return null;
     }
 
-    private static IEnumerable<object?> Click(PlayScriptContext ctx, string name)
+    /// <summary>Presses and releases the pointer on the visible widget <paramref name="name"/> (a name or a path), as
+    /// the "click" line does; the game's lines that press a button as a player would go through it too.</summary>
+    public static IEnumerable<object?> Click(PlayScriptContext ctx, string name)
     {
         var matches = Widgets.FindAll(name).ToList();
         if (matches.Count == 0) throw PlayScriptContext.Fail($"there is no widget named \"{name}\"");
@@ -189,10 +191,10 @@ public sealed class PlayScriptCommands
     private static IEnumerable<object?> Expect(string argument, Func<string, bool> holds, Func<string, string> why)
     {
         SplitWithin(argument, out var name, out float within);
-        float until = Time.Seconds + within;
+        float until = Time.UnscaledSeconds + within;
         while (!holds(name))
         {
-            if (Time.Seconds >= until - 1e-4f) throw PlayScriptContext.Fail(why(name));
+            if (Time.UnscaledSeconds >= until - 1e-4f) throw PlayScriptContext.Fail(why(name));
             yield return null;
         }
     }

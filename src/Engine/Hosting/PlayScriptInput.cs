@@ -28,6 +28,9 @@ public sealed class PlayScriptInput(IInputSource inner) : IInputSource, IGamepad
     public float GetGamepadAxis(GamepadAxis axis) => inner is IGamepadSource pad ? pad.GetGamepadAxis(axis) : 0f;
     public bool IsGamepadButtonDown(GamepadButton button) => inner is IGamepadSource pad && pad.IsGamepadButtonDown(button);
 
+    public IReadOnlyCollection<Key> TakePressedKeys() => inner.TakePressedKeys();
+    public bool TakeMouseButtonPress(int button) => inner.TakeMouseButtonPress(button);
+
     public string TakeTypedText()
     {
         var t = typed + inner.TakeTypedText();

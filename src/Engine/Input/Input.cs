@@ -30,17 +30,22 @@ public static class Input
     public static void BeginFrame()
     {
         pressedNow.Clear(); releasedNow.Clear();
+        // A tap let go before this frame counts as held for this one frame, so it is pressed now and released next.
+        var tapped = Source.TakePressedKeys();
         foreach (var key in allKeys)
         {
             if (key == Key.None) continue;
-            bool down = Source.IsKeyDown(key);
-            if (down && held.Add(key)) pressedNow.Add(key);
+            bool tap = tapped.Contains(key);
+            bool down = tap || Source.IsKeyDown(key);
+            // A key held since the last frame and pressed again meanwhile is pressed anew.
+            if (down && (held.Add(key) | tap)) pressedNow.Add(key);
             else if (!down && held.Remove(key)) releasedNow.Add(key);
         }
         for (int i = 0; i < buttons.Length; i++)
         {
-            bool down = Source.IsMouseButtonDown(i);
-            buttonsDown[i] = down && !buttons[i];
+            bool tap = Source.TakeMouseButtonPress(i);
+            bool down = tap || Source.IsMouseButtonDown(i);
+            buttonsDown[i] = down && (!buttons[i] || tap);
             buttonsUp[i] = !down && buttons[i];
             buttons[i] = down;
         }

@@ -4,7 +4,8 @@ namespace Tidebound.Engine.Physics;
 /// An upright capsule moved by code with <see cref="Move"/>: it slides along what it meets, climbs slopes up to
 /// <see cref="slopeLimit"/>, steps onto ledges up to <see cref="stepOffset"/> high and is stopped by the rest.
 /// It is blocked by non-trigger colliders and by other controllers whose layers collide with its own (the layer
-/// is read at every move, so a character switched to a passing layer passes). Long moves are cut into steps of
+/// is read at every move, so a character switched to a passing layer passes), never by the colliders of its own
+/// object and children (a boat's hull carried along with it). Long moves are cut into steps of
 /// at most half the radius, so a fast push cannot jump through a wall. A disabled controller neither moves,
 /// blocks nor is seen by triggers.
 /// </summary>
@@ -118,7 +119,7 @@ public sealed class CharacterController : CapsuleCollider
             var normal = Vector3.Zero;
             foreach (var c in nearby)
             {
-                if (c.isTrigger || ReferenceEquals(c.SceneObject, SceneObject) || !settings.Collide(Layer, c.Layer)) continue;
+                if (c.isTrigger || !settings.Collide(Layer, c.Layer) || c.Transform.IsChildOf(Transform)) continue;
                 // Boxes that do not meet cannot hold shapes that overlap: the contact test would find nothing.
                 if (!bounds.Intersects(c.Bounds)) continue;
                 if (c.CapsuleContact(a, b, radius, out var n, out float depth) && depth > deepest) { deepest = depth; normal = n; }

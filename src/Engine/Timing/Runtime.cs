@@ -52,13 +52,16 @@ public sealed class Runtime
     public void Tick(float deltaSeconds)
     {
         var clock = Clock;
-        float delta = Math.Clamp(deltaSeconds, 0f, clock.MaximumDeltaTime);
+        float unscaled = Math.Clamp(deltaSeconds, 0f, clock.MaximumDeltaTime);
+        float delta = unscaled * clock.TimeScale;
         clock.FrameCount++;
         clock.DeltaTime = delta;
+        clock.UnscaledDeltaTime = unscaled;
         InFrame = true;
         try
         {
             clock.Time += delta;
+            clock.UnscaledTime += unscaled;
             SceneManager.ForEachSystem(s => s.EarlyFrame());
             Frame.RunPendingStarts(this);
             accumulator += delta;

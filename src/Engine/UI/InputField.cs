@@ -83,9 +83,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
     /// <summary>A key press, repeated while the key is held.</summary>
     private bool Pressed(Key key)
     {
-        if (Input.Input.GetKeyDown(key)) { repeating = key; repeatAt = Time.Seconds + RepeatDelay; return true; }
-        if (repeating != key || !Input.Input.GetKey(key) || Time.Seconds < repeatAt) return false;
-        repeatAt = Time.Seconds + RepeatEvery;
+        if (Input.Input.GetKeyDown(key)) { repeating = key; repeatAt = Time.UnscaledSeconds + RepeatDelay; return true; }
+        if (repeating != key || !Input.Input.GetKey(key) || Time.UnscaledSeconds < repeatAt) return false;
+        repeatAt = Time.UnscaledSeconds + RepeatEvery;
         return true;
     }
 

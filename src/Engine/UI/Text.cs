@@ -51,7 +51,7 @@ public sealed class Text : Graphic
                 x += lines[i].Widths[r];
             }
         }
-        if (caretIndex >= 0 && lines.Count > 0 && (Time.Seconds % 1f) < 0.6f)
+        if (caretIndex >= 0 && lines.Count > 0 && (Time.UnscaledSeconds % 1f) < 0.6f)
         {
             var start = TextLayout.Corner(lines, 0, box, alignment, lineHeight);
             float cx = start.X + p.MeasureText(text[..Math.Clamp(caretIndex, 0, text.Length)], size);

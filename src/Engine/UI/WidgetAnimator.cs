@@ -22,7 +22,7 @@ public sealed class WidgetAnimState
 /// <summary>
 /// Plays named animations on a widget with <see cref="Play"/>: "Show", "Hide", "Fade In", "Fade Out", "Damage" (a red
 /// flash with a shake and a punch) and "Idle" (back to rest) are built in; authored <see cref="states"/> of the same
-/// name replace them. Playing a state starts it from its beginning.
+/// name replace them. Playing a state starts it from its beginning. It keeps the frames' own time, so the interface still moves while the world is paused.
 /// </summary>
 public sealed class WidgetAnimator : Component
 {
@@ -72,7 +72,7 @@ public sealed class WidgetAnimator : Component
     protected internal override void Update()
     {
         if (playing == null) return;
-        elapsed += Time.DeltaTime;
+        elapsed += Time.UnscaledDeltaTime;
         if (elapsed >= playing.duration) Finish();
         else Apply(elapsed / playing.duration);
     }

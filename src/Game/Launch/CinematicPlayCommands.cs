@@ -47,10 +47,10 @@ public static class CinematicPlayCommands
     {
         var words = argument.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         bool playing = words[0] == "playing";
-        float until = Time.Seconds + (words.Length == 3 ? float.Parse(words[2], System.Globalization.CultureInfo.InvariantCulture) : 0);
+        float until = Time.UnscaledSeconds + (words.Length == 3 ? float.Parse(words[2], System.Globalization.CultureInfo.InvariantCulture) : 0);
         while ((bool)CinematicController.current != playing)
         {
-            if (Time.Seconds >= until - 1e-4f) throw PlayScriptContext.Fail(playing ? "no cinematic is playing" : $"{CinematicController.current!.Name} is still playing");
+            if (Time.UnscaledSeconds >= until - 1e-4f) throw PlayScriptContext.Fail(playing ? "no cinematic is playing" : $"{CinematicController.current!.Name} is still playing");
             yield return null;
         }
     }

@@ -74,20 +74,20 @@ public static partial class GamePlayCommands
     private static IEnumerable<object?> Expect(PlayScriptContext context, string argument)
     {
         if (ParseExpect(argument, out var e) is { } problem) throw PlayScriptContext.Fail(problem);
-        float until = Time.Seconds + e.Within;
+        float until = Time.UnscaledSeconds + e.Within;
         while (true)
         {
             if (e.Text is { } text)
             {
                 string shown = GameValues.Show(e.Name);
                 if ((shown == text) == (e.Op == "=")) yield break;
-                if (Time.Seconds >= until - 1e-4f) throw PlayScriptContext.Fail($"{e.Name} is \"{shown}\", not {e.Op} \"{text}\"");
+                if (Time.UnscaledSeconds >= until - 1e-4f) throw PlayScriptContext.Fail($"{e.Name} is \"{shown}\", not {e.Op} \"{text}\"");
             }
             else
             {
                 double value = GameValues.Read(e.Name);
                 if (Holds(value, e.Op, e.Number)) yield break;
-                if (Time.Seconds >= until - 1e-4f)
+                if (Time.UnscaledSeconds >= until - 1e-4f)
                     throw PlayScriptContext.Fail(string.Create(CultureInfo.InvariantCulture, $"{e.Name} is {value:0.###}, not {e.Op} {e.Number:0.###}"));
             }
             yield return null;

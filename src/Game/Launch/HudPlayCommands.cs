@@ -52,13 +52,13 @@ public static class HudPlayCommands
     private static IEnumerable<object?> ExpectText(PlayScriptContext context, string argument)
     {
         Split(argument, out var widget, out var text, out float within);
-        float until = Time.Seconds + within;
+        float until = Time.UnscaledSeconds + within;
         while (true)
         {
             var shown = Widgets.FindAll(widget).Where(Widgets.IsVisible).Select(o => o.GetComponent<Text>()).OfType<Text>()
                 .Select(t => t.richText ? RichText.Strip(t.text) : t.text).ToList();
             if (shown.Contains(text)) yield break;
-            if (Time.Seconds >= until - 1e-4f)
+            if (Time.UnscaledSeconds >= until - 1e-4f)
                 throw PlayScriptContext.Fail(shown.Count == 0 ? $"no label \"{widget}\" is visible" : $"\"{widget}\" shows \"{shown[0]}\", not \"{text}\"");
             yield return null;
         }

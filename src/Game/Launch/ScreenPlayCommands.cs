@@ -58,10 +58,10 @@ public static partial class ScreenPlayCommands
     private static IEnumerable<object?> ExpectReads(PlayScriptContext context, string argument)
     {
         Parse(argument, out var name, out var text, out float within);
-        float until = Time.Seconds + within;
+        float until = Time.UnscaledSeconds + within;
         while (!ShownTexts(name).Any(t => t.Contains(text, StringComparison.Ordinal)))
         {
-            if (Time.Seconds >= until - 1e-4f)
+            if (Time.UnscaledSeconds >= until - 1e-4f)
             {
                 var seen = string.Join(" | ", ShownTexts(name).Where(t => t.Length > 0).Take(8));
                 throw PlayScriptContext.Fail($"no visible text under \"{name}\" reads \"{text}\" (shown: {(seen.Length == 0 ? "nothing" : seen)})");

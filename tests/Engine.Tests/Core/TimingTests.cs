@@ -57,6 +57,27 @@ public class TimingTests : IDisposable
     }
 
     [Fact]
+    public void A_paused_clock_runs_no_fixed_steps_and_no_wait_runs_out_while_frames_and_their_own_time_go_on()
+    {
+        var log = new List<string>();
+        probe.StartRoutine(Steps(log, Wait.Seconds(0.5f)));
+        Time.TimeScale = 0;
+        float seconds = Time.Seconds, unscaled = Time.UnscaledSeconds;
+        int fixedSteps = probe.fixedSteps, updates = probe.updates;
+        driver.StepSeconds(2);
+        Assert.Equal(seconds, Time.Seconds);
+        Assert.Equal(0f, Time.DeltaTime);
+        Assert.Equal(unscaled + 2, Time.UnscaledSeconds, 3);
+        Assert.Equal(fixedSteps, probe.fixedSteps);
+        Assert.Equal(updates + 120, probe.updates);
+        Assert.DoesNotContain("after 0", log);
+        Time.TimeScale = 1;
+        driver.StepSeconds(0.6f);
+        Assert.Contains("after 0", log);
+        Assert.True(probe.fixedSteps > fixedSteps);
+    }
+
+    [Fact]
     public void Fixed_step_waits_resume_after_each_fixed_step()
     {
         var log = new List<string>();

@@ -173,4 +173,22 @@ public class CharacterControllerTests
         Assert.Equal(0.75f, c.Transform.Position.Y, 0.01f);
         Assert.False(c.IsGrounded);
     }
+
+    [Fact]
+    public void A_solid_box_among_its_children_travels_with_it_and_blocks_only_others()
+    {
+        using var f = new PhysicsFixture();
+        Floor();
+        var boat = Character("Boat", Vector3.Zero);
+        var hull = Box("Hull", new Vector3(0, 0.5f, 0), new Vector3(1.5f, 0.6f, 3.4f));
+        hull.isStatic = false;
+        hull.Transform.SetParent(boat.Transform, worldPositionStays: true);
+        var swimmer = Character("Swimmer", new Vector3(3, 0, 0));
+
+        boat.Move(new Vector3(0, 0, 4));
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 4), boat.Transform.Position) < 0.02f, $"the boat was pushed to {boat.Transform.Position}");
+
+        swimmer.Move(new Vector3(-3, 0, 4));
+        Assert.True(swimmer.Transform.Position.X >= 0.75f + 0.5f - 0.01f, $"went into the hull to {swimmer.Transform.Position}");
+    }
 }

@@ -33,6 +33,45 @@ public class FloatingMessageTests
         Assert.Equal(expected, hud.Hub.floatings[0].text!.text);
     }
 
+    [Fact]
+    public void The_newest_message_stands_first_and_a_warning_has_its_own_colour()
+    {
+        using var hud = new HudFixture();
+        hud.Hub.floatings.ToList().ForEach(f => f.Disable());
+        TopFloating.index = 0;
+        TopFloating.SpawnMoney(10);
+        var plain = hud.Hub.floatings[0].back!.color;
+        TopFloating.SpawnMoney(20);
+        TopFloating.SpawnWarning("Need a key");
+        hud.Driver.Step();
+
+        var newest = hud.Hub.floatings[2];
+        var topmost = hud.Hub.floatings.Where(f => f.SceneObject.ActiveSelf).MaxBy(f => f.GetComponent<RectTransform>()!.ScreenRect.YMax)!;
+        Assert.Same(newest, topmost);
+        Assert.NotEqual(plain, newest.back!.color);
+        Assert.Equal(plain, hud.Hub.floatings[1].back!.color);
+    }
+
+    [Theory]
+    [InlineData("Status")]
+    [InlineData("Inventory")]
+    [InlineData("Settings")]
+    public void Messages_keep_clear_of_an_open_panel_and_the_newest_still_shows(string panel)
+    {
+        using var hud = new HudFixture();
+        hud.Widget(panel).SetActive(true);
+        hud.Driver.Step(2);
+        for (int i = 1; i <= 4; i++) TopFloating.SpawnMoney(i * 100);
+        hud.Driver.Step();
+
+        var panelRect = hud.Widget(panel).GetComponent<RectTransform>()!.ScreenRect;
+        var shown = hud.Hub.floatings.Where(f => f.SceneObject.ActiveSelf).ToList();
+        Assert.Contains(shown, f => f.text!.text.Contains("$400"));
+        foreach (var slot in shown)
+            Assert.True(slot.GetComponent<RectTransform>()!.ScreenRect.Intersect(panelRect) is { Width: <= 0 } or { Height: <= 0 },
+                $"\"{slot.text!.text}\" covers the {panel} panel");
+    }
+
     [Theory]
     [InlineData(0L)]
     [InlineData(0f)]

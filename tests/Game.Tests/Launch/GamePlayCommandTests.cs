@@ -50,6 +50,9 @@ public class GamePlayCommandTests
     [InlineData("worn:diamond = 0")]
     [InlineData("fps > 30")]
     [InlineData("file:save = 0")]
+    [InlineData("panel = none")]
+    [InlineData("panel != Settings")]
+    [InlineData("paused = 0")]
     public void Expect_reads_the_player_and_the_game(string check)
     {
         using var shell = new ShellFixture();
@@ -59,14 +62,16 @@ public class GamePlayCommandTests
         Assert.True(code == 0, output);
     }
 
-    [Fact]
-    public void A_failed_expectation_names_the_value_it_read()
+    [Theory]
+    [InlineData("expect money > 2000 within 0.5", "money is 1500, not > 2000")]
+    [InlineData("expect panel = Settings", "panel is \"none\", not = \"Settings\"")]
+    public void A_failed_expectation_names_the_value_it_read(string line, string reason)
     {
         using var shell = new ShellFixture();
         Character.save = Player();
-        var (code, output) = Run(shell, "expect money > 2000 within 0.5");
+        var (code, output) = Run(shell, line);
         Assert.Equal(1, code);
-        Assert.Contains("money is 1500, not > 2000", output);
+        Assert.Contains(reason, output);
     }
 
     [Fact]

@@ -120,6 +120,27 @@ public class MountTests : IDisposable
         Assert.False(Mount.Riding);
     }
 
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(3, 1, 3)] // a player already further back stays there
+    public void Riding_a_mount_with_a_view_point_puts_the_camera_on_it_and_getting_off_gives_it_back(int zoom, int viewZoom, int ridden)
+    {
+        WaterWorld.Ground();
+        var mount = WaterWorld.Boat(new Vector3(0, 0.05f, 0));
+        var view = new SceneObject("View").Transform;
+        view.SetParent(mount.Transform, worldPositionStays: false);
+        view.LocalPosition = new Vector3(0, 1, -1);
+        mount.view = view;
+        mount.viewZoom = viewZoom;
+        var rig = (GameCamera)new SceneObject("Rig").AddComponent(new GameCamera { index = zoom });
+        var player = Board(mount);
+        Assert.Same(view, rig.player);
+        Assert.Equal(ridden, rig.index);
+        Mount.Stop();
+        Assert.Same(player.Transform, rig.player);
+        Assert.Equal(zoom, rig.index);
+    }
+
     [Fact]
     public void Ride_and_stop_show_the_matching_panel()
     {

@@ -15,6 +15,8 @@ public class QuestTextTests
     [InlineData(QuestType.Collect, 0, "Hunt : Find 3 shell")]
     [InlineData(QuestType.ChestOpen, 1, "Hunt : Buka 4 Peti")]
     [InlineData(QuestType.Equip, 1, "Hunt : Pakai Rakit (Barang>Tunggangan)")]
+    [InlineData(QuestType.Spawn, 0, "Hunt : Summon raft (Items>Mount)")]
+    [InlineData(QuestType.Spawn, 1, "Hunt : Panggil Rakit (Barang>Tunggangan)")]
     [InlineData(QuestType.Skill, 0, "Hunt : Use Skill Slash (raft)")]
     [InlineData(QuestType.Consume, 1, "Hunt : Konsumsi Rakit")]
     public void The_description_says_what_is_left_in_the_players_language(QuestType type, int language, string expected)

@@ -3,7 +3,6 @@ using Tidebound.Engine.Animation;
 using Tidebound.Engine.Animation.Rig;
 using Tidebound.Engine.Platform;
 using Tidebound.Engine.Rendering;
-using Tidebound.Engine.UI;
 using EngineInput = Tidebound.Engine.Input.Input;
 
 namespace Tidebound;
@@ -121,10 +120,14 @@ public partial class Character : IAnimationEventReceiver
     private void ReadInput()
     {
         cam ??= Camera.Main;
-        // Typing a name into a text field does not walk the player about.
-        bool keys = InputField.Focused == null;
-        if (keys && EngineInput.GetAxisRaw("Jump") > 0f && Grounded) Jump();
-        var wanted = keys ? new Vector2(EngineInput.GetAxisRaw("Horizontal"), EngineInput.GetAxisRaw("Vertical")) : Vector2.Zero;
+        // An open panel, a text box or a key being rebound has the keys and the joystick: the player stands still.
+        if (!DesktopControls.WorldTakesInput)
+        {
+            move = Vector3.Zero;
+            return;
+        }
+        if (EngineInput.GetAxisRaw("Jump") > 0f && Grounded) Jump();
+        var wanted = new Vector2(EngineInput.GetAxisRaw("Horizontal"), EngineInput.GetAxisRaw("Vertical"));
         if (Analog.vector != Vector2.Zero) wanted = Analog.vector;
         var right = cam != null ? cam.Transform.Right : Vector3.UnitX;
         var forward = cam != null ? cam.Transform.Forward : Vector3.UnitZ;

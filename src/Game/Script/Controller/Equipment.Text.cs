@@ -15,6 +15,7 @@ public partial class Equipment
         if (missile) text.Append(missile!.GetDescription(thing));
         var resist = resistType?.GetDescription() ?? "";
         if (resist.Length > 0) text.Append(Translator.Text("Tahan:\n", "Resist:\n")).Append(resist);
+        if (mountObject) text.Append(SummonHint()).Append('\n');
         if (text.Length > 0) text.Append('\n');
         foreach (var skill in skillData.skill)
             if (skill) text.Append('+').Append(skill.GetDescription(thing));

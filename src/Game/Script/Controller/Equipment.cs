@@ -154,21 +154,6 @@ public partial class Equipment : Component
             if (skill) skill.Remove();
     }
 
-    /// <summary>Summons the mount of a mount item in front of the character; the one summoned before goes.</summary>
-    public static void Spawn(Thing data, Character character)
-    {
-        if (!character.AllowAction() || !Database.Contains(data.id)) return;
-        var template = Database.GetEquip(data.id);
-        if (data.type == ThingType.Mount && template.mountObject)
-        {
-            if (mount) Destroy(mount);
-            var at = character.Transform.Position + 10f * character.Transform.Forward + 5f * Vector3.UnitY;
-            mount = Instantiate(template.mountObject!.SceneObject, at, character.Transform.Rotation);
-            mount.SetActive(true);
-        }
-        if (character.isPlayer) Quest.OnSpawned(template);
-    }
-
     /// <summary>The refill dialog's confirmation: the exhausted fruit gets one back and is worn again.</summary>
     public static void DiamondEquip()
     {

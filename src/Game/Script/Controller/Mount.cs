@@ -10,12 +10,16 @@ namespace Tidebound;
 /// rides (the HUD's Ride button), is held on the seat and steers with the joystick or the keys; the mount always
 /// travels along its own facing and turns toward where it is steered, at its water or land speed.
 /// The rider is held on the seat at every step rather than made a child of it, so a ridden mount that is destroyed
-/// (another one summoned) can never take the player with it.
+/// (another one summoned) can never take the player with it. While it is ridden the camera rig follows its view
+/// point, when it has one, at least <see cref="viewZoom"/> zoom steps back: from above the seat and far enough
+/// behind, the rider sees past the sail to where the boat goes. Getting off gives the camera back as it was.
 /// </summary>
 public class Mount : Component, ITriggerHandler
 {
     public const string WaterTag = "Water";
     public const string RideState = "Sit", IdleState = "Idle";
+    /// <summary>The layer of a mount's solid parts (a hull, a bow): met like walls by characters and the camera.</summary>
+    public const int HullLayer = 9;
     /// <summary>Room left between the hull and a rider getting off.</summary>
     public const float StepOffGap = 0.3f;
 
@@ -34,6 +38,11 @@ public class Mount : Component, ITriggerHandler
     public Transform? snap;
     /// <summary>The wake, shown only while moving on water.</summary>
     public SceneObject? water;
+    /// <summary>What the camera rig follows while the mount is ridden; none keeps it on the rider.</summary>
+    public Transform? view;
+    /// <summary>The zoom step the camera stands back to, at least, while the mount is ridden from its view point.</summary>
+    public int viewZoom;
+    [NotCopied] private int zoomBefore;
     [NotCopied] public Transform? cam;
     [NotCopied] public float speed;
     [NotCopied] public float turn;
@@ -72,6 +81,7 @@ public class Mount : Component, ITriggerHandler
         player.isControled = false;
         player.CanAction = false;
         Seat(player);
+        ViewFromMount(true, player);
         ShowPanels(ride: false);
     }
 
@@ -82,6 +92,7 @@ public class Mount : Component, ITriggerHandler
         if (Character.player is { } player && player)
         {
             PlayerBody.Play(player, IdleState);
+            ViewFromMount(false, player);
             StepOff(player);
             PlayerBody.SetCollision(player, true);
             player.isControled = true;
@@ -128,7 +139,7 @@ public class Mount : Component, ITriggerHandler
         }
         cam ??= GameCamera.I?.camera ?? Camera.Main?.Transform;
         gravity = inWater ? Vector3.Zero : new Vector3(0, -10, 0);
-        move = Steering(Analog.vector, Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"), cam);
+        move = DesktopControls.WorldTakesInput ? Steering(Analog.vector, Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"), cam) : Vector3.Zero;
         bool moving = move.LengthSquared() >= 1e-10f;
         if (moving) look = MathEx.LookRotation(move, Vector3.UnitY);
         force = moving ? Transform.Forward * speed : Vector3.Zero;
@@ -161,6 +172,14 @@ public class Mount : Component, ITriggerHandler
         float clear = (control?.radius ?? 0f) + (rider.GetComponent<CharacterController>()?.radius ?? 0f) + StepOffGap;
         var seat = snap ?? Transform;
         rider.Transform.Position = new Vector3(Transform.Position.X, seat.Position.Y, Transform.Position.Z) + Transform.Right * clear;
+    }
+
+    private void ViewFromMount(bool riding, Character rider)
+    {
+        if (view == null || GameCamera.I is not { } rig) return;
+        rig.player = riding ? view : rider.Transform;
+        if (riding) zoomBefore = rig.index;
+        rig.index = riding ? Math.Clamp(Math.Max(rig.index, viewZoom), 0, GameCamera.MaxZoom) : zoomBefore;
     }
 
     private void Seat(Character rider)

@@ -20,7 +20,7 @@ public partial class Quest
             QuestType.Kill => Say("Defeat ", "Kalahkan ") + kill.count + " " + Named(kill.TargetId) + (kill.target is { isBoss: true } ? " (Boss)" : ""),
             QuestType.Collect => string.Format(Say("Find {0} {1}", "Temukan {0} {1}"), collect.count, Named(collect.TargetId)),
             QuestType.ChestOpen => Say("Open ", "Buka ") + chestGoal + Say(" Chest", " Peti"),
-            QuestType.Spawn => Say("Spawn ", "Panggil ") + item,
+            QuestType.Spawn => string.Format(Say("Summon {0} (Items>{1})", "Panggil {0} (Barang>{1})"), item, kind),
             QuestType.Equip => string.Format(Say("Equip {0} (Items>{1})", "Pakai {0} (Barang>{1})"), item, kind),
             QuestType.Upgrade => string.Format(Say("Upgrade {0} (Items>{1})", "Tingkatkan {0} (Barang>{1})"), item, kind),
             QuestType.Skill => Say("Use Skill ", "Gunakan Skill ") + Named(skill != null ? skill.Name : null) + " (" + item + ")",

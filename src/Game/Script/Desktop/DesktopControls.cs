@@ -9,9 +9,10 @@ namespace Tidebound;
 /// The keyboard, mouse and gamepad on the HUD. Actions press the same on-screen buttons a finger would, so a hidden
 /// or disabled control (a cinematic, a locked skill) refuses a key as it refuses a touch. Gameplay keys are quiet
 /// while a text box has the keyboard or a key is being rebound. Escape closes the panel opened last, or opens the
-/// settings when none is open; it waits while a lucky draw runs.
+/// settings when none is open; it waits while a lucky draw runs. While a panel is open the world takes none of the
+/// keys (DesktopControls.Panels.cs).
 /// </summary>
-public class DesktopControls : Component
+public partial class DesktopControls : Component
 {
     /// <summary>Set by the lucky draw while its prize animation runs: Escape must not close it halfway.</summary>
     public static bool drawRunning;
@@ -37,15 +38,10 @@ public class DesktopControls : Component
         if (hud == null) return;
 
         if (Pressed(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)) Escape();
-        if (Input.GetKeyDown(Key.Enter)) hud.dialog?.Confirm();
-        if (Pressed(GameAction.Attack) || Input.GetGamepadButtonDown(GamepadButton.West) || WorldClick()) Press(hud.attack);
-        if (Pressed(GameAction.Dash) || Input.GetKeyDown(Key.RightShift) || Input.GetGamepadButtonDown(GamepadButton.East)) Press(hud.dash);
-        if (Pressed(GameAction.Interact) || Input.GetGamepadButtonDown(GamepadButton.North)) Interact(hud);
-        if (Input.GetKeyDown(DesktopPrefs.KeyOf(GameAction.Sprint))) Analog.sprint = true;
+        // Enter answers the dialog only while it is the newest panel: a screen over it has the keys.
+        if (Input.GetKeyDown(Key.Enter) && hud.dialog is { } dialog && NewestPanel == dialog.SceneObject) dialog.Confirm();
+        if (NewestPanel == null) Act(hud);
         if (Input.GetKeyUp(DesktopPrefs.KeyOf(GameAction.Sprint))) Analog.sprint = false;
-        for (int i = 0; i < 5; i++)
-            if (Pressed(GameAction.Skill1 + i)) CastSlot(hud, i);
-        if (Pressed(GameAction.NextTab)) NextTab(hud);
         if (Pressed(GameAction.Inventory)) ToggleInventory();
         if (Pressed(GameAction.Status)) ToggleStatus();
         if (Pressed(GameAction.Quests)) hud.ToggleCompass();
@@ -53,7 +49,23 @@ public class DesktopControls : Component
         Zoom(hud);
     }
 
-    protected override void LateUpdate() => typingLastFrame = InputField.Focused != null || DesktopSettings.Listening;
+    /// <summary>The keys that act in the world: attack, dash, answer a prompt, sprint, the skill bar.</summary>
+    private static void Act(UI hud)
+    {
+        if (Pressed(GameAction.Attack) || Input.GetGamepadButtonDown(GamepadButton.West) || WorldClick()) Press(hud.attack);
+        if (Pressed(GameAction.Dash) || Input.GetKeyDown(Key.RightShift) || Input.GetGamepadButtonDown(GamepadButton.East)) Press(hud.dash);
+        if (Pressed(GameAction.Interact) || Input.GetGamepadButtonDown(GamepadButton.North)) Interact(hud);
+        if (Input.GetKeyDown(DesktopPrefs.KeyOf(GameAction.Sprint))) Analog.sprint = true;
+        for (int i = 0; i < 5; i++)
+            if (Pressed(GameAction.Skill1 + i)) CastSlot(hud, i);
+        if (Pressed(GameAction.NextTab)) NextTab(hud);
+    }
+
+    protected override void LateUpdate()
+    {
+        TrackOpenPanels(); // a panel opened later in the frame is on top when the frame is drawn
+        typingLastFrame = InputField.Focused != null || DesktopSettings.Listening;
+    }
 
     private static bool Pressed(GameAction action) => Input.GetKeyDown(DesktopPrefs.KeyOf(action));
     private static bool Pressed(Key key) => Input.GetKeyDown(key);
@@ -122,7 +134,12 @@ public class DesktopControls : Component
     {
         openOrder.RemoveAll(p => !p || !p.ActiveInHierarchy);
         foreach (var panel in Closable())
-            if (panel != null && panel.ActiveInHierarchy && !openOrder.Contains(panel)) openOrder.Add(panel);
+            if (panel != null && panel.ActiveInHierarchy && !openOrder.Contains(panel))
+            {
+                openOrder.Add(panel);
+                Raise(panel);
+            }
+        if (pausedBy != null && !pausedBy.ActiveInHierarchy) Resume();
     }
 
     public void Escape()
@@ -137,6 +154,8 @@ public class DesktopControls : Component
             else newest.SetActive(false);
             return;
         }
-        settings?.SetActive(true);
+        if (settings == null) return;
+        settings.SetActive(true);
+        Pause(settings);
     }
 }

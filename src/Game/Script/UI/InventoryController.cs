@@ -9,7 +9,7 @@ namespace Tidebound;
 /// details of the selected tile with its wear, take-off, summon and upgrade buttons. Keys: left/right choose the
 /// kind, up/down the item, Enter wears or takes off, U upgrades, G summons.
 /// </summary>
-public class InventoryController : UIList
+public partial class InventoryController : UIList
 {
     public SceneObject? description;
     public SceneObject? equipButton, unequipButton;
@@ -53,6 +53,7 @@ public class InventoryController : UIList
         Clear();
         var records = Character.Save.inventory.GetThings(type);
         Generate(records, (_, tile, record) => tile.GetComponent<ItemController>()?.Refresh(record));
+        if (records.Count == 0) ShowHint(EmptyText(type));
         UI.I?.newItem?.SetActive(Character.Save.inventory.HasNew());
     }
 
@@ -65,9 +66,15 @@ public class InventoryController : UIList
 
     private void ShowHint(bool visible)
     {
+        if (visible) ShowHint(Translator.Text("Pilih jenis di atas", "Choose a kind above"));
+        else hint?.SceneObject.SetActive(false);
+    }
+
+    private void ShowHint(string text)
+    {
         if (hint == null) return;
-        hint.text = Translator.Text("Pilih jenis di atas", "Choose a kind above");
-        hint.SceneObject.SetActive(visible);
+        hint.text = text;
+        hint.SceneObject.SetActive(true);
     }
 
     public void OnSelected(ItemController item)
@@ -104,7 +111,11 @@ public class InventoryController : UIList
 
     public void Equip() => Live()?.Equip();
     public void Unequip() => Live()?.Unequip();
-    public void Spawn() => Live()?.Spawn();
+    public void Spawn()
+    {
+        if (Live() is { } tile) tile.Spawn();
+        else Equipment.showWarning(Translator.Text("Pilih tunggangan dulu", "Choose a mount first"));
+    }
 
     /// <summary>Opens the upgrade screen for the selected item.</summary>
     public void Upgrade()

@@ -24,10 +24,14 @@ public static class ScreenKeys
     /// <summary>Call from the screen's OnDisable.</summary>
     public static void Closed(Component screen) => open.Remove(screen);
 
-    /// <summary>True when <paramref name="screen"/> is the newest open screen and no text box has the keyboard.</summary>
+    /// <summary>
+    /// True when <paramref name="screen"/> is the newest open screen, no other panel of the HUD (the status screen,
+    /// the settings) was opened over it, and no text box has the keyboard.
+    /// </summary>
     public static bool HasKeys(Component screen)
     {
         if (InputField.Focused != null || DesktopSettings.Listening) return false;
+        if (DesktopControls.Newest is { } newest && newest != screen.SceneObject) return false;
         open.RemoveAll(s => !s || !s.IsActiveAndEnabled);
         return open.Count > 0 && open[^1] == screen;
     }

@@ -45,6 +45,7 @@ public class TopFloating : Component
         if (!slot) return;
         slot.Set(message ?? "", picture, warning);
         Stack(slots);
+        UI.I?.topFloat?.SceneObject.GetComponent<NoticePlace>()?.Refresh();
     }
 
     /// <summary>Puts the shown slots in the slots' own places, newest first, so the newest line is always in one place.</summary>
@@ -52,10 +53,20 @@ public class TopFloating : Component
     {
         foreach (var slot in slots)
             if (slot && slot.GetComponent<RectTransform>() is { } rt) slot.place ??= rt.anchoredPosition;
-        var newestFirst = slots.Where(s => s && s.SceneObject.ActiveSelf).OrderByDescending(s => s.shownAt).ToList();
+        var newestFirst = NewestFirst(slots);
         for (int k = 0; k < newestFirst.Count; k++)
             if (newestFirst[k].GetComponent<RectTransform>() is { } rt && slots[k].place is { } at) rt.anchoredPosition = at;
     }
+
+    /// <summary>Keeps only the newest <paramref name="lines"/> shown messages up (the rest go early: a panel needs the room).</summary>
+    public static void ShowNewest(TopFloating[] slots, int lines)
+    {
+        var shownSlots = NewestFirst(slots);
+        for (int k = lines; k < shownSlots.Count; k++) shownSlots[k].Disable();
+    }
+
+    private static List<TopFloating> NewestFirst(TopFloating[] slots) =>
+        slots.Where(s => s && s.SceneObject.ActiveSelf).OrderByDescending(s => s.shownAt).ToList();
 
     public static void SpawnMessage(string message, bool sound) => SpawnMessage(message, sound, warning: false);
 

@@ -91,6 +91,8 @@ public partial class UI : Singleton<UI>
         BindPlayer(Character.player);
         BindPrompt(chestUI, "Open", Chest.Open);
         BindPrompt(talkUI, "Talk", Character.Talk);
+        BindPrompt(rideUI, "Ride", Mount.Ride);
+        BindPrompt(stopUI, "Stop", Mount.Stop);
         zoomIn?.onClick.AddListener(() => GameCamera.I?.ZoomIn());
         zoomOut?.onClick.AddListener(() => GameCamera.I?.ZoomOut());
         compassButton?.onClick.AddListener(ToggleCompass);
