@@ -23,6 +23,7 @@ public static class GamePlayScript
         FightPlayCommand.Register(commands);
         ShowPlayCommand.Register(commands);
         TabPlayCommand.Register(commands);
+        FitPlayCommand.Register(commands);
         return commands;
     }
 

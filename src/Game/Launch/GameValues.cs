@@ -44,6 +44,7 @@ public static class GameValues
         new("camera.yaw", "the camera rig's yaw in degrees, -180 to 180 (0 without a rig)", () => GameCamera.I is { } rig ? Signed(rig.Transform.EulerAngles.Y) : 0),
         new("camera.blocked", "1 while something solid stands between the player's head and the camera, or the camera is inside it, else 0", () => GameCamera.I is { } rig && rig.SightBlocked() ? 1 : 0),
         Value.Text("target", "the name of the opponent the player's swing would hit now, or none", () => Character.player?.SwingTarget()?.Name ?? "none"),
+        Value.Text("card", "what the HUD's player card shows: the id of the worn look, or portrait (painted from the player), or none", PlayerCard.Showing),
         Value.Text("panel", "the newest open panel as a path under the HUD (Settings, Inventory/Upgrade), or none", DesktopControls.NewestPanelName),
         new("paused", "1 while the world is paused (the settings opened with Escape), else 0", () => Time.TimeScale == 0 ? 1 : 0),
         .. WorldValues.All,

@@ -65,6 +65,8 @@ public class CodeTextLanguageTests
             "Peringatan: Butuh 2x " + Gold("Kayu Hanyut") + " (tidak punya), 2x " + Gold("Bijih Besi") + " (tidak punya)"),
         ("short ingredient", f => { f.Give("driftwood", 1); f.Give("ironore", 2); return Notice(f, () => f.Item("cutlass").GetMaxCraft(false)); },
             "Warning: Need 2x " + Gold("Driftwood") + " (1 held)", "Peringatan: Butuh 2x " + Gold("Kayu Hanyut") + " (punya 1)"),
+        ("nothing worn", f => ShopComparison.Describe(f.Item("tricorn"), f.Player), "Nothing worn: ", "Tidak ada yang dipakai: "),
+        ("worn now", f => ShopComparison.Describe(f.Item("kotaro"), f.Player), "Worn now", "Sedang dipakai"),
         ("wrong code", f => { EngineObject.FindFirstObjectByType<CodesController>(includeInactive: true)!.GetCodes("NOPE", out var m); return m; },
             "Wrong code", "Kode salah"),
         ("craft title", _ => CraftController.Title(Character.NPCType.Cook), "Cooking", "Memasak"),

@@ -17,6 +17,13 @@ public class PlayerCard : Component
 
     [NotCopied] private (Equipment? look, HumanoidLook? body, Equipment? head, Equipment? coat)? shown;
 
+    /// <summary>What the card of the loaded HUD shows: the worn look's id, "portrait", or "none" without a card.</summary>
+    public static string Showing() => FindFirstObjectByType<PlayerCard>()?.shown switch
+    {
+        null => "none",
+        var (look, _, _, _) => look?.data.id ?? "portrait",
+    };
+
     protected override void LateUpdate()
     {
         if (Character.player is not { } player) return;
