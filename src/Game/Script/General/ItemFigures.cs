@@ -54,7 +54,7 @@ public static partial class ItemFigures
     private static readonly Color rock = new(0.46f, 0.43f, 0.4f), ironVein = new(0.62f, 0.66f, 0.74f), sea = new(0.3f, 0.55f, 0.9f, 0.8f);
     private static readonly Color shine = new(1f, 1f, 1f, 0.65f), dark = new(0.1f, 0.1f, 0.12f);
 
-    private static Color Shade(Color c, float by) => new(c.r * by, c.g * by, c.b * by, c.a);
+    internal static Color Shade(Color c, float by) => new(c.r * by, c.g * by, c.b * by, c.a);
 
-    private static Color Light(Color c, float by) => Color.Lerp(c, Color.White, by);
+    internal static Color Light(Color c, float by) => Color.Lerp(c, Color.White, by);
 }

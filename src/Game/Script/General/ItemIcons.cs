@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tidebound.Engine;
 using Tidebound.Engine.Content;
 using Tidebound.Engine.Rendering;
@@ -22,7 +23,7 @@ public static class ItemIcons
     private static readonly Dictionary<Sprite, string> figures = new();
 
     /// <summary>The figure each item's painted picture shows, so a portrait can draw a worn hat as its icon does.</summary>
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Sprite, string> drawn = new();
+    private static readonly ConditionalWeakTable<Sprite, string> drawn = new();
 
     /// <summary>One plain picture per figure, for content to name.</summary>
     public static void Register()

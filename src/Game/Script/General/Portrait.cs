@@ -1,6 +1,7 @@
 using Tidebound.Engine;
 using Tidebound.Engine.Animation.Rig;
 using static Tidebound.IconPainter;
+using static Tidebound.ItemFigures;
 
 namespace Tidebound;
 
@@ -66,6 +67,4 @@ public static class Portrait
     private static void Crown(IconPainter p, Color colour) =>
         p.Outlined(Union(Box(new(0f, 0.4f), new(0.36f, 0.1f)), Polygon(new(-0.36f, 0.4f), new(-0.36f, 0.78f), new(-0.12f, 0.4f)),
             Polygon(new(-0.16f, 0.4f), new(0f, 0.86f), new(0.16f, 0.4f)), Polygon(new(0.36f, 0.4f), new(0.36f, 0.78f), new(0.12f, 0.4f))), colour);
-
-    private static Color Shade(Color c, float by) => new(c.r * by, c.g * by, c.b * by, c.a);
 }
