@@ -68,6 +68,12 @@ public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
 
     public void SetWindowSize(int width, int height) => RL.SetWindowSize(width, height);
 
+    public string ClipboardText
+    {
+        get => RL.GetClipboardText_() ?? "";
+        set => RL.SetClipboardText(value);
+    }
+
     public bool CloseRequested => RL.WindowShouldClose();
 
     public Vector2 Size => new(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -111,6 +117,49 @@ public sealed class RaylibWindow : IGameWindow, Platform.IDisplayBackend
         var image = RL.LoadImageFromScreen();
         try { return RL.ExportImage(image, full); }
         finally { RL.UnloadImage(image); }
+    }
+
+    public void ShowMessage(string message, bool waitForPlayer)
+    {
+        var lines = MessageLines(message, 64);
+        using var fonts = new UI.UiFonts();
+        var ink = new Raylib_cs.Color(240, 236, 226, 255);
+        void Line(string text, float y, float size) => RL.DrawTextEx(fonts.Get(size), text, new Vector2(40, y), size, fonts.Spacing(size), ink);
+        do
+        {
+            RL.PollInputEvents();
+            if (framePending) RL.SwapScreenBuffer();
+            RL.BeginDrawing();
+            RL.ClearBackground(new Raylib_cs.Color(12, 18, 28, 255));
+            float y = Math.Max(20, RL.GetScreenHeight() / 2 - lines.Count * 15 - 20);
+            foreach (var line in lines) { Line(line, y, 22); y += 30; }
+            if (waitForPlayer) Line("Press any key to close.", y + 20, 18);
+            GlFlush.Now();
+            framePending = true;
+            if (!waitForPlayer) { RL.SwapScreenBuffer(); framePending = false; return; }
+            Thread.Sleep(30);
+        } while (!RL.WindowShouldClose() && RL.GetKeyPressed() == 0 && !RL.IsMouseButtonPressed(MouseButton.Left));
+    }
+
+    /// <summary>Breaks a message at spaces (a word longer than a line, such as a path, anywhere) into lines of at most
+    /// <paramref name="width"/> characters.</summary>
+    internal static List<string> MessageLines(string message, int width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in message.Split(' '))
+        {
+            var rest = word;
+            if (line.Length > 0 && line.Length + 1 + rest.Length > width)
+            {
+                lines.Add(line);
+                line = "";
+            }
+            for (; rest.Length > width; rest = rest[width..]) lines.Add(rest[..width]);
+            line = line.Length == 0 ? rest : line + " " + rest;
+        }
+        if (line.Length > 0) lines.Add(line);
+        return lines;
     }
 
     /// <summary>Mean draw calls per frame drawn so far.</summary>

@@ -6,7 +6,9 @@ using Tidebound.Engine.Platform;
 using Tidebound.Engine.Raylib;
 using Tidebound.Engine.Raylib.Audio;
 using Tidebound.Engine.Raylib.UI;
+using Tidebound.Engine;
 using Tidebound.Launch;
+using Tidebound.Reports;
 using Tidebound.Tools;
 
 LaunchOptions options;
@@ -17,15 +19,35 @@ catch (CommandLineException e)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
-if (options.Help)
+if (options.Help || options.Version)
 {
-    Console.WriteLine(CommandLine.Help);
+    Console.WriteLine(options.Help ? CommandLine.Help : GameVersion.Title);
     return 0;
 }
-DataFolder.Override(options.DataDir);
+// A replay never plays into the player's own data folder: it gets a fresh one unless it is given one.
+DataFolder.Override(options.DataDir ?? (options.Replay != null ? Directory.CreateTempSubdirectory("tidebound-replay-").FullName : null));
 if (options.DumpSave) return SaveDump.Run(options.DumpSavePath, Console.Out);
+if (options.ContentDir is { } contentDir)
+{
+    if (!Directory.Exists(contentDir))
+    {
+        Console.Error.WriteLine($"There is no content folder \"{contentDir}\".");
+        return 1;
+    }
+    ContentRoot.Path = contentDir;
+}
+if (options.CheckContent)
+{
+    GameLauncher.InstallContent();
+    return ContentCheck.Run(Console.Out);
+}
 
-if (!options.CheckContent && !options.Headless && !RaylibWindow.DisplayAvailable())
+LogHistory.Install(BugReport.LogLines);
+Log.Info($"{GameVersion.Title} on {GameVersion.System}, data in {DataFolder.Path}");
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+    Console.Error.WriteLine(CrashReport.Message(CrashReport.Write((Exception)e.ExceptionObject, null)));
+
+if (!options.Headless && !RaylibWindow.DisplayAvailable())
 {
     Console.Error.WriteLine("Tidebound needs a display to open its window and none is set (DISPLAY is empty): run it on a desktop, under xvfb-run, or with --headless.");
     return 1;
@@ -33,7 +55,7 @@ if (!options.CheckContent && !options.Headless && !RaylibWindow.DisplayAvailable
 try
 {
     GameLauncher.Install();
-    if (options.CheckContent) return ContentCheck.Run(Console.Out);
+    if (options.CrashTest == "start") CrashTest.Arm("start");
     // Everything that can be checked is checked before a window opens.
     if (GameLauncher.StartScene(options, Console.Error) is not { } scene) return 1;
     using IGameWindow window = options.Headless ? new HeadlessWindow() : new RaylibWindow(GameLauncher.Title);
@@ -47,4 +69,10 @@ catch (Exception e) when (e is ContentException or PhysicsSettingsException or P
     // Broken content or settings, or an unwritable folder: say what and where, not a stack trace.
     Console.Error.WriteLine($"Tidebound could not start: {e.Message}");
     return 1;
+}
+catch (Exception e)
+{
+    // Anything else is a fault of the game's own: it leaves a report, never a silent exit.
+    Console.Error.WriteLine(CrashReport.Message(CrashReport.Write(e, GameSession.Current)));
+    return GameLauncher.CrashExitCode;
 }

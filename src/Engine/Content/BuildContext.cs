@@ -7,6 +7,8 @@ namespace Tidebound.Engine.Content;
 internal sealed class BuildContext(string file, TemplateLibrary library)
 {
     private readonly List<(JsonNode node, Action resolve)> pending = new();
+    private readonly List<Action> afterReferences = new();
+    private readonly HashSet<JsonNode> leftOut = new(ReferenceEqualityComparer.Instance);
 
     public string File { get; } = file;
     public TemplateLibrary Library { get; } = library;
@@ -17,6 +19,7 @@ internal sealed class BuildContext(string file, TemplateLibrary library)
     public void Guard(JsonNode at, Action step)
     {
         try { step(); }
+        catch (LeftOut) { } // named in the log already; the object is not made
         catch (ContentError e) { Add(e.Node, e.Message); }
         catch (System.Reflection.TargetInvocationException e) { Add(at, $"failed while being made: {e.InnerException?.Message ?? e.Message}"); }
     }
@@ -31,7 +34,17 @@ internal sealed class BuildContext(string file, TemplateLibrary library)
         // Resolving may load other templates, which never add to this list, so a plain walk is enough.
         foreach (var (node, resolve) in pending) Guard(node, resolve);
         pending.Clear();
+        foreach (var step in afterReferences) step();
+        afterReferences.Clear();
     }
+
+    /// <summary>Runs once every reference of the file is resolved (a list drops the templates left out).</summary>
+    public void AfterReferences(Action step) => afterReferences.Add(step);
+
+    /// <summary>A reference to a template that was left out: nothing is set (a list drops the slot afterwards).</summary>
+    public void LeaveOut(JsonNode at) => leftOut.Add(at);
+
+    public bool WasLeftOut(JsonNode at) => leftOut.Contains(at);
 
     public void ThrowIfProblems()
     {

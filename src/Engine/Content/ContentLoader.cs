@@ -6,6 +6,16 @@ public static class ContentLoader
 {
     public const string SceneFolder = "Scenes";
 
+    /// <summary>
+    /// Template folders ("Prefabs") whose files the game can do without: one that cannot be used is left out of the
+    /// scenes, templates and folder loads that name it (a list drops it, a field keeps its own value, an instance is
+    /// not made) with one log line, instead of failing them. <see cref="ContentValidator"/> still reports it.
+    /// </summary>
+    public static HashSet<string> OptionalFolders { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Whether a template (by its normalised content path) lies in an optional folder.</summary>
+    public static bool IsOptional(string key) => OptionalFolders.Any(folder => key.StartsWith(folder + "/", StringComparison.Ordinal));
+
     /// <summary>Lets scene loading find <c>content/Scenes/&lt;name&gt;.json</c>; scenes registered by code still come first.
     /// A resolver installed before stays as the fallback. Calling it again changes nothing.</summary>
     public static void Install(string? contentRoot = null)

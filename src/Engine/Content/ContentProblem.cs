@@ -27,3 +27,6 @@ internal sealed class ContentError(JsonNode node, string message) : Exception(me
 {
     public JsonNode Node { get; } = node;
 }
+
+/// <summary>An instance of a template that was left out (<see cref="ContentLoader.OptionalFolders"/>): the object is not made.</summary>
+internal sealed class LeftOut : Exception;

@@ -14,7 +14,7 @@ public static class ContentValidator
     public static IReadOnlyList<ContentProblem> ValidateAll(IEnumerable<string> templateFolders, string sceneFolder)
     {
         var problems = new List<ContentProblem>();
-        var library = new TemplateLibrary();
+        var library = new TemplateLibrary(leavesOut: false);
         foreach (var file in FilesOf(templateFolders))
             Check(problems, () => library.Load(ContentRoot.Normalise(ContentRoot.Relative(file))));
         foreach (var file in FilesOf([sceneFolder]))

@@ -43,6 +43,7 @@ internal static class JsonParser
             var message = e.Message;
             int cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
             if (cut > 0) message = message[..cut];
+            message = message.ReplaceLineEndings("\\n"); // the reader quotes the text it met, line ends and all
             throw new ContentException(new ContentProblem(displayName, "", (int)(e.LineNumber ?? -1) + 1, $"bad JSON: {message}"));
         }
     }

@@ -93,7 +93,7 @@ internal sealed class ObjectBuilder(BuildContext context)
     {
         var pathNode = node["$instance"]!;
         if (pathNode.Kind != JsonKind.String) throw new ContentError(pathNode, $"expected a template path, found {pathNode.Describe()}");
-        var template = context.Library.ForInstance(pathNode.Text, pathNode);
+        var template = context.Library.ForInstance(pathNode.Text, pathNode) ?? throw new LeftOut();
         if (parent != null) return EngineObject.Instantiate(template, parent);
         // A copy lands in the active scene unless it has a parent; a holder that belongs to no scene keeps it a template.
         var holder = SceneObject.NewTemplate("holder");

@@ -4,17 +4,18 @@ namespace Tidebound.Engine.Content;
 /// Templates by content path ("Prefabs/kotaro" is <c>content/Prefabs/kotaro.json</c>) and resource folders.
 /// Each file is loaded once and kept; the templates are <see cref="SceneObject.NewTemplate"/> objects that never
 /// run: copy them with <see cref="EngineObject.Instantiate(SceneObject, Transform?)"/>. A broken file throws a
-/// <see cref="ContentException"/> naming the file, the place and the fault. Main thread only.
+/// <see cref="ContentException"/> naming the file, the place and the fault; one of an optional folder
+/// (<see cref="ContentLoader.OptionalFolders"/>) is left out instead, named once in the log. Main thread only.
 /// </summary>
 public static class Resources
 {
     private static readonly Dictionary<string, IReadOnlyList<SceneObject>> folders = new(StringComparer.Ordinal);
 
-    /// <summary>The template at <paramref name="path"/>, or null when there is no such file.</summary>
+    /// <summary>The template at <paramref name="path"/>, or null when there is no such file or it was left out.</summary>
     public static SceneObject? Load(string path)
     {
         var key = ContentRoot.Normalise(path);
-        return File.Exists(ContentRoot.FileOf(key)) ? TemplateLibrary.Shared.Load(key) : null;
+        return File.Exists(ContentRoot.FileOf(key)) ? TemplateLibrary.Shared.LoadOrLeaveOut(key) : null;
     }
 
     /// <summary>The <typeparamref name="T"/> on the root of the template at <paramref name="path"/>, or null.</summary>
@@ -23,7 +24,7 @@ public static class Resources
     /// <summary>
     /// Every template under <c>content/&lt;folder&gt;</c>, subfolders included, in ordinal order of their paths relative
     /// to the folder ("a/z.json" before "b.json"; capitals before small letters), so the order is the same on every
-    /// machine. An empty list when the folder does not exist.
+    /// machine, without those left out. An empty list when the folder does not exist.
     /// </summary>
     public static IReadOnlyList<SceneObject> LoadAll(string folder)
     {
@@ -35,7 +36,8 @@ public static class Resources
                 .Select(f => Path.GetRelativePath(directory, f).Replace('\\', '/'))
                 .Order(StringComparer.Ordinal)
             : Enumerable.Empty<string>();
-        var templates = files.Select(relative => TemplateLibrary.Shared.Load(ContentRoot.Normalise($"{key}/{relative}"))).ToList();
+        var templates = files.Select(relative => TemplateLibrary.Shared.LoadOrLeaveOut(ContentRoot.Normalise($"{key}/{relative}")))
+            .OfType<SceneObject>().ToList();
         folders[key] = templates;
         return templates;
     }

@@ -3,9 +3,11 @@ namespace Tidebound.Engine.Content;
 /// <summary>
 /// Template files loaded once and kept, by content path ("Prefabs/kotaro"). A template being loaded may be
 /// referenced by the templates it loads in turn (its root exists early), but may not contain an instance of itself.
-/// A file that fails is not kept, so a fixed file loads on the next try. Used from the main thread.
+/// A file that fails is not kept, so a fixed file loads on the next try. The shared library lets a scene go on
+/// without a template of an optional folder (<see cref="ContentLoader.OptionalFolders"/>) that cannot be used: it
+/// is left out, named once in the log; a checking library reports it as a problem. Used from the main thread.
 /// </summary>
-internal sealed class TemplateLibrary
+internal sealed class TemplateLibrary(bool leavesOut)
 {
     private sealed class Entry
     {
@@ -14,11 +16,12 @@ internal sealed class TemplateLibrary
     }
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    private readonly HashSet<string> leftOut = new(StringComparer.Ordinal);
 
     /// <summary>The library behind <see cref="Resources"/> and content scenes.</summary>
-    public static TemplateLibrary Shared { get; private set; } = new();
+    public static TemplateLibrary Shared { get; private set; } = new(leavesOut: true);
 
-    public static void ResetShared() => Shared = new TemplateLibrary();
+    public static void ResetShared() => Shared = new TemplateLibrary(leavesOut: true);
 
     /// <summary>A loaded template (path already normalised); throws <see cref="ContentException"/> when missing or broken.</summary>
     public SceneObject Load(string key)
@@ -45,6 +48,7 @@ internal sealed class TemplateLibrary
                 context.Roots.Add(o);
             }));
             context.ResolveReferences();
+            if (root == null && context.Problems.Count == 0) context.Add(node, "the template it is an instance of was left out");
             context.ThrowIfProblems();
             entry.Ready = true;
             return root!;
@@ -56,8 +60,24 @@ internal sealed class TemplateLibrary
         }
     }
 
-    /// <summary>The fully built template for an <c>$instance</c> written at <paramref name="at"/>.</summary>
-    public SceneObject ForInstance(string path, JsonNode at)
+    /// <summary>
+    /// A loaded template, or none when it is of an optional folder and cannot be used: then it is named in the log
+    /// (the first time only) and left out for the rest of the run.
+    /// </summary>
+    public SceneObject? LoadOrLeaveOut(string key)
+    {
+        if (leftOut.Contains(key)) return null;
+        try { return Load(key); }
+        catch (ContentException e) when (leavesOut && ContentLoader.IsOptional(key))
+        {
+            leftOut.Add(key);
+            Log.Warning($"{e.Message} (left out: the game goes on without it)");
+            return null;
+        }
+    }
+
+    /// <summary>The fully built template for an <c>$instance</c> written at <paramref name="at"/>; none when it was left out.</summary>
+    public SceneObject? ForInstance(string path, JsonNode at)
     {
         var key = KeyOf(path, at);
         if (entries.TryGetValue(key, out var known) && !known.Ready)
@@ -65,8 +85,8 @@ internal sealed class TemplateLibrary
         return LoadAt(key, at);
     }
 
-    /// <summary>The root of the template for a <c>$template</c> reference written at <paramref name="at"/>.</summary>
-    public SceneObject ForReference(string path, JsonNode at)
+    /// <summary>The root of the template for a <c>$template</c> reference written at <paramref name="at"/>; none when it was left out.</summary>
+    public SceneObject? ForReference(string path, JsonNode at)
     {
         var key = KeyOf(path, at);
         if (entries.TryGetValue(key, out var known))
@@ -74,9 +94,9 @@ internal sealed class TemplateLibrary
         return LoadAt(key, at);
     }
 
-    private SceneObject LoadAt(string key, JsonNode at)
+    private SceneObject? LoadAt(string key, JsonNode at)
     {
-        try { return Load(key); }
+        try { return LoadOrLeaveOut(key); }
         catch (ContentException e)
         {
             var first = e.Problems[0];

@@ -44,7 +44,11 @@ internal sealed class ValueReader(BuildContext context)
         if (node.IsSingle("$template"))
         {
             var path = ReferencePath(node, "$template");
-            context.Later(node, () => set(Pick(node, context.Library.ForReference(path, node), type, $"the template \"{path}\"")));
+            context.Later(node, () =>
+            {
+                if (context.Library.ForReference(path, node) is { } template) set(Pick(node, template, type, $"the template \"{path}\""));
+                else context.LeaveOut(node);
+            });
             return;
         }
         set(Read(node, type));
@@ -197,6 +201,12 @@ internal sealed class ValueReader(BuildContext context)
             list.Add(placeholder);
             context.Guard(node.Items[i], () => ReadInto(node.Items[index], element, v => list[index] = v));
         }
+        // A template left out leaves no gap: its slot goes once every reference of the file is resolved.
+        context.AfterReferences(() =>
+        {
+            for (int i = node.Items.Count - 1; i >= 0; i--)
+                if (context.WasLeftOut(node.Items[i])) list.RemoveAt(i);
+        });
         return list;
     }
 

@@ -10,6 +10,8 @@ public sealed record HostOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Headless runs advance the clock by a fixed 1/60 s a frame, as fast as the CPU allows.</summary>
     public bool SimulatedClock { get; init; }
+    /// <summary>A recording the frames pass through, or a replay they are served from.</summary>
+    public IFrameTape? Tape { get; init; }
 }
 
 /// <summary>Runs the frame loop against a window: read input, tick, draw, keep to the target frame rate.</summary>
@@ -39,9 +41,13 @@ public sealed class GameHost(IGameWindow window)
             last = frameStart;
 
             window.PollEvents();
-            Camera.ViewportSize = window.Size;
+            var size = window.Size;
+            if (options.Tape is { } tape) (delta, size) = tape.BeginFrame(delta, size);
+            Camera.ViewportSize = size;
+            SceneManager.SampleLoads();
             Input.Input.BeginFrame();
             runtime.Tick(delta);
+            options.Tape?.EndFrame();
             window.Render();
             SaveRequestedScreenshot();
             Stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);

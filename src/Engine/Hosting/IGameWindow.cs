@@ -20,6 +20,9 @@ public interface IGameWindow : IDisposable
     bool SaveScreenshot(string path);
     /// <summary>Extra figures for the stats line, such as " draws=42".</summary>
     string StatsSuffix => "";
+    /// <summary>Shows <paramref name="message"/> in place of the game (after it stopped on an error), until the player
+    /// presses a key or closes the window when <paramref name="waitForPlayer"/>. Nothing without a window.</summary>
+    void ShowMessage(string message, bool waitForPlayer) { }
 }
 
 /// <summary>No window, no GPU, no sound: input comes from a <see cref="SimulatedInput"/>.</summary>

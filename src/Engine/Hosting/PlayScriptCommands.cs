@@ -112,8 +112,20 @@ public sealed class PlayScriptCommands
     {
         var matches = Widgets.FindAll(name).ToList();
         if (matches.Count == 0) throw PlayScriptContext.Fail($"there is no widget named \"{name}\"");
-        var target = matches.FirstOrDefault(Widgets.IsInteractable)
-            ?? throw PlayScriptContext.Fail(matches.Any(Widgets.IsVisible) ? $"\"{name}\" is visible but cannot be pressed" : $"\"{name}\" is not visible");
+        var target = matches.FirstOrDefault(Widgets.IsInteractable) ?? matches.FirstOrDefault(Widgets.IsVisible) ?? matches[0];
+        return ClickOn(ctx, target, name);
+    }
+
+    /// <summary>
+    /// Presses and releases the pointer on the middle of a widget, as a player's click: a frame down, a frame up.
+    /// It fails when something else takes the pointer there (<paramref name="name"/> names the widget in the reason).
+    /// Game lines that press a button for the player (a skill tab, Wear) go through here; a widget made this frame
+    /// is placed by the next one, so a caller that may have just made it waits a frame first.
+    /// </summary>
+    public static IEnumerable<object?> ClickOn(PlayScriptContext ctx, SceneObject target, string name)
+    {
+        if (!Widgets.IsInteractable(target))
+            throw PlayScriptContext.Fail(Widgets.IsVisible(target) ? $"\"{name}\" is visible but cannot be pressed" : $"\"{name}\" is not visible");
         var window = Widgets.WindowCentre(target);
         var top = UiPointer.Raycast(Widgets.WindowToScreen(window))?.SceneObject;
         if (top == null || !(top == target || top.Transform.IsChildOf(target.Transform) || target.Transform.IsChildOf(top.Transform)))
@@ -139,7 +151,8 @@ public sealed class PlayScriptCommands
         return ParseKey(parts[0], out _) ? Seconds(parts[1], out _) : $"\"{parts[0]}\" is not a key";
     }
 
-    private static bool ParseKey(string text, out Key key)
+    /// <summary>A key as scripts name it: its name in any case, or a digit for the number row.</summary>
+    public static bool ParseKey(string text, out Key key)
     {
         if (text.Length == 1 && char.IsAsciiDigit(text[0])) text = "Alpha" + text;
         return Enum.TryParse(text, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
@@ -155,6 +168,16 @@ public sealed class PlayScriptCommands
         ctx.Input.Hold(key);
         yield return null;
         foreach (var step in Wait(Seconds(parts[1]))) yield return step;
+        ctx.Input.Release(key);
+        yield return null;
+    }
+
+    /// <summary>A key down for one frame and up for the next, as a quick press; the game's lines that press a key as a
+    /// player would go through it.</summary>
+    public static IEnumerable<object?> Tap(PlayScriptContext ctx, Key key)
+    {
+        ctx.Input.Hold(key);
+        yield return null;
         ctx.Input.Release(key);
         yield return null;
     }

@@ -6,7 +6,7 @@ namespace Tidebound.Engine.Hosting;
 public sealed class PlayScriptInput(IInputSource inner) : IInputSource, IGamepadSource
 {
     private readonly HashSet<Key> held = new();
-    private bool buttonDown;
+    private readonly HashSet<int> buttonsDown = new();
     private Vector2? pointer;
     private string typed = "";
 
@@ -16,12 +16,19 @@ public sealed class PlayScriptInput(IInputSource inner) : IInputSource, IGamepad
     public void Release(Key key) => held.Remove(key);
     /// <summary>Places the pointer (window pixels, origin top left); it stays there for the rest of the script.</summary>
     public void MovePointer(Vector2 window) => pointer = window;
-    public void SetButton(bool down) => buttonDown = down;
+    /// <summary>Presses or lets go the left mouse button.</summary>
+    public void SetButton(bool down) => SetButton(0, down);
+    /// <summary>Presses or lets go a mouse button (0 left, 1 right, 2 middle).</summary>
+    public void SetButton(int button, bool down)
+    {
+        if (down) buttonsDown.Add(button);
+        else buttonsDown.Remove(button);
+    }
     public void Type(string text) => typed += text;
 
     public bool IsKeyDown(Key key) => held.Contains(key) || inner.IsKeyDown(key);
     public Vector2 MousePosition => pointer ?? inner.MousePosition;
-    public bool IsMouseButtonDown(int button) => (button == 0 && buttonDown) || inner.IsMouseButtonDown(button);
+    public bool IsMouseButtonDown(int button) => buttonsDown.Contains(button) || inner.IsMouseButtonDown(button);
     public float MouseWheel => inner.MouseWheel;
 
     public bool IsGamepadAvailable => inner is IGamepadSource { IsGamepadAvailable: true };

@@ -5,7 +5,7 @@ namespace Tidebound.Engine.Input;
 /// arrows, else the left stick), "Vertical" (W/S and up/down, else the left stick), "Jump" (space or the pad's South
 /// button); keys give -1, 0 or 1, a stick anything between. The keys of an axis can be changed (rebinding).
 /// </summary>
-public static class Input
+public static partial class Input
 {
     private static readonly HashSet<Key> held = new(), pressedNow = new(), releasedNow = new();
     private static readonly bool[] buttons = new bool[3], buttonsDown = new bool[3], buttonsUp = new bool[3];
@@ -53,6 +53,7 @@ public static class Input
         MouseWheel = Source.MouseWheel;
         TypedText = Source.TakeTypedText();
         ReadGamepad(Source as IGamepadSource);
+        FrameRead?.Invoke();
     }
 
     private static void ReadGamepad(IGamepadSource? pad)
@@ -106,6 +107,7 @@ public static class Input
         padHeld.Clear(); padPressedNow.Clear(); Array.Clear(padAxes);
         GamepadAvailable = false;
         axisKeys.Clear();
+        FrameRead = null;
     }
 
     public static bool GetKey(Key key) => held.Contains(key);

@@ -1,7 +1,7 @@
 namespace Tidebound.Engine.Platform;
 
-/// <summary>Where the game keeps its files: $XDG_DATA_HOME/Tidebound, else ~/.local/share/Tidebound (the per-user
-/// application data folder on other systems), unless the command line names another.</summary>
+/// <summary>Where the game keeps its files: $XDG_DATA_HOME/Tidebound, else ~/.local/share/Tidebound on Linux,
+/// %APPDATA%\Tidebound on Windows, ~/Library/Application Support/Tidebound on macOS, unless the command line names another.</summary>
 public static class DataFolder
 {
     private static string? overridePath;
@@ -20,6 +20,10 @@ public static class DataFolder
                 : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
             return System.IO.Path.Combine(root, "Tidebound");
         }
-        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Tidebound");
+        // %APPDATA% on Windows; on macOS the application data folder is ~/Library/Application Support (.NET's
+        // ApplicationData there is ~/.config).
+        return OperatingSystem.IsMacOS()
+            ? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "Tidebound")
+            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Tidebound");
     }
 }

@@ -1,19 +1,21 @@
 namespace Tidebound.Engine.Platform;
 
-/// <summary>What a window can do for the game beyond drawing: fullscreen and its size.</summary>
+/// <summary>What a window can do for the game beyond drawing: fullscreen, its size and the system's clipboard.</summary>
 public interface IDisplayBackend
 {
     bool Fullscreen { get; set; }
     void SetWindowSize(int width, int height);
+    string ClipboardText { get; set; }
 }
 
 /// <summary>
-/// The game's window as the game sets it: fullscreen, size, and screenshots taken after the frame is presented.
-/// Without a window (headless runs, tests) the wishes are kept, so they read back as set.
+/// The game's window as the game sets it: fullscreen, size, the clipboard, and screenshots taken after the frame is
+/// presented. Without a window (headless runs, tests) the wishes are kept, so they read back as set.
 /// </summary>
 public static class Display
 {
     private static bool fullscreen;
+    private static string clipboard = "";
     private static string? screenshotRequest;
 
     /// <summary>Set by the window that backs the display; none when headless.</summary>
@@ -26,6 +28,17 @@ public static class Display
         {
             fullscreen = value;
             if (Backend != null && Backend.Fullscreen != value) Backend.Fullscreen = value;
+        }
+    }
+
+    /// <summary>The text on the clipboard: the system's with a window, the game's own without.</summary>
+    public static string ClipboardText
+    {
+        get => Backend?.ClipboardText ?? clipboard;
+        set
+        {
+            clipboard = value;
+            if (Backend != null) Backend.ClipboardText = value;
         }
     }
 
@@ -49,6 +62,7 @@ public static class Display
     public static void Reset()
     {
         fullscreen = false;
+        clipboard = "";
         screenshotRequest = null;
     }
 }

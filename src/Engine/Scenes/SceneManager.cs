@@ -17,6 +17,12 @@ public static class SceneManager
 
     public static event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// A scene asked for by <see cref="LoadScene"/> inside a frame could not be loaded (the scene in force stays);
+    /// a background load reports through its <see cref="SceneLoad.Error"/> instead.
+    /// </summary>
+    public static event Action<string, Exception>? LoadSceneFailed;
+
     public static Scene ActiveScene => active;
     public static Scene KeepAliveScene => keepAlive;
 
@@ -64,6 +70,12 @@ public static class SceneManager
             }
     }
 
+    /// <summary>Each background load takes its state for the frame that starts (see <see cref="SceneLoad.Sampled"/>).</summary>
+    internal static void SampleLoads()
+    {
+        foreach (var op in loading) op.Sample();
+    }
+
     internal static void ForEachSystem(Action<ISceneSystem> call)
     {
         foreach (var s in active.Systems.ToArray()) call(s);
@@ -100,7 +112,12 @@ public static class SceneManager
                 recipe.Prepare();
                 Activate(name, recipe);
             }
-            catch (Exception e) { Log.Error($"Scene {name} could not be loaded: {e.Message}"); }
+            catch (Exception e)
+            {
+                Log.Error($"Scene {name} could not be loaded: {e.Message}");
+                try { LoadSceneFailed?.Invoke(name, e); }
+                catch (Exception listener) { Log.Error($"A LoadSceneFailed listener failed after scene {name} could not be loaded: {listener}"); }
+            }
         }
     }
 
@@ -117,6 +134,7 @@ public static class SceneManager
         keepAlive = new Scene("KeepAlive");
         pendingLoad = null;
         loading.Clear();
+        SceneLoad.StateTap = null;
         Building = false;
     }
 

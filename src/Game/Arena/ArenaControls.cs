@@ -21,7 +21,13 @@ public sealed class ArenaControls : Component
         if (EngineInput.GetKeyDown(Key.P)) autopilot = !autopilot;
         if (EngineInput.GetKeyDown(Key.K) || EngineInput.GetKeyDown(Key.LeftShift)) player.Dash();
         if (EngineInput.GetKey(Key.J) || (EngineInput.GetMouseButton(0) && !EngineInput.PointerOverInterface)) Swing(player);
-        if (autopilot) Pilot(player);
+    }
+
+    // After the HUD's joystick has read the pointer for this frame (which would set the direction back to
+    // nothing), so the next fixed steps walk the way the pilot steers.
+    protected override void LateUpdate()
+    {
+        if (autopilot && Character.player is { } player) Pilot(player);
     }
 
     private static void Swing(Character player)

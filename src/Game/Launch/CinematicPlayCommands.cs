@@ -5,17 +5,18 @@ using Tidebound.Engine.UI;
 namespace Tidebound.Launch;
 
 /// <summary>
-/// "play-cinematic NAME" starts the cinematic on that object as its authored callback would, "skip-cinematic"
-/// presses the HUD's skip, and "expect-cinematic playing|idle [within SECONDS]" checks whether one runs.
+/// "play-cinematic NAME" starts the cinematic on that object as its authored callback would (a set-up: the player's
+/// step into its trigger is not taken), "skip-cinematic" clicks the HUD's Skip with the pointer, and
+/// "expect-cinematic playing|idle [within SECONDS]" checks whether one runs.
 /// </summary>
 public static class CinematicPlayCommands
 {
     public static void Register(PlayScriptCommands commands)
     {
-        commands.Register("play-cinematic", "play-cinematic NAME", "start the cinematic on object NAME as its authored callback would",
+        commands.Register("play-cinematic", "play-cinematic NAME", "set-up, not a player's action: start the cinematic on object NAME as its authored callback would",
             a => a.Length == 0 ? "needs the name of the cinematic's object" : null, Play);
-        commands.Register("skip-cinematic", "skip-cinematic", "press the HUD's skip on the cinematic that plays",
-            a => a.Length == 0 ? null : "takes nothing after it", (ctx, a) => Skip());
+        commands.Register("skip-cinematic", "skip-cinematic", "click the HUD's Skip with the pointer while a cinematic plays",
+            a => a.Length == 0 ? null : "takes nothing after it", (ctx, a) => Skip(ctx));
         commands.Register("expect-cinematic", "expect-cinematic playing|idle [within SECONDS]", "check whether a cinematic plays",
             CheckExpect, Expect);
     }
@@ -27,11 +28,12 @@ public static class CinematicPlayCommands
         yield return null;
     }
 
-    private static IEnumerable<object?> Skip()
+    private static IEnumerable<object?> Skip(PlayScriptContext context)
     {
         if (!CinematicController.current) throw PlayScriptContext.Fail("no cinematic is playing");
-        CinematicController.current!.Stop();
-        yield return null;
+        var skip = UI.I?.skipButton ?? throw PlayScriptContext.Fail("this scene's HUD has no Skip button");
+        foreach (var step in PlayScriptCommands.ClickOn(context, skip.SceneObject, "Skip")) yield return step;
+        yield return null; // the cinematic lets go of the camera and the controls
     }
 
     private static string? CheckExpect(string argument)

@@ -7,6 +7,7 @@ public sealed record LaunchOptions
 {
     public bool Headless { get; init; }
     public string? DataDir { get; init; }
+    public string? ContentDir { get; init; }
     public string? Scene { get; init; }
     public int Frames { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -17,6 +18,11 @@ public sealed record LaunchOptions
     public bool CheckContent { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
+    /// <summary>A developer's check of the crash report: throw at "start", in an "update" or in a "routine".</summary>
+    public string? CrashTest { get; init; }
 }
 
 public sealed class CommandLineException(string message) : Exception(message);
@@ -27,6 +33,7 @@ public static class CommandLine
         Usage: Tidebound [options]
           --headless           run without a window, GPU or sound
           --data-dir DIR       keep saves and settings in DIR instead of the user's data folder
+          --content-dir DIR    read the content (scenes, templates, config, lang) from DIR, a copy to try changes on
           --scene NAME         start in the scene NAME
           --frames N           quit after N frames
           --screenshot PATH    write the last frame to PATH as PNG (windowed only)
@@ -35,6 +42,9 @@ public static class CommandLine
           --dump-save [PATH]   print the decoded save file (default: the main save) and quit
           --check-content      check every template and scene, then quit
           --seed N             seed the game's dice with the whole number N, so a run's rolls repeat
+          --record FILE        record the session (start, frame times, input) to FILE, for --replay
+          --replay FILE        play a recorded session back and check it arrives where the recording did
+          --version            print the game's version and quit
           --help               show this text
         """;
 
@@ -57,6 +67,7 @@ public static class CommandLine
             {
                 "--headless" => o with { Headless = true },
                 "--data-dir" => o with { DataDir = Value() },
+                "--content-dir" => o with { ContentDir = Value() },
                 "--scene" => o with { Scene = Value() },
                 "--frames" => o with { Frames = PositiveInt(arg, Value()) },
                 "--screenshot" => o with { ScreenshotPath = Value() },
@@ -69,14 +80,27 @@ public static class CommandLine
                 },
                 "--check-content" => o with { CheckContent = true },
                 "--seed" => o with { Seed = WholeNumber(arg, Value()) },
+                "--record" => o with { Record = Value() },
+                "--replay" => o with { Replay = Value() },
+                "--crash-test" => o with { CrashTest = CrashTestPlace(Value()) },
+                "--version" => o with { Version = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new CommandLineException($"Unknown option {arg}"),
             };
         }
         if (o.Headless && o.ScreenshotPath != null)
             throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
+        if (o.Replay != null && (o.Record != null || o.PlayScript != null || o.Seed != null || o.Scene != null))
+            throw new CommandLineException("--replay plays a recording as it was: it cannot be used with --record, --play-script, --seed or --scene");
         return o;
     }
+
+    public static readonly string[] CrashTestPlaces = ["start", "update", "routine"];
+
+    private static string CrashTestPlace(string text) =>
+        Array.IndexOf(CrashTestPlaces, text) >= 0
+            ? text
+            : throw new CommandLineException($"--crash-test takes one of {string.Join(", ", CrashTestPlaces)}, not \"{text}\"");
 
     private static int WholeNumber(string flag, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)

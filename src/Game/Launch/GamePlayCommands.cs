@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Tidebound.Engine;
 using Tidebound.Engine.Hosting;
 using Tidebound.Engine.Platform;
@@ -7,13 +6,14 @@ using Tidebound.Engine.Platform;
 namespace Tidebound.Launch;
 
 /// <summary>
-/// The game's own play-script lines: "expect VALUE OP NUMBER [within SECONDS]" checks a game value
-/// (<see cref="GameValues"/>), "clock HH:MM" stops the device clock at that time of today. Both are checked when
-/// the script is read. <see cref="GamePlayScript"/> gathers every line the game adds.
+/// The game's own play-script lines: "expect VALUE OP NUMBER-OR-TEXT [within SECONDS]" checks a game value
+/// (<see cref="GameValues"/>; a text value with = or != against a text, in double quotes or not), "clock HH:MM"
+/// stops the device clock at that time of today. Both are checked when the script is read.
+/// <see cref="GamePlayScript"/> gathers every line the game adds.
 /// </summary>
-public static partial class GamePlayCommands
+public static class GamePlayCommands
 {
-    public const string ExpectUsage = "expect VALUE OP NUMBER [within SECONDS]";
+    public const string ExpectUsage = "expect VALUE OP NUMBER-OR-TEXT [within SECONDS]";
     public const string ClockUsage = "clock HH:MM";
 
     public static void Register(PlayScriptCommands commands)
@@ -21,41 +21,33 @@ public static partial class GamePlayCommands
         commands.Register("expect", ExpectUsage,
             "check a game value (table below); OP is one of = != < <= > >=, a text value (target) takes = or != and a text, quoted or not; with within, wait up to SECONDS",
             CheckExpect, Expect);
-        commands.Register("clock", ClockUsage, "stop the device clock at HH:MM today (the sky and the timers follow it)",
+        commands.Register("clock", ClockUsage, "set-up: stop the device clock at HH:MM today (the sky and the timers follow it)",
             a => ParseClock(a, out _), SetClock);
     }
 
-    /// <summary>A check of a value against a number, or, for a text value, against <see cref="Text"/>.</summary>
-    private sealed record Expectation(string Name, string Op, double Number, string? Text, float Within);
-
-    [GeneratedRegex(@"^(\S+)\s+(=|!=|<=|>=|<|>)\s+(.+?)(?:\s+within\s+(\S+))?$", RegexOptions.CultureInvariant)]
-    private static partial Regex ExpectLine();
+    private sealed record Expectation(string Name, GameValues.Value Value, string Argument, Comparison Comparison, float Within);
 
     private static string? CheckExpect(string argument) => ParseExpect(argument, out _);
 
     private static string? ParseExpect(string argument, out Expectation expectation)
     {
-        expectation = new Expectation("", "=", 0, null, 0);
-        var match = ExpectLine().Match(argument.Trim());
-        if (!match.Success) return $"needs {ExpectUsage}, with OP one of = != < <= > >=";
-        var name = match.Groups[1].Value;
-        var op = match.Groups[2].Value;
-        var operand = match.Groups[3].Value;
-        if (GameValues.Find(name) is not ({ } value, _)) return $"there is no game value \"{name}\" (see --help for the table)";
-        string? text = null;
-        double number = 0;
-        if (value.ReadText != null)
-        {
-            if (op is not ("=" or "!=")) return $"{name} is a text: compare it with = or !=";
-            text = operand.Length >= 2 && operand[0] == '"' && operand[^1] == '"' ? operand[1..^1] : operand;
-        }
-        else if (!double.TryParse(operand, NumberStyles.Float, CultureInfo.InvariantCulture, out number) || !double.IsFinite(number))
-            return $"\"{operand}\" is not a number";
+        expectation = null!;
+        if (PlayScriptWords.TrySplit(argument, out var words) is { } unquoted) return unquoted;
         float within = 0;
-        if (match.Groups[4].Success &&
-            !(float.TryParse(match.Groups[4].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out within) && within >= 0 && float.IsFinite(within)))
-            return $"\"{match.Groups[4].Value}\" is not a number of seconds";
-        expectation = new Expectation(name, op, number, text, within);
+        if (words.Count >= 5 && words[^2] == "within")
+        {
+            if (!(float.TryParse(words[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out within) && within >= 0 && float.IsFinite(within)))
+                return $"\"{words[^1]}\" is not a number of seconds";
+            words.RemoveRange(words.Count - 2, 2);
+        }
+        if (words.Count < 3 || !Comparison.Ops.Contains(words[1]))
+            return $"needs {ExpectUsage}, with OP one of {string.Join(" ", Comparison.Ops)}";
+        if (GameValues.Find(words[0]) is not ({ } value, { } valueArgument))
+            return $"there is no game value \"{words[0]}\" (see --help for the table)";
+        // A text may be written without quotes, its words one space apart; a number is one word.
+        if (words.Count > 3 && !value.IsText) return $"needs {ExpectUsage}: \"{string.Join(" ", words.Skip(2))}\" is not a number";
+        if (Comparison.TryParse(value, words[1], string.Join(" ", words.Skip(2)), out var comparison) is { } problem) return problem;
+        expectation = new Expectation(words[0], value, valueArgument, comparison, within);
         return null;
     }
 
@@ -77,19 +69,8 @@ public static partial class GamePlayCommands
         float until = Time.UnscaledSeconds + e.Within;
         while (true)
         {
-            if (e.Text is { } text)
-            {
-                string shown = GameValues.Show(e.Name);
-                if ((shown == text) == (e.Op == "=")) yield break;
-                if (Time.UnscaledSeconds >= until - 1e-4f) throw PlayScriptContext.Fail($"{e.Name} is \"{shown}\", not {e.Op} \"{text}\"");
-            }
-            else
-            {
-                double value = GameValues.Read(e.Name);
-                if (Holds(value, e.Op, e.Number)) yield break;
-                if (Time.UnscaledSeconds >= until - 1e-4f)
-                    throw PlayScriptContext.Fail(string.Create(CultureInfo.InvariantCulture, $"{e.Name} is {value:0.###}, not {e.Op} {e.Number:0.###}"));
-            }
+            if (e.Comparison.Holds(e.Value, e.Argument, out var shown)) yield break;
+            if (Time.UnscaledSeconds >= until - 1e-4f) throw PlayScriptContext.Fail($"{e.Name} is {shown}, not {e.Comparison}");
             yield return null;
         }
     }

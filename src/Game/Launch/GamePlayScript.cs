@@ -21,8 +21,12 @@ public static class GamePlayScript
         CinematicPlayCommands.Register(commands);
         ScreenPlayCommands.Register(commands);
         FightPlayCommand.Register(commands);
+        EventFightPlayCommand.Register(commands);
         ShowPlayCommand.Register(commands);
         TabPlayCommand.Register(commands);
+        WalkPlayCommands.Register(commands);
+        LinkPlayCommands.Register(commands);
+        WearPlayCommands.Register(commands);
         FitPlayCommand.Register(commands);
         return commands;
     }

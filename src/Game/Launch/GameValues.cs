@@ -5,27 +5,53 @@ namespace Tidebound.Launch;
 
 /// <summary>
 /// The game values a play script can check with <c>expect</c>. A value is read when it is checked: a name
-/// ("level") or a name with an argument after a colon ("item:kotaro", written "item:ID" in the table). Booleans
-/// read as 1 or 0. To add a value, add one line to <see cref="Table"/> (or call <see cref="Register"/> from the
-/// part of the game that owns it).
+/// ("level") or a name with an argument after a colon ("item:kotaro", written "item:ID" in the table). A value is a
+/// number (booleans read as 1 or 0) or a text (a name, a prompt): the way it is read makes it one or the other. To
+/// add a value, add one line to <see cref="Table"/> (or call <see cref="Register"/> from the part of the game that
+/// owns it).
 /// </summary>
 public static class GameValues
 {
     /// <summary>One value: its name ("level", or "item:ID" for a value with an argument), what it means, how to read it.</summary>
-    public sealed record Value(string Name, string Meaning, Func<string, double> Read)
+    public sealed class Value
     {
+        private readonly Func<string, double>? number;
+        private readonly Func<string, string>? text;
+
+        /// <summary>A number read from the argument after the colon.</summary>
+        public Value(string name, string meaning, Func<string, double> read) : this(name, meaning) => number = read;
         public Value(string name, string meaning, Func<double> read) : this(name, meaning, _ => read()) { }
 
-        /// <summary>A value that reads as text (a name, or "none"); expect compares it with = and != only.</summary>
-        public static Value Text(string name, string meaning, Func<string> read) =>
-            new(name, meaning, _ => double.NaN) { ReadText = _ => read() };
+        /// <summary>A text (compared with = and != only) read from the argument after the colon.</summary>
+        public Value(string name, string meaning, Func<string, string> read) : this(name, meaning) => text = read;
+        public Value(string name, string meaning, Func<string> read) : this(name, meaning, _ => read()) { }
 
-        /// <summary>How a text value reads; none for a number.</summary>
-        public Func<string, string>? ReadText { get; private init; }
+        private Value(string name, string meaning)
+        {
+            Name = name;
+            Meaning = meaning;
+        }
+
+        public string Name { get; }
+        public string Meaning { get; }
+        public bool IsText => text != null;
+
+        /// <summary>A text value read without an argument; the same as the constructor, named for the table.</summary>
+        public static Value Text(string name, string meaning, Func<string> read) => new(name, meaning, read);
 
         /// <summary>"item:" for "item:ID"; none for a plain name.</summary>
         public string? Prefix => Name.IndexOf(':') is var colon and >= 0 ? Name[..(colon + 1)] : null;
+
+        /// <exception cref="InvalidOperationException">The value is a text.</exception>
+        public double ReadNumber(string argument) =>
+            number?.Invoke(argument) ?? throw new InvalidOperationException($"game value \"{Name}\" is a text, not a number");
+
+        /// <summary>What it reads as a script shows it: the text as it is, or the number ("12", "0.5").</summary>
+        public string ReadText(string argument) => text != null ? text(argument) ?? "" : Format(number!(argument));
     }
+
+    /// <summary>A number as play scripts show it: at most three decimals, a point for the decimals.</summary>
+    public static string Format(double number) => number.ToString("0.###", CultureInfo.InvariantCulture);
 
     private static readonly List<Value> table =
     [
@@ -35,6 +61,7 @@ public static class GameValues
         new("money", "the player's money", () => Record.inventory.money),
         new("diamond", "how many diamonds the player holds", () => Amount("diamond")),
         new("statPoint", "stat points the player has to spend", () => Record.statPoint),
+        new("faction", "the player's side, a text: Pirate or Marine", () => Record.faction.ToString()),
         new("item:ID", "the amount of the player's stack of item ID (0 without one)", Amount),
         new("worn:ID", "1 while the player wears item ID, else 0", id => Record.equiped.Contains(id) ? 1 : 0),
         new("file:NAME", "1 when the save folder holds NAME.txt (file:save, file:backup), else 0",
@@ -46,6 +73,7 @@ public static class GameValues
         Value.Text("target", "the name of the opponent the player's swing would hit now, or none", () => Character.player?.SwingTarget()?.Name ?? "none"),
         Value.Text("card", "what the HUD's player card shows: the id of the worn look, or portrait (painted from the player), or none", PlayerCard.Showing),
         Value.Text("panel", "the newest open panel as a path under the HUD (Settings, Inventory/Upgrade), or none", DesktopControls.NewestPanelName),
+        Value.Text("prompt", "the prompt E answers now as it reads, key first (E: Talk to Cook Bram), or none", () => DesktopControls.PromptText() is { Length: > 0 } shown ? shown : "none"),
         new("paused", "1 while the world is paused (the settings opened with Escape), else 0", () => Time.TimeScale == 0 ? 1 : 0),
         .. WorldValues.All,
     ];
@@ -77,15 +105,25 @@ public static class GameValues
         return null;
     }
 
-    /// <summary>The value of a name now.</summary>
+    /// <summary>The number a name reads now.</summary>
     /// <exception cref="KeyNotFoundException">No value has this name.</exception>
-    public static double Read(string name) =>
-        Find(name) is ({ } value, { } argument) ? value.Read(argument) : throw new KeyNotFoundException($"there is no game value \"{name}\"");
+    /// <exception cref="InvalidOperationException">The value is a text.</exception>
+    public static double Read(string name)
+    {
+        var (value, argument) = Named(name);
+        return value.ReadNumber(argument);
+    }
 
-    /// <summary>The value of a name now as a script shows it: a text as it is, a number to three decimals.</summary>
+    /// <summary>What a name reads now as a script shows it: a text as it is, a number to three decimals.</summary>
     /// <exception cref="KeyNotFoundException">No value has this name.</exception>
-    public static string Show(string name) =>
-        Find(name) is ({ ReadText: { } text }, { } argument) ? text(argument) : Read(name).ToString("0.###", CultureInfo.InvariantCulture);
+    public static string Show(string name)
+    {
+        var (value, argument) = Named(name);
+        return value.ReadText(argument);
+    }
+
+    private static (Value value, string argument) Named(string name) =>
+        Find(name) ?? throw new KeyNotFoundException($"there is no game value \"{name}\"");
 
     /// <summary>The table as --help and the README show it.</summary>
     public static string Help() =>

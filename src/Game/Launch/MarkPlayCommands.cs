@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tidebound.Engine;
 using Tidebound.Engine.Hosting;
 using Tidebound.Engine.UI;
@@ -7,8 +6,9 @@ namespace Tidebound.Launch;
 
 /// <summary>
 /// "mark NAME" remembers where an object stands (and, for a character, its health); "expect-moved NAME OP UNITS"
-/// checks how far it has gone over the ground since, "expect-hurt NAME OP AMOUNT" how much health it has lost.
-/// Speeds and damage over time read as a mark, a wait or a held key, and a check.
+/// checks how far it has gone over the ground since, "expect-hurt NAME OP AMOUNT" how much health it has lost. A name
+/// with spaces goes in double quotes (<c>expect-hurt "Dock Rat 1" &gt; 0</c>). Speeds and damage over time read as a
+/// mark, a wait or a held key, and a check.
 /// </summary>
 public static class MarkPlayCommands
 {
@@ -16,35 +16,51 @@ public static class MarkPlayCommands
 
     public static void Register(PlayScriptCommands commands)
     {
-        commands.Register("mark", "mark NAME", "remember where object NAME stands and, for a character, its health",
-            a => a.Length == 0 ? "needs an object name" : null, Mark);
+        commands.Register("mark", "mark NAME", "remember where object NAME (in double quotes when it has spaces) stands and, for a character, its health",
+            a => ParseName(a, out _), Mark);
         commands.Register("expect-moved", "expect-moved NAME OP UNITS", "check how far NAME went over the ground since its mark",
-            CheckMarked, (ctx, a) => Expect(a, Moved, "moved"));
+            a => ParseCheck(a, out _, out _), (ctx, a) => Expect(a, Moved, "moved"));
         commands.Register("expect-hurt", "expect-hurt NAME OP AMOUNT", "check how much health NAME lost since its mark",
-            CheckMarked, (ctx, a) => Expect(a, Hurt, "lost"));
+            a => ParseCheck(a, out _, out _), (ctx, a) => Expect(a, Hurt, "lost"));
     }
 
-    private static IEnumerable<object?> Mark(PlayScriptContext context, string name)
+    private const string Quoting = "a name with spaces goes in double quotes";
+
+    private static string? ParseName(string argument, out string name)
     {
+        name = "";
+        if (PlayScriptWords.TrySplit(argument, out var words) is { } problem) return problem;
+        if (words.Count == 0) return "needs an object name";
+        if (words.Count > 1) return $"needs one object name ({Quoting})";
+        name = words[0];
+        return null;
+    }
+
+    private static string? ParseCheck(string argument, out string name, out Comparison comparison)
+    {
+        name = "";
+        comparison = default;
+        if (PlayScriptWords.TrySplit(argument, out var words) is { } problem) return problem;
+        if (words.Count != 3) return $"needs a name, a comparison and a number ({Quoting})";
+        name = words[0];
+        return Comparison.TryParse(words[1], words[2], out comparison);
+    }
+
+    private static IEnumerable<object?> Mark(PlayScriptContext context, string argument)
+    {
+        ParseName(argument, out var name);
         var obj = Find(name);
         marks[name] = (obj.Transform.Position, obj.GetComponent<Character>()?.health.value ?? 0f);
         yield break;
     }
 
-    private static string? CheckMarked(string argument)
-    {
-        var words = argument.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        return words.Length != 3 ? "needs a name, a comparison and a number" : Comparison.TryParse(words[1], words[2], out _);
-    }
-
     private static IEnumerable<object?> Expect(string argument, Func<SceneObject, (Vector3, float), float> measure, string verb)
     {
-        var words = argument.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        Comparison.TryParse(words[1], words[2], out var comparison);
-        if (!marks.TryGetValue(words[0], out var mark)) throw PlayScriptContext.Fail($"\"{words[0]}\" was not marked (mark {words[0]} first)");
-        float value = measure(Find(words[0]), mark);
+        ParseCheck(argument, out var name, out var comparison);
+        if (!marks.TryGetValue(name, out var mark)) throw PlayScriptContext.Fail($"\"{name}\" was not marked (mark {PlayScriptWords.Quote(name)} first)");
+        float value = measure(Find(name), mark);
         if (!comparison.Holds(value))
-            throw PlayScriptContext.Fail($"{words[0]} {verb} {value.ToString("0.###", CultureInfo.InvariantCulture)}, not {comparison}");
+            throw PlayScriptContext.Fail($"{name} {verb} {GameValues.Format(value)}, not {comparison}");
         yield break;
     }
 

@@ -11,7 +11,7 @@ namespace Tidebound.Launch;
 public static class ScenePlayCommand
 {
     public static void Register(PlayScriptCommands commands) =>
-        commands.Register("load-scene", "load-scene NAME", "load the scene NAME unless it is the active one", Check, Load);
+        commands.Register("load-scene", "load-scene NAME", "set-up: load the scene NAME unless it is the active one", Check, Load);
 
     private static string? Check(string name) =>
         name.Length == 0 ? "needs a scene name" : SceneManager.Exists(name) ? null : $"there is no scene named \"{name}\"";

@@ -2,7 +2,10 @@ using Tidebound.Engine.Hosting;
 
 namespace Tidebound.Launch;
 
-/// <summary>"show VALUE [VALUE ...]" writes game values to the script's output ("level = 7  money = 1200"): a record of a run.</summary>
+/// <summary>
+/// "show VALUE [VALUE ...]" writes game values to the script's output (<c>level = 7  money = 1200  target = "Dock Rat 1"</c>):
+/// numbers as expect reads them, texts as they are (in double quotes when empty or with spaces): a record of a run.
+/// </summary>
 public static class ShowPlayCommand
 {
     public const string Usage = "show VALUE [VALUE ...]";

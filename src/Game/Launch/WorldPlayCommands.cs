@@ -5,7 +5,8 @@ using Tidebound.Engine.Hosting;
 namespace Tidebound.Launch;
 
 /// <summary>
-/// Play-script lines that set a scene up the way a tester would: "teleport TARGET" puts the player beside a target
+/// Play-script lines that set a scene up the way a tester would, none of them a player's action (the lines that
+/// prove a feature press its keys and buttons): "teleport TARGET" puts the player beside a target
 /// (<see cref="PlayTargets"/>), facing it; "face TARGET" turns the player and the camera to it; "give ID [AMOUNT]",
 /// "money N" and "exp N" go through the player's own AddEquipment, AddMoney and AddExp, so everything that follows a
 /// real gain (quests, floating texts, saving) follows these too.
@@ -24,12 +25,12 @@ public static class WorldPlayCommands
     public static void Register(PlayScriptCommands commands)
     {
         commands.Register("teleport", TeleportUsage,
-            $"put the player {Beside} beside TARGET, facing it: an object name (or path), or the nearest of a kind: {PlayTargets.Kinds}",
+            $"set-up, not a player's action: put the player {Beside} beside TARGET, facing it: an object name (or path), or the nearest of a kind: {PlayTargets.Kinds}",
             PlayTargets.Check, Teleport);
-        commands.Register("face", FaceUsage, "turn the player and the camera towards TARGET", PlayTargets.Check, Face);
-        commands.Register("give", GiveUsage, "give AMOUNT (default 1) of item ID, as any gain of it", a => ParseGive(a, out _, out _), Give);
-        commands.Register("money", MoneyUsage, "add N money (negative takes it), as any gain of it", a => ParseWhole(a, out _), Money);
-        commands.Register("exp", ExpUsage, "add N experience, as any gain of it", a => ParseNumber(a, out _), Exp);
+        commands.Register("face", FaceUsage, "set-up, not a player's action: turn the player and the camera towards TARGET", PlayTargets.Check, Face);
+        commands.Register("give", GiveUsage, "set-up: give AMOUNT (default 1) of item ID, as any gain of it", a => ParseGive(a, out _, out _), Give);
+        commands.Register("money", MoneyUsage, "set-up: add N money (negative takes it), as any gain of it", a => ParseWhole(a, out _), Money);
+        commands.Register("exp", ExpUsage, "set-up: add N experience, as any gain of it", a => ParseNumber(a, out _), Exp);
     }
 
     private static IEnumerable<object?> Teleport(PlayScriptContext context, string target)

@@ -22,6 +22,7 @@ public static class ItemSources
         foreach (var file in ContentFiles())
         {
             using var document = Read(file);
+            if (document == null) continue;
             Walk(document.RootElement, "", (key, owner, template) =>
             {
                 if (giving.Contains(key)) given.Add(IdOf(template));
@@ -42,8 +43,12 @@ public static class ItemSources
 
     private static string ContentRootRelative(string file) => Path.GetRelativePath(ContentRoot.Path, file).Replace('\\', '/');
 
-    internal static JsonDocument Read(string file) =>
-        JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+    /// <summary>A content file as plain JSON; none when it is not JSON (the content check lists it as broken).</summary>
+    internal static JsonDocument? Read(string file)
+    {
+        try { return JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException) { return null; }
+    }
 
     /// <summary>Calls <paramref name="found"/> for every item template named under a key, with the nearest named object above it.</summary>
     private static void Walk(JsonElement element, string owner, Action<string, string, string> found)
@@ -54,7 +59,7 @@ public static class ItemSources
             return;
         }
         if (element.ValueKind != JsonValueKind.Object) return;
-        if (element.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String) owner = name.GetString()!;
+        if (element.TryGetProperty("name", out var name) && TextOf(name) is { } named) owner = named;
         foreach (var property in element.EnumerateObject())
         {
             foreach (var template in Templates(property.Value)) found(property.Name, owner, template);
@@ -68,9 +73,12 @@ public static class ItemSources
         var references = value.ValueKind == JsonValueKind.Array ? value.EnumerateArray() : Enumerable.Repeat(value, 1);
         foreach (var reference in references)
             if (reference.ValueKind == JsonValueKind.Object && reference.TryGetProperty("$template", out var path)
-                && path.GetString() is { } p && p.StartsWith(Database.Folder + "/", StringComparison.Ordinal))
+                && TextOf(path) is { } p && p.StartsWith(Database.Folder + "/", StringComparison.Ordinal))
                 yield return p;
     }
+
+    /// <summary>The text of a value; none when it holds something else (the content check lists that as broken).</summary>
+    internal static string? TextOf(JsonElement value) => value.ValueKind == JsonValueKind.String ? value.GetString() : null;
 
     // The item's own id, so that a variant file or a renamed file still meets the id a source gives.
     private static string IdOf(string template) =>

@@ -88,6 +88,9 @@ public static class ShownTexts
                 if (quest.npc) Add("places", quest.npc!.Transform.Parent?.Name);
             }
             if (obj.GetComponent<Checkpoint>() != null) Add("places", obj.Name);
+            // The way on names the island of each quest giver and of each enemy to fight.
+            if (obj.GetComponent<StoryChain>() is { } story)
+                foreach (var island in story.seas.SelectMany(s => s.islands).Where(i => i != null)) Add("places", island.Name);
             if (obj.GetComponent<Skill>() != null) Add("skills", obj.Name);
             if (obj.GetComponent<Buff>() != null) Add("buffs", obj.Name);
             if (obj.GetComponent<EventManager>() is { } arena) Add("events", arena.title);
@@ -103,6 +106,7 @@ public static class ShownTexts
     {
         if (!File.Exists(file)) return;
         using var document = ItemSources.Read(file);
+        if (document == null) return;
         var display = Path.GetRelativePath(ContentRoot.Path, file).Replace('\\', '/');
         Visit(document.RootElement, element =>
         {
@@ -110,7 +114,7 @@ public static class ShownTexts
             var list = components.EnumerateArray().ToList();
             if (list.Any(c => TypeOf(c) == nameof(TranslateText))) return;
             foreach (var label in list.Where(c => TypeOf(c) == nameof(Text)))
-                if (label.TryGetProperty("text", out var text) && text.GetString() is { } english && IsWords(english))
+                if (label.TryGetProperty("text", out var text) && ItemSources.TextOf(text) is { } english && IsWords(english))
                     found.Add(new Shown(ContentText.LabelSection, english, display));
         });
     }
@@ -125,10 +129,11 @@ public static class ShownTexts
             var file = files.Dequeue();
             if (!File.Exists(file)) continue;
             using var document = ItemSources.Read(file);
+            if (document == null) continue;
             Visit(document.RootElement, element =>
             {
                 foreach (var key in new[] { "$instance", "$template" })
-                    if (element.TryGetProperty(key, out var path) && path.GetString() is { } p && reached.Add(p))
+                    if (element.TryGetProperty(key, out var path) && ItemSources.TextOf(path) is { } p && reached.Add(p))
                         files.Enqueue(Path.Combine(ContentRoot.Path, p + ".json"));
             });
         }
@@ -149,7 +154,8 @@ public static class ShownTexts
     }
 
     private static string? TypeOf(JsonElement component) =>
-        (component.TryGetProperty("type", out var t) || component.TryGetProperty("$type", out t)) ? t.GetString() : null;
+        component.ValueKind == JsonValueKind.Object && (component.TryGetProperty("type", out var t) || component.TryGetProperty("$type", out t))
+            ? ItemSources.TextOf(t) : null;
 
     private static void Visit(JsonElement element, Action<JsonElement> each)
     {

@@ -20,6 +20,7 @@ public class BrokenContentTests
         { "{\"components\": [{\"type\": \"ValueHolder\", \"mood\": 3}]}", "components[0].mood", 1, "3 is not a value of Mood" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"mood\": \"2\"}]}", "components[0].mood", 1, "is not a Mood" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"v3\": [1, 2]}]}", "components[0].v3", 1, "expected [x, y, z]" },
+        { "{\"components\": [{\"type\": \"ValueHolder\", \"v3\": [1, 2, 3, 4]}]}", "components[0].v3", 1, "expected [x, y, z]" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"color\": \"red\"}]}", "components[0].color", 1, "is not a colour" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"numbers\": [1, \"x\"]}]}", "components[0].numbers[1]", 1, "expected a number" },
         { "{\"components\": [{\"type\": \"ValueHolder\", \"byWeight\": {\"heavy\": \"x\"}}]}", "components[0].byWeight.heavy", 1, "the key \"heavy\" is not a number (the keys are Single)" },

@@ -56,4 +56,36 @@ public class SceneLoadingTests
         var e = Assert.Throws<ContentException>(() => SceneManager.LoadScene("Bad"));
         Assert.Contains("Scenes/Bad.json:1: objects[0].components[0].type: there is no component type called \"NoSuchThing\"", e.Message);
     }
+
+    [Fact]
+    public void A_scene_asked_for_in_a_frame_that_cannot_be_loaded_leaves_the_scene_in_force_and_tells_the_listeners()
+    {
+        using var folder = new ContentFolder();
+        folder.Write("Scenes/Quay.json", """{"objects": [{"name": "Bollard"}]}""");
+        folder.Write("Scenes/Bad.json", "{");
+        using var driver = new TestDriver();
+        driver.Load("Quay");
+        var heard = new List<(string, string)>();
+        void Listen(string scene, Exception e) => heard.Add((scene, e.Message));
+        SceneManager.LoadSceneFailed += Listen;
+        try
+        {
+            driver.Scene.Roots[0].AddComponent<SceneAsker>().scene = "Bad";
+            driver.Step(2);
+        }
+        finally { SceneManager.LoadSceneFailed -= Listen; }
+
+        Assert.Equal("Quay", driver.Scene.Name);
+        var (name, message) = Assert.Single(heard);
+        Assert.Equal("Bad", name);
+        Assert.StartsWith("Scenes/Bad.json:1: bad JSON", message);
+    }
+}
+
+/// <summary>Asks for a scene from inside its first frame, as a portal or a menu button does.</summary>
+public sealed class SceneAsker : Component
+{
+    public string scene = "";
+
+    protected internal override void Start() => SceneManager.LoadScene(scene);
 }

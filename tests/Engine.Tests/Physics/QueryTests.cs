@@ -47,6 +47,31 @@ public class QueryTests
         Assert.Equal(-2f, ground.Point.Y, 0.01f);
     }
 
+    /// <summary>A large collider the ray meets late although its bounds begin early, and a crate it meets first.</summary>
+    public static TheoryData<string, float, float> PastALargeCollider => new()
+    {
+        // A rock of radius 30 off to the side: too large for the grid, read before the walk; the crate lies in a
+        // later piece of the walk than the rock's bounds begin.
+        { "rock spans the grid", 30f, 26f },
+        // A smaller rock filed in the grid beside the crate, in the same piece of the walk.
+        { "rock in the grid", 6f, 12f },
+    };
+
+    [Theory]
+    [MemberData(nameof(PastALargeCollider))]
+    public void A_ray_past_a_large_collider_whose_bounds_begin_before_the_hit_reports_the_nearer_object(string _, float radius, float crateAt)
+    {
+        using var f = new PhysicsFixture();
+        Box("Crate", new Vector3(0, 0, crateAt), Vector3.One);
+        // The rock's centre sits 0.8 of its radius off the ray: its bounds begin a radius before its centre, the ray
+        // meets it only 0.6 of a radius before, past the crate.
+        Put<SphereCollider>("Rock", new Vector3(0.8f * radius, 0, crateAt + 0.7f * radius), s => { s.radius = radius; s.isStatic = true; });
+
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 200f));
+        Assert.Equal("Crate", hit.Collider.Name);
+        Assert.Equal(crateAt - 0.5f, hit.Distance, 0.001f);
+    }
+
     [Fact]
     public void Overlap_queries_fill_the_callers_list_by_mask()
     {

@@ -5,9 +5,13 @@ namespace Tidebound.Engine.Tests.Platform;
 public class ExternalLinksTests : IDisposable
 {
     private readonly List<Uri> opened = new();
-    private readonly Action<Uri> systemOpener = ExternalLinks.Opener;
+    private readonly Func<Uri, Task<bool>> systemOpener = ExternalLinks.Opener;
 
-    public ExternalLinksTests() => ExternalLinks.Opener = opened.Add;
+    public ExternalLinksTests() => ExternalLinks.Opener = uri =>
+    {
+        opened.Add(uri);
+        return Task.FromResult(true);
+    };
     public void Dispose() => ExternalLinks.Opener = systemOpener;
 
     [Theory]
@@ -20,9 +24,9 @@ public class ExternalLinksTests : IDisposable
     [InlineData("--help", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void Only_web_addresses_are_opened(string? address, bool opens)
+    public async Task Only_web_addresses_are_opened(string? address, bool opens)
     {
-        Assert.Equal(opens, ExternalLinks.Open(address));
+        Assert.Equal(opens, await ExternalLinks.Open(address));
         Assert.Equal(opens ? 1 : 0, opened.Count);
     }
 }

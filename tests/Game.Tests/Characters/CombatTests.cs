@@ -207,6 +207,23 @@ public class CombatTests
     }
 
     [Fact]
+    public void Healing_a_fallen_character_does_nothing()
+    {
+        using var yard = new Yard();
+        Character? enemy = null;
+        yard.Open(() => enemy = Yard.PlaceEnemy("Bandit", new Vector3(0, 0, 5), health: 100));
+        yard.Driver.Step(10);
+        enemy!.deathDelay = 10;
+        enemy.health.value = 0;
+        enemy.Death(null);
+
+        enemy.Heal(50);
+
+        Assert.False(enemy.IsAlive());
+        Assert.Equal(0f, enemy.health.value);
+    }
+
+    [Fact]
     public void A_fallen_player_goes_back_to_its_sea_through_the_loading_screen()
     {
         using var yard = new Yard();

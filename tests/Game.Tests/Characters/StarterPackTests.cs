@@ -26,10 +26,10 @@ public sealed class StarterPackTests : IDisposable
         foreach (var data in all.Where(t => !leaveOut.Contains(t.id))) Yard.Item(data);
     }
 
-    private static Character NewGame(Yard yard, Action<Character>? setup = null)
+    private static Character NewGame(Yard yard, Action<Character>? setup = null, Faction chosen = Faction.Pirate)
     {
         SaveController.Load("");
-        Character.save = new CharData();
+        Character.save = new CharData { faction = chosen };
         Character? player = null;
         yard.Open(() => player = Yard.PlacePlayer(Vector3.Zero, setup));
         yard.Driver.Step(2);
@@ -54,6 +54,17 @@ public sealed class StarterPackTests : IDisposable
         Assert.True(Character.save.initiated);
         Assert.Same(player.data, Character.save);
         Assert.True(File.Exists(folder.PathOf(SaveFiles.Main)) && File.Exists(folder.PathOf(SaveFiles.Backup)));
+    }
+
+    [Fact]
+    public void A_side_chosen_before_the_first_game_is_the_new_games_and_is_written()
+    {
+        using var yard = new Yard();
+        Starters();
+        var player = NewGame(yard, chosen: Faction.Marine);
+
+        Assert.Equal(Faction.Marine, player.data.faction);
+        Assert.Equal(Faction.Marine, SaveJson.Read<SaveList>(FileHelper.Read(SaveFiles.Folder, SaveFiles.Main)).GetMain()!.character!.faction);
     }
 
     [Theory]

@@ -29,6 +29,31 @@ public class MissileHitTests
         return hits;
     }
 
+    [Theory]
+    [InlineData(30f)]  // defense takes part of the blow: the share is of what got through
+    [InlineData(500f)] // a blow that defense stops whole heals nothing
+    public void Lifesteal_heals_the_owner_by_its_share_of_the_damage_actually_dealt(float defense)
+    {
+        using var fixture = new CombatFixture();
+        var caster = fixture.Fighter("Caster", Vector3.Zero, enemy: false);
+        var victim = fixture.Fighter("Victim", new Vector3(0, 0, 3), enemy: true);
+        victim.isPassive = true;
+        victim.data.thing.def = defense;
+        caster.health.value = 500;
+        Missile.SpawnMissile(1, CombatFixture.MissileTemplate("Bite", radius: 2f, timer: 0.5f, fix: 100, setup: m =>
+        {
+            m.offset = new Vector3(0, 1, 3);
+            m.effect.lifesteal = 0.5f;
+        }), caster);
+
+        fixture.Driver.StepSeconds(1f);
+
+        float dealt = 1000 - victim.health.value;
+        if (defense < 100) Assert.InRange(dealt, 100 - defense + 1, 100 - defense + 10); // the dice add 1 to 10
+        else Assert.Equal(0f, dealt);
+        Assert.Equal(500 + dealt * 0.5f, caster.health.value, 0.01f);
+    }
+
     [Fact]
     public void A_burning_zone_hurts_on_entry_and_then_on_its_own_timer_shared_by_all_inside()
     {

@@ -20,6 +20,34 @@ public class RegistryContentTests
     }
 
     [Fact]
+    public void A_broken_item_template_is_left_out_of_the_registry_with_one_line_and_its_stored_stack_kept_aside()
+    {
+        using var content = new TempContent();
+        Tidebound.Launch.GameLauncher.InstallContent(); // the item folder is one the game goes on without
+        content.Item("a_kotaro", "Kotaro", "kotaro");
+        content.Write("Prefabs/b_cutlass.json", "{\"name\": \"Cutlass\", \"components\": [{\"type\": \"Equipment\",\n \"data\": {\"id\": \"cutlass\", \"atk\": \"eight\"}}]}");
+        content.Item("c_pearl", "Pearl", "pearl");
+        var lines = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = (_, line) => lines.Add(line);
+        using var registry = new Records.TestRegistry();
+        registry.Player.inventory.things.AddRange([new Thing { id = "cutlass", level = 9 }, new Thing { id = "pearl" }]);
+        try
+        {
+            Database.loaded = false;
+            Database.LoadEquipment();
+            PatchHelper.SyncPatch();
+        }
+        finally { Log.Sink = sink; }
+
+        Assert.Equal(["kotaro", "pearl"], Database.equipments.Keys);
+        Assert.Equal(["pearl"], registry.Player.inventory.things.Select(t => t.id));
+        Assert.Equal(9, Assert.Single(registry.Player.setAside).level);
+        var broken = Assert.Single(lines, l => l.Contains("b_cutlass"));
+        Assert.StartsWith("Prefabs/b_cutlass.json:2: components[0].data.atk: expected a number", broken);
+    }
+
+    [Fact]
     public void KeyCheck_logs_one_line_per_conflict_naming_both_objects()
     {
         using var content = new TempContent();
@@ -86,6 +114,7 @@ public class RegistryContentTests
         using var content = new TempContent();
         content.Item("kotaro", "Kotaro", "kotaro");
         content.Write("lang/id.json", """{"items": {"kotaro": "Kotaro"}}""");
+        content.CopyShipped("config");
         var output = new StringWriter();
         Assert.Equal(0, ContentCheck.Run(output));
         Assert.Contains("0 problem(s), 0 duplicate item id(s)", output.ToString());
@@ -134,6 +163,38 @@ public class RegistryContentTests
         Assert.Contains("Prefabs/c.json", report);
         Assert.Contains("Scenes/Island.json", report);
         Assert.Contains("Prefabs/missing", report);
-        Assert.Contains("not checked", report);
+        Assert.DoesNotContain("Item ids not checked", report); // the broken item is left out, the others are checked
+    }
+
+    /// <summary>One file of each kind the game reads made invalid in turn, and words of its line in the report.</summary>
+    [Theory]
+    [InlineData("Scenes/World.json", "not JSON", "Scenes/World.json:1: bad JSON")]
+    [InlineData("Scenes/World.json", """{"objects": [{"name": "Rock", "position": [1, "two", 3]}]}""", "Scenes/World.json:1: objects[0].position: expected [x, y, z]")]
+    [InlineData("Scenes/World.json", """{"objects": [{"name": 5, "components": [7, {"type": "Text", "text": 8}]}]}""", "Scenes/World.json:1: objects[0].name: expected a string")]
+    [InlineData("Templates/Shop.json", """{"name": "Rosa", "components": [""", "Templates/Shop.json:1: bad JSON")]
+    [InlineData("Templates/Shop.json", """{"name": "Rosa", "components": [{"type": "Character", "craft": [{"$template": "Prefabs/../secret"}]}]}""", "not a path inside the content folder")]
+    [InlineData("Prefabs/kotaro.json", "", "Prefabs/kotaro.json:1: bad JSON")]
+    [InlineData("Prefabs/kotaro.json", """{"name": "Kotaro", "components": [{"type": "Equipment", "data": {"id": "kotaro", "atk": "ten"}}]}""", "Prefabs/kotaro.json:1: components[0].data.atk: expected a number")]
+    [InlineData("config/physics.json", "{", "physics.json: not valid JSON")]
+    [InlineData("config/save.json", """{"key": 5}""", "save.json are broken")]
+    [InlineData("config/links.json", "[", "links.json")]
+    [InlineData("lang/id.json", """{"items": {"kotaro": 5}}""", "lang/id.json cannot be read")]
+    public void Every_kind_of_broken_file_is_listed_by_the_check_without_stopping_it(string file, string broken, string line)
+    {
+        using var content = new TempContent();
+        content.CopyShipped("config");
+        content.Item("kotaro", "Kotaro", "kotaro");
+        content.Item("pearl", "Pearl", "pearl");
+        content.Write("lang/id.json", """{"items": {"kotaro": "Kotaro", "pearl": "Mutiara"}}""");
+        content.Write("Templates/Shop.json", """{"name": "Rosa", "components": [{"type": "Character", "craft": [{"$template": "Prefabs/kotaro"}]}]}""");
+        content.Write("Scenes/World.json", """{"objects": [{"$instance": "Templates/Shop"}]}""");
+        content.Write(file, broken);
+        var output = new StringWriter();
+
+        Assert.Equal(1, ContentCheck.Run(output));
+
+        var report = output.ToString();
+        Assert.Contains(report.Split('\n'), l => l.Contains(line));
+        Assert.Contains("Content check: ", report);
     }
 }

@@ -20,6 +20,14 @@ public sealed class TempContent : IDisposable
         Write($"Prefabs/{file}.json",
             $$$"""{"name": "{{{objectName}}}", "components": [{"type": "Equipment", "data": {"id": "{{{id}}}"{{{extra}}}}}]}""");
 
+    /// <summary>Copies a folder of the shipped content (the build's "config") into this one.</summary>
+    public void CopyShipped(string folder)
+    {
+        var from = Path.Combine(previous, folder);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            Write(Path.Combine(folder, Path.GetRelativePath(from, file)), File.ReadAllText(file));
+    }
+
     public void Write(string relativePath, string json)
     {
         var path = Path.Combine(Root, relativePath);

@@ -118,6 +118,20 @@ public class DesktopTests
     }
 
     [Fact]
+    public void Quick_scene_changes_are_off_at_first_turned_on_by_the_settings_toggle_and_kept_in_the_settings_file()
+    {
+        using var hud = new HudFixture();
+        hud.Tap(Key.Escape);
+        Assert.False(hud.Widget("Settings/QuickScenes").GetComponent<Toggle>()!.isOn);
+        hud.Click("Settings/QuickScenes");
+        Assert.True(DesktopPrefs.QuickScenes);
+        Assert.Contains("\"quickScenes\": true", File.ReadAllText(DesktopPrefs.PathOfFile));
+        DesktopPrefs.Reset();
+        DesktopPrefs.Load();
+        Assert.True(DesktopPrefs.QuickScenes);
+    }
+
+    [Fact]
     public void The_scale_slider_rescales_when_let_go_and_only_as_far_as_every_panel_fits_the_window()
     {
         using var hud = new HudFixture();
@@ -159,6 +173,29 @@ public class DesktopTests
         Assert.Equal(Key.C, DesktopPrefs.KeyOf(GameAction.Status));
         Assert.Equal("{\"keys\": {\"Status\": 7", File.ReadAllText(Path.Combine(hud.DataFolder, DesktopPrefs.BrokenName)));
         Assert.Contains(hud.LogLines, l => l.Contains(DesktopPrefs.BrokenName));
+    }
+
+    /// <summary>Keys a hand-edited settings file gives, an action asked about, the key it ends with, and words of the log line.</summary>
+    [Theory]
+    [InlineData("""{"Jump": "K", "Attack": "K"}""", GameAction.Attack, Key.J, "K is given to Jump already")] // the first keeps it
+    [InlineData("""{"Jump": "K", "Attack": "K"}""", GameAction.Jump, Key.K, "K is given to Jump already")]
+    [InlineData("""{"Status": "A, B"}""", GameAction.Status, Key.C, "\"Status\": \"A, B\" is not an action and a key")]
+    [InlineData("""{"Status": "65"}""", GameAction.Status, Key.C, "\"Status\": \"65\" is not an action and a key")]
+    [InlineData("""{"1": "K"}""", GameAction.MoveBack, Key.S, "\"1\": \"K\" is not an action and a key")]
+    [InlineData("""{"Status": "Escape"}""", GameAction.Status, Key.C, "is not an action and a key")]
+    // The key of another action's default: that action takes the old key, as on the settings panel.
+    [InlineData("""{"Jump": "W"}""", GameAction.MoveForward, Key.Space, null)]
+    public void A_settings_file_gives_each_key_to_one_action_and_refuses_names_the_game_does_not_know(string keys, GameAction action, Key expected, string? logged)
+    {
+        using var hud = new HudFixture();
+        File.WriteAllText(DesktopPrefs.PathOfFile, $$"""{"fullscreen": false, "scale": 1, "keys": {{keys}}}""");
+        hud.LogLines.Clear();
+        DesktopPrefs.Load();
+        Assert.Equal(expected, DesktopPrefs.KeyOf(action));
+        var all = Enum.GetValues<GameAction>().Select(DesktopPrefs.KeyOf).ToList();
+        Assert.Equal(all.Count, all.Distinct().Count());
+        if (logged == null) Assert.Empty(hud.LogLines);
+        else Assert.Contains(hud.LogLines, l => l.Contains(logged));
     }
 
     [Fact]

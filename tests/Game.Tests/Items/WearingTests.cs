@@ -65,6 +65,21 @@ public class WearingTests
     }
 
     [Fact]
+    public void What_the_player_takes_off_is_out_of_the_save_file_by_the_end_of_the_next_frame()
+    {
+        using var folder = new Tidebound.Game.Tests.Save.TempDataFolder();
+        SaveController.Load("");
+        using var wardrobe = new Wardrobe();
+        var hat = wardrobe.Wear("tricorn");
+        wardrobe.TakeOff(hat);
+
+        var stored = SaveJson.Read<SaveList>(FileHelper.Read(SaveFiles.Folder, SaveFiles.Main)).GetMain()!.character!;
+        Assert.DoesNotContain("tricorn", stored.equiped);
+        Assert.Equal(0f, stored.thing.addHealth);
+        SaveController.Load("");
+    }
+
+    [Fact]
     public void Taking_an_item_off_undoes_its_stats_slot_and_id_and_destroys_what_it_showed()
     {
         using var wardrobe = new Wardrobe();

@@ -7,9 +7,10 @@ public class CommandLineTests
     [Fact]
     public void Every_flag_is_read()
     {
-        var o = CommandLine.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--scene", "Sea1", "--frames", "120", "--stats", "--play-script", "a.play" });
+        var o = CommandLine.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--content-dir", "/tmp/c", "--scene", "Sea1", "--frames", "120", "--stats", "--play-script", "a.play" });
         Assert.True(o.Headless);
         Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal("/tmp/c", o.ContentDir);
         Assert.Equal("Sea1", o.Scene);
         Assert.Equal(120, o.Frames);
         Assert.True(o.Stats);
@@ -35,7 +36,26 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--record", "s.replay", "--headless" }, "s.replay", null, null)]
+    [InlineData(new[] { "--replay", "s.replay", "--headless", "--data-dir", "d" }, null, "s.replay", null)]
+    [InlineData(new[] { "--crash-test", "routine" }, null, null, "routine")]
+    public void Sessions_and_the_crash_test_take_their_value(string[] args, string? record, string? replay, string? crash)
+    {
+        var o = CommandLine.Parse(args);
+        Assert.Equal((record, replay, crash), (o.Record, o.Replay, o.CrashTest));
+    }
+
+    [Fact]
+    public void The_version_flag_is_read() => Assert.True(CommandLine.Parse(["--version"]).Version);
+
+    [Theory]
     [InlineData("--bogus")]
+    [InlineData("--record")]
+    [InlineData("--crash-test", "later")]
+    [InlineData("--replay", "s.replay", "--record", "t.replay")]
+    [InlineData("--replay", "s.replay", "--seed", "4")]
+    [InlineData("--replay", "s.replay", "--scene", "Sea1")]
+    [InlineData("--replay", "s.replay", "--play-script", "a.play")]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-5")]

@@ -129,23 +129,52 @@ public class GamePlayCommandTests
     }
 
     [Theory]
-    [InlineData("expect flag = Jolly Roger", 0, "")]
-    [InlineData("expect flag = \"Jolly Roger\" within 1", 0, "")]
-    [InlineData("expect flag != none", 0, "")]
-    [InlineData("show flag", 0, "flag = Jolly Roger")]
-    [InlineData("expect flag = none within 0.2", 1, "flag is \"Jolly Roger\", not = \"none\"")]
-    [InlineData("expect flag != Jolly Roger", 1, "flag is \"Jolly Roger\", not != \"Jolly Roger\"")]
-    public void A_text_value_is_shown_as_it_reads_and_compared_whole_with_or_without_quotes(string line, int code, string printed)
+    [InlineData("expect ship = \"Sea Gull\"", 0, "")]
+    [InlineData("expect ship = Sea Gull", 0, "")]
+    [InlineData("expect ship = \"Sea Gull\" within 1", 0, "")]
+    [InlineData("expect ship != Gull", 0, "")]
+    [InlineData("expect ship = Gull within 0.2", 1, "ship is \"Sea Gull\", not = \"Gull\"")]
+    [InlineData("expect ship != \"Sea Gull\"", 1, "ship is \"Sea Gull\", not != \"Sea Gull\"")]
+    [InlineData("expect ship != Sea Gull", 1, "ship is \"Sea Gull\", not != \"Sea Gull\"")]
+    [InlineData("expect cargo = \"\"", 0, "")]
+    [InlineData("show ship cargo level", 0, "ship = Sea Gull  cargo =   level = 12")]
+    public void A_text_value_is_compared_whole_with_or_without_quotes_and_shown_as_it_reads(string line, int code, string output)
     {
         using var shell = new ShellFixture();
-        GameValues.Register(GameValues.Value.Text("flag", "the flag flown", () => "Jolly Roger"));
+        Character.save = Player();
+        GameValues.Register(new GameValues.Value("ship", "the ship's name", () => "Sea Gull"));
+        GameValues.Register(GameValues.Value.Text("cargo", "what the ship carries", () => ""));
         try
         {
-            var run = Run(shell, line);
-            Assert.True(run.code == code, run.output);
-            Assert.Contains(printed, run.output);
+            var commands = Commands();
+            ShowPlayCommand.Register(commands);
+            var written = new StringWriter();
+            var runner = new PlayScriptRunner(PlayScript.Parse(line, commands), commands, null, written);
+            for (int frame = 0; frame < 60 && runner.Step(); frame++) shell.Driver.Step();
+            Assert.True(code == runner.ExitCode, written.ToString());
+            Assert.Contains(output, written.ToString());
         }
-        finally { Assert.True(GameValues.Remove("flag")); }
+        finally
+        {
+            GameValues.Remove("ship");
+            GameValues.Remove("cargo");
+        }
+    }
+
+    [Theory]
+    [InlineData("expect ship > Gull", "ship is a text: compare it with = or !=, not \">\"")]
+    [InlineData("expect level = 12 13", "\"12 13\" is not a number")]
+    [InlineData("expect ship = \"Sea Gull", "a double quote is not closed")]
+    [InlineData("expect level = \"twelve\"", "\"twelve\" is not a number")]
+    public void A_text_value_refuses_what_it_cannot_compare(string line, string reason)
+    {
+        GameValues.Register(new GameValues.Value("ship", "the ship's name", () => "Sea Gull"));
+        try
+        {
+            var e = Assert.Throws<PlayScriptException>(() => PlayScript.Parse(line, Commands()));
+            Assert.Contains(reason, e.Message);
+        }
+        finally { GameValues.Remove("ship"); }
     }
 
     [Theory]

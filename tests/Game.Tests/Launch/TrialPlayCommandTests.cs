@@ -18,6 +18,8 @@ public class TrialPlayCommandTests
     [Theory]
     [InlineData("expect-moved Boat >= 18")]
     [InlineData("expect-hurt Player = 800")]
+    [InlineData("expect-hurt \"Dock Rat 1\" > 0")]
+    [InlineData("mark \"Dock Rat 1\"")]
     [InlineData("expect-cinematic idle within 7")]
     [InlineData("expect-cinematic playing")]
     [InlineData("summon trialboat")]
@@ -33,6 +35,8 @@ public class TrialPlayCommandTests
     [InlineData("ride now", "takes nothing")]
     [InlineData("summon", "needs an item id")]
     [InlineData("mark", "needs an object name")]
+    [InlineData("mark Dock Rat 1", "a name with spaces goes in double quotes")]
+    [InlineData("expect-hurt Dock Rat 1 > 0", "a name with spaces goes in double quotes")]
     public void Faulty_lines_fail_when_the_script_is_read_and_say_why(string line, string reason)
     {
         var e = Assert.Throws<PlayScriptException>(() => PlayScript.Parse(line, Commands()));
@@ -57,10 +61,10 @@ public class TrialPlayCommandTests
     public void A_mark_measures_how_far_an_object_went_over_the_ground_and_a_failed_check_says_how_far()
     {
         using var driver = new TestDriver();
-        var buoy = new SceneObject("Buoy");
+        var buoy = new SceneObject("Red Buoy");
         var output = new StringWriter();
         var commands = Commands();
-        var runner = new PlayScriptRunner(PlayScript.Parse("mark Buoy\nwait 0.1\nexpect-moved Buoy = 5\nexpect-moved Buoy > 6", commands), commands, null, output);
+        var runner = new PlayScriptRunner(PlayScript.Parse("mark \"Red Buoy\"\nwait 0.1\nexpect-moved \"Red Buoy\" = 5\nexpect-moved \"Red Buoy\" > 6", commands), commands, null, output);
         for (int frame = 0; frame < 20 && runner.Step(); frame++)
         {
             buoy.Transform.Position = new Vector3(3, 7, 4); // up does not count
@@ -68,6 +72,6 @@ public class TrialPlayCommandTests
         }
         Assert.Equal(1, runner.ExitCode);
         Assert.Contains("line 4", runner.Failure);
-        Assert.Contains("Buoy moved 5, not > 6", runner.Failure);
+        Assert.Contains("Red Buoy moved 5, not > 6", runner.Failure);
     }
 }

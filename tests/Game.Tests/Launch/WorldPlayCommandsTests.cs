@@ -1,5 +1,6 @@
 using Tidebound.Engine;
 using Tidebound.Engine.Hosting;
+using Tidebound.Game.Tests.Records;
 using Tidebound.Game.Tests.World;
 using Tidebound.Launch;
 using static Tidebound.Game.Tests.World.WorldFixture;
@@ -90,17 +91,13 @@ public class WorldPlayCommandsTests
     public void Money_exp_and_give_go_through_the_players_own_gains()
     {
         using var f = new WorldFixture();
-        Database.equipments["pearl"] = Item("pearl");
-        var earn = MakeQuest("Find a Pearl", Quest.QuestType.Earn, q => q.equiped = Database.equipments["pearl"]);
+        var pearl = Item("pearl");
+        var earn = MakeQuest("Find a Pearl", Quest.QuestType.Earn, q => q.equiped = pearl);
         f.Player.AddQuest(earn);
-        try
+        using (new LentItem(pearl))
         {
             Assert.Null(Run(f, "money 300\nmoney -100\nexp 600\ngive pearl 3\ngive pearl"));
             Assert.Contains("there is no item \"ruby\"", Run(f, "give ruby"));
-        }
-        finally
-        {
-            Database.equipments.Remove("pearl");
         }
 
         Assert.Equal(200, f.Record.inventory.money);

@@ -30,6 +30,13 @@ public class MountTabTests
     }
 
     [Fact]
+    public void Where_no_one_sells_a_mount_the_tab_says_where_mounts_come_from()
+    {
+        using var f = new Tidebound.Game.Tests.World.WorldFixture();
+        Assert.Equal("No mount yet: mounts come from shops, chests and quests", InventoryController.NoMountText());
+    }
+
+    [Fact]
     public void Summon_with_no_mount_chosen_says_to_choose_one()
     {
         using var f = new ScreensFixture();

@@ -112,6 +112,17 @@ public class FileHelperTests
         Assert.Equal("old", FileHelper.Read("Save", "save"));
     }
 
+    [Fact]
+    public void A_save_whose_rename_fails_leaves_no_temporary_file_behind()
+    {
+        using var folder = new TempDataFolder();
+        // A folder where the save should go lets the temporary file be written and makes the rename over it fail.
+        Directory.CreateDirectory(folder.PathOf("save"));
+        Assert.ThrowsAny<Exception>(() => FileHelper.Write("Save", "save", "new"));
+        Assert.False(File.Exists(folder.PathOf("save") + ".tmp"));
+        Assert.True(Directory.Exists(folder.PathOf("save")));
+    }
+
     private static bool OpenSslAvailable() =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(dir => File.Exists(Path.Combine(dir, "openssl")));

@@ -5,13 +5,33 @@ namespace Tidebound.Game.Tests.Save;
 public class PatchHelperTests
 {
     [Fact]
-    public void Stacks_without_a_template_are_removed_even_two_in_a_row()
+    public void Stacks_without_a_template_leave_the_inventory_even_two_in_a_row_and_are_kept_aside_in_the_save()
     {
         using var registry = new TestRegistry(new Thing { id = "kept" }, new Thing { id = "last" });
         var things = registry.Player.inventory.things;
-        things.AddRange([new Thing { id = "kept" }, new Thing { id = "gone1" }, new Thing { id = "gone2" }, new Thing { id = "last" }]);
+        things.AddRange([new Thing { id = "kept" }, new Thing { id = "gone1", level = 40, amount = 7 }, new Thing { id = "gone2" }, new Thing { id = "last" }]);
         PatchHelper.SyncPatch();
         Assert.Equal(["kept", "last"], things.Select(t => t.id));
+        Assert.Equal(["gone1", "gone2"], registry.Player.setAside.Select(t => t.id));
+        var stored = SaveJson.Read<CharData>(SaveJson.Write(registry.Player));
+        Assert.Equal((40, 7), (stored.setAside[0].level, stored.setAside[0].amount));
+    }
+
+    [Fact]
+    public void A_stack_kept_aside_comes_back_once_a_template_has_its_id_again()
+    {
+        using var registry = new TestRegistry(new Thing { id = "kotaro" });
+        var player = registry.Player;
+        player.setAside.AddRange([new Thing { id = "cutlass", level = 12, amount = 2 }, new Thing { id = "kotaro", amount = 3 }]);
+        player.inventory.things.Add(new Thing { id = "kotaro", amount = 1 });
+        PatchHelper.SyncPatch();
+        Assert.Equal(4, Assert.Single(player.inventory.things).amount); // onto the stack it had meanwhile
+        Assert.Equal(["cutlass"], player.setAside.Select(t => t.id));
+
+        registry.Add(new Thing { id = "cutlass" }); // the template mended
+        PatchHelper.SyncPatch();
+        Assert.Equal((12, 2), (player.inventory.GetThing("cutlass")!.level, player.inventory.GetThing("cutlass")!.amount));
+        Assert.Empty(player.setAside);
     }
 
     [Fact]

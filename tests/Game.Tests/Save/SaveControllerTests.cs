@@ -34,6 +34,35 @@ public sealed class SaveControllerTests : IDisposable
         return SaveJson.Write(document);
     }
 
+    /// <summary>A stored level and a stored stack as a hand-edited save holds them, and what a read brings them to.</summary>
+    [Theory]
+    [InlineData(3000, 12000, 2500, 9999)]            // both above their caps
+    [InlineData(2500, 9999, 2500, 9999)]             // at the caps: unchanged
+    [InlineData(int.MaxValue, int.MaxValue, 2500, 9999)]
+    [InlineData(7, 0, 7, 0)]                         // a stack at 0 is the game's own (an eaten fruit) and stays
+    [InlineData(7, -3, 7, 0)]
+    [InlineData(7, int.MinValue, 7, 0)]
+    public void Stored_levels_and_stacks_come_back_in_range_and_the_file_waits_for_the_next_save(int level, int amount, int levelRead, int amountRead)
+    {
+        var stored = NewGame();
+        stored.thing.level = level;
+        stored.thing.exp = new Stat { value = 10, max = 524f * level };
+        stored.inventory.things[0].amount = amount;
+        stored.inventory.money = -5; // nothing checks funds: the spending screens do
+        stored.statPoint = 4;
+        var text = DocumentWith(stored);
+        FileHelper.Write("Save", "save", text);
+
+        SaveController.Load();
+
+        var read = Character.save;
+        Assert.Equal((levelRead, amountRead), (read.thing.level, read.inventory.things[0].amount));
+        if (level > levelRead) Assert.Equal((524f * 2500, 524f * 2500), (read.thing.exp.value, read.thing.exp.max)); // the bar shows full
+        else Assert.Equal(10f, read.thing.exp.value);
+        Assert.Equal((-5L, 4, "kotaro"), (read.inventory.money, read.statPoint, read.inventory.things[0].id));
+        Assert.Equal(text, FileHelper.Read("Save", "save"));
+    }
+
     [Fact]
     public void Fresh_install_prepares_an_empty_slot_with_fresh_settings_and_writes_nothing()
     {

@@ -51,7 +51,19 @@ public class SaveJsonTests
     }
 
     [Theory]
-    [InlineData(typeof(CharData), "time,location,sea,story,faction,initiated,statPoint,spendPoint,thing,buff,equiped,spawned,inventory,chest,addedStat,activeQuest,finishQuest,other")]
+    [InlineData(long.MinValue, int.MinValue)] // the smallest money and count a save can hold
+    [InlineData(long.MaxValue, int.MaxValue)]
+    [InlineData(-1L, -1)]
+    public void The_extreme_whole_numbers_survive_a_write_and_a_read(long money, int points)
+    {
+        var record = new CharData { statPoint = points };
+        record.inventory.money = money;
+        var back = SaveJson.Read<CharData>(SaveJson.Write(record));
+        Assert.Equal((money, points), (back.inventory.money, back.statPoint));
+    }
+
+    [Theory]
+    [InlineData(typeof(CharData), "time,location,sea,story,faction,initiated,statPoint,spendPoint,thing,buff,equiped,spawned,inventory,chest,addedStat,activeQuest,finishQuest,other,setAside")]
     [InlineData(typeof(Inventory), "money,capacity,things")]
     [InlineData(typeof(SaveList), "current,saves")]
     [InlineData(typeof(SaveData), "character,setting,other")]

@@ -45,6 +45,22 @@ public class CraftTests
         Assert.Equal(3, f.Bag.GetThing("cutlass")!.amount);
     }
 
+    [Theory]
+    [InlineData("Shop", "can't be bought here")]
+    [InlineData("Cooking", "can't be cooked here")]
+    [InlineData("Mastering", "can't be learned here")]
+    public void A_product_with_no_price_is_refused_with_a_word_and_no_picker(string title, string refusal)
+    {
+        using var f = new ScreensFixture();
+        f.Player.AddMoney(1000);
+        f.Hub.ShowCraft(title, [f.Item("blackleg")]);
+        f.Click("blackleg/Make");
+        Assert.True(f.Noticed(refusal));
+        Assert.False(f.Shown("AmountSlider"));
+        Assert.Null(f.Bag.GetThing("blackleg"));
+        Assert.Equal(1000, f.Bag.money);
+    }
+
     [Fact]
     public void Without_the_price_of_one_the_row_refuses_before_the_picker()
     {
@@ -109,5 +125,18 @@ public class CraftTests
         f.Tap(Key.Enter);
         Assert.Equal(1, f.Bag.GetThing("meatonbone")!.amount);
         Assert.Equal(0, f.Bag.money);
+    }
+
+    [Fact]
+    public void Down_stops_on_the_last_row_and_Enter_presses_it()
+    {
+        using var f = new ScreensFixture();
+        f.Player.AddMoney(50);
+        Open(f, "Mastering", "swordstyle");
+        for (int i = 0; i < 9; i++) f.Tap(Key.Down); // past the sixth and last row
+        Assert.True(f.Widget<CraftButton>("swordstyle").chosen!.ActiveSelf);
+        Assert.False(f.Widget<CraftButton>("meatonbone").chosen!.ActiveSelf);
+        f.Tap(Key.Enter); // the swordstyle's price is 1,200
+        Assert.True(f.Noticed("Not Enough Money"));
     }
 }

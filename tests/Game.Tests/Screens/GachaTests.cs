@@ -54,6 +54,20 @@ public class GachaTests
         Assert.Equal([rare], mid);
     }
 
+    /// <summary>A roll and the rarities a pool of a rare and a mythical item can give for it.</summary>
+    [Theory]
+    [InlineData(39, "Rare,Mythical")] // below every threshold: the whole pool
+    [InlineData(40, "Rare")]          // exactly on the rare threshold: the rare item
+    [InlineData(79, "Rare")]
+    [InlineData(80, "Rare,Mythical")] // exactly on the mythical threshold
+    public void A_roll_exactly_on_a_rarity_threshold_can_draw_that_rarity(int roll, string rarities)
+    {
+        var pool = new[] { ScreensItems.Make("pearl", Rarity.Rare), ScreensItems.Make("crown", Rarity.Mythical) };
+        Dice.Seed(3);
+        var drawn = Enumerable.Range(0, 200).Select(_ => GachaController.Pick(pool, roll).data.rarity).Distinct().Order();
+        Assert.Equal(rarities, string.Join(",", drawn));
+    }
+
     [Fact]
     public void A_money_draw_shows_a_hundred_icons_in_two_seconds_then_gives_five_copies()
     {

@@ -124,12 +124,15 @@ public class RewardTests
     }
 
     [Fact]
-    public void An_empty_code_does_nothing()
+    public void An_empty_code_pays_nothing_and_says_to_type_one()
     {
         using var f = new ScreensFixture();
         var codes = f.Widget<CodesController>("Rewards/Panel/Codes");
+        long money = f.Bag.money;
         codes.OnSubmit();
-        Assert.DoesNotContain(f.Notices, n => n.StartsWith("Warning"));
+        Assert.Equal(["Warning: Type a code first"], f.Notices.Where(n => n.StartsWith("Warning")));
+        Assert.Null(SaveRecords.Main.GetData(""));
+        Assert.Equal(money, f.Bag.money);
     }
 
     /// <summary>A locale that writes the day first ("13.05.2026"), as many do.</summary>

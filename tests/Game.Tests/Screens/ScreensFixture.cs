@@ -35,6 +35,9 @@ internal sealed class ScreensFixture : IDisposable
 
     private static void Reset()
     {
+        // The registry is run-wide and other tests lend it items of their own: the shop fills it from content anew.
+        Database.equipments.Clear();
+        Database.loaded = false;
         Character.save = new CharData();
         Setting.save = new SettingData();
         SaveController.Load("");

@@ -71,7 +71,7 @@ public class CodeTextLanguageTests
             "Wrong code", "Kode salah"),
         ("craft title", _ => CraftController.Title(Character.NPCType.Cook), "Cooking", "Memasak"),
         ("craft caption", _ => CraftController.Caption(Character.NPCType.Master)!, "Learn", "Pelajari"),
-        ("stat lines", _ => Description("cutlass"), "+8 Attack\n", "+8 Serangan\n"),
+        ("stat lines", _ => Description("cutlass"), "+22 Attack\n", "+22 Serangan\n"),
         ("stun", _ => Description("cutlass"), "+Stun 0.15 seconds", "+Pingsan 0.15 detik"),
         ("resist", _ => Description("flamefruit"), "Resist:\n Fire\n", "Tahan:\n Api\n"),
         ("skill", _ => Description("flamefruit"), "Unlocked: Lv.", "Terbuka: Lv."),
@@ -85,7 +85,38 @@ public class CodeTextLanguageTests
         ("interface scale", f => OnSettings(f, "Settings/ScaleLabel"), "Interface scale 100%", "Skala antarmuka 100%"),
         ("refused key", f => Refused(f, Key.Enter), "Enter cannot be given to an action", "Enter tidak bisa dipakai untuk aksi"),
         ("key hint", f => { f.Driver.Step(); return f.TextOf("TabHint"); }, "Tab: next skill tab", "Tab: tab jurus berikutnya"),
+        ("fall", f => Notice(f, () => f.Player.Death(null)), "You were defeated! Back to Sea 1...", "Kamu tumbang! Kembali ke Laut 1..."),
+        ("product with no price", f => Pressed(f, () => f.Hub.ShowCraft(Character.NPCType.Master, [f.Item("blackleg")]), "blackleg/Make"),
+            Gold("Black Leg Style") + " can't be learned here", Gold("Gaya Kaki Hitam") + " tidak bisa dipelajari di sini"),
+        ("claimed already", f => { f.Tap(Key.R); f.Tap(Key.Enter); f.Tap(Key.Enter); return LastNotice(f); },
+            "Already claimed: back in ", "Sudah diambil: kembali dalam "),
+        ("empty code", f => { f.Tap(Key.R); return Pressed(f, () => { }, "Redeem"); }, "Type a code first", "Ketik kodenya dulu"),
+        ("no food left", f => { f.Give("grilledfish", 1); f.Player.AddEquipment(f.Item("grilledfish"), 0); return Eaten(f, "grilledfish"); },
+            "No " + Gold("Grilled Fish") + " left", Gold("Ikan Bakar") + " habis"),
+        ("no item chosen", f => { f.Tap(Key.I); f.Tap(Key.Enter); return LastNotice(f); }, "Choose an item first", "Pilih barang dulu"),
+        ("no website address", f => Notice(f, () => f.Widget<URLOpen>("Website").OpenURL("")),
+            "The website's address is missing", "Alamat situs web tidak tersedia"),
+        ("address copied", f => { var n = f.Widget<LinkNotice>("LinkNotice"); n.Show("https://tidebound.example.org/"); n.Copy(); return n.copied!.text; },
+            "Address copied", "Alamat tersalin"),
     ];
+
+    /// <summary>The newest notice after a widget is clicked on what <paramref name="open"/> shows.</summary>
+    private static string Pressed(ScreensFixture f, Action open, string widget)
+    {
+        open();
+        f.Click(widget);
+        return LastNotice(f);
+    }
+
+    /// <summary>The newest notice after the worn food's tab is clicked with none of it left.</summary>
+    private static string Eaten(ScreensFixture f, string food)
+    {
+        Equipment.Equip(f.Bag.GetThing(food)!, f.Player, true, false);
+        f.Driver.Step(2);
+        f.Bag.GetThing(food)!.amount = 0;
+        Pointer.Click(f.Driver, f.Hub.tabs.Single(t => t.thing!.id == food).SceneObject);
+        return LastNotice(f);
+    }
 
     public static TheoryData<string, int> Rows()
     {

@@ -1,4 +1,5 @@
 using Tidebound.Engine;
+using Tidebound.Engine.UI;
 
 namespace Tidebound.Game.Tests.Shell;
 
@@ -58,6 +59,36 @@ public class LoadingTests
     }
 
     [Fact]
+    public void Quick_scene_changes_skip_the_pauses_and_still_show_the_bar_filling()
+    {
+        using var shell = new ShellFixture();
+        Database.loaded = false;
+        DesktopPrefs.SetQuickScenes(true);
+        try
+        {
+            SceneManager.Register("Harbour", _ => new SceneObject("Quay"));
+            shell.Load("Sandbox");
+            Loading.Load("Harbour");
+            float start = Time.Seconds;
+            shell.Driver.Step(2);
+            var loading = shell.Driver.Get<Loading>("Screen");
+            Assert.True(shell.Driver.StepUntil(() => loading.Operation != null, timeoutSeconds: 1));
+            Assert.True(SpinWait.SpinUntil(() => loading.Operation!.Progress >= 0.9f, TimeSpan.FromSeconds(5)));
+            var fills = new List<float>();
+            Assert.True(shell.Driver.StepUntil(() =>
+            {
+                if (SceneManager.ActiveScene.Name != Loading.Scene) return true;
+                fills.Add(loading.Fill);
+                return false;
+            }, timeoutSeconds: 2));
+            Assert.Equal("Harbour", SceneManager.ActiveScene.Name);
+            Assert.True(Time.Seconds - start < 1.5f, $"the change took {Time.Seconds - start} s");
+            Assert.Contains(fills, f => f > 0.3f && f < 0.8f);
+        }
+        finally { DesktopPrefs.Reset(); }
+    }
+
+    [Fact]
     public void Entering_the_loading_scene_without_a_request_loads_the_main_menu()
     {
         using var shell = new ShellFixture();
@@ -73,6 +104,67 @@ public class LoadingTests
         shell.Driver.Step(2).StepSeconds(3.2f);
         Assert.Equal("Atlantis could not be loaded. Back to the menu...", shell.TextOf("Screen/Status/Text"));
         Assert.True(shell.Driver.StepUntil(() => SceneManager.ActiveScene.Name == Loading.Menu, timeoutSeconds: 25));
+        shell.Driver.Step();
+        Assert.Equal("Atlantis could not be loaded.\nThere is no scene named \"Atlantis\"", shell.TextOf("Menu/Notice/Panel/Message"));
+        shell.Click("Menu/Notice/Panel/Close");
+        Assert.False(Widgets.IsVisible(Widgets.Find("Notice")!));
+    }
+
+    /// <summary>A scene whose building fails as a broken file's does, naming the file, line and fault.</summary>
+    private static void Broken(string scene) => SceneManager.Register(scene, _ =>
+        throw new Engine.Content.ContentException(new Engine.Content.ContentProblem($"Scenes/{scene}.json", "objects[2]", 7, "a broken scene")));
+
+    private static string NoticeOf(string title, string scene) =>
+        $"{title} could not be loaded.\nScenes/{scene}.json:7: objects[2]: a broken scene";
+
+    [Fact]
+    public void A_broken_sea_shows_on_the_loading_screen_and_the_menu_comes_back_saying_why()
+    {
+        using var shell = new ShellFixture();
+        Broken("Sea4");
+        shell.Load("Sandbox");
+        Loading.Load("Sea4");
+        Assert.True(shell.Driver.StepUntil(() => SceneManager.ActiveScene.Name == Loading.Scene
+            && shell.TextOf("Screen/Status/Text").Contains("could not"), timeoutSeconds: 25));
+        Assert.Equal("Sea 4 could not be loaded. Back to the menu...", shell.TextOf("Screen/Status/Text"));
+        Assert.True(shell.Driver.StepUntil(() => SceneManager.ActiveScene.Name == Loading.Menu, timeoutSeconds: 25));
+        shell.Driver.Step();
+        Assert.Equal(NoticeOf("Sea 4", "Sea4"), shell.TextOf("Menu/Notice/Panel/Message"));
+        Assert.False(SceneFailure.MenuLost);
+    }
+
+    [Fact]
+    public void A_broken_loading_screen_leaves_the_menu_in_force_and_says_why()
+    {
+        using var shell = new ShellFixture();
+        shell.StoreGame();
+        Broken(Loading.Scene);
+        shell.Load("World");
+        shell.Click("Play");
+        shell.Driver.Step(2);
+        Assert.Equal(Loading.Menu, SceneManager.ActiveScene.Name);
+        Assert.Equal(NoticeOf("The loading screen", Loading.Scene), shell.TextOf("Menu/Notice/Panel/Message"));
+        Assert.True(Widgets.IsVisible(Widgets.Find("Notice")!));
+    }
+
+    [Theory]
+    [InlineData(true)]  // through the loading screen, as the top menu's way back does
+    [InlineData(false)] // at once, as a script's or a fallen scene's way back does
+    public void A_broken_main_menu_closes_the_game_instead_of_waiting_for_ever(bool throughLoading)
+    {
+        using var shell = new ShellFixture();
+        shell.Load("Sandbox");
+        Broken(Loading.Menu);
+        if (throughLoading) Loading.Load(Loading.Menu);
+        else shell.Driver.Find("Ground").AddComponent<MenuAsker>();
+        Assert.True(shell.Driver.StepUntil(() => SceneFailure.MenuLost, timeoutSeconds: 30));
+        if (throughLoading) Assert.Equal("The main menu could not be loaded. The game closes...", shell.TextOf("Screen/Status/Text"));
+    }
+
+    /// <summary>Asks for the main menu inside a frame.</summary>
+    private sealed class MenuAsker : Component
+    {
+        protected override void Start() => SceneManager.LoadScene(Loading.Menu);
     }
 
     [Theory]

@@ -25,6 +25,15 @@ public class MainMenuTests
         Assert.False(Character.save.initiated);
     }
 
+    [Fact]
+    public void The_stored_window_settings_are_in_force_from_the_first_frame_of_the_menu()
+    {
+        using var shell = new ShellFixture();
+        File.WriteAllText(Path.Combine(shell.Folder.Root, DesktopPrefs.FileName), """{"fullscreen": true, "scale": 1.5}""");
+        shell.Driver.Load("World");
+        Assert.Equal((true, 1.5f), (Tidebound.Engine.Platform.Display.Fullscreen, Canvas.InterfaceScale));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
@@ -40,6 +49,29 @@ public class MainMenuTests
         Assert.Equal(typed, SaveController.Name);
         Assert.Equal(typed.Length == 0 ? "World" : Loading.Scene, SceneManager.ActiveScene.Name);
         if (typed.Length == 0) Assert.True(Widgets.IsVisible(Widgets.Find("NameForm")!));
+    }
+
+    [Theory]
+    [InlineData(0, "Type your sailor's name first", "Pick Pirate or Marine first")]
+    [InlineData(1, "Ketik nama pelautmu dulu", "Pilih Bajak Laut atau Marinir dulu")]
+    public void A_refused_form_says_why_until_the_player_answers(int language, string noName, string noSide)
+    {
+        using var shell = new ShellFixture();
+        shell.Load("World");
+        Setting.save.language = language;
+        shell.Click("Side");
+        shell.Click("Submit");
+        Assert.Equal(noSide, shell.TextOf("FactionForm/Panel/Problem"));
+        shell.Click("Pirate");
+        Assert.Equal("", shell.TextOf("FactionForm/Panel/Problem"));
+        shell.Click("FactionForm/Panel/Back");
+
+        shell.Click("Play");
+        shell.Click("Next");
+        Assert.Equal(noName, shell.TextOf("NameForm/Panel/Problem"));
+        Assert.Equal("World", SceneManager.ActiveScene.Name);
+        shell.Type("NameInput", "A");
+        Assert.Equal("", shell.TextOf("NameForm/Panel/Problem"));
     }
 
     [Theory]

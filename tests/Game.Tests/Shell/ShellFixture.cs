@@ -28,11 +28,12 @@ internal sealed class ShellFixture : IDisposable
         TranslateText.Count = 0;
     }
 
-    /// <summary>Writes a stored game, as a finished new game leaves it.</summary>
-    public void StoreGame(string name = "Nami", int sea = 1, int language = 0, Faction faction = Faction.Pirate)
+    /// <summary>Writes a stored game, as a finished new game leaves it, and as <paramref name="record"/> changes it.</summary>
+    public void StoreGame(string name = "Nami", int sea = 1, int language = 0, Faction faction = Faction.Pirate, Action<CharData>? record = null)
     {
         var slot = new SaveData { character = new CharData { initiated = true, sea = sea, faction = faction } };
         slot.character.thing.id = name;
+        record?.Invoke(slot.character);
         slot.setting.Reset();
         slot.setting.language = language;
         var document = new SaveList();
@@ -74,6 +75,8 @@ internal sealed class ShellFixture : IDisposable
         SaveController.Name = "";
         SaveController.Load("");
         Loading.level = Loading.Menu;
+        SceneFailure.Reset();
+        DesktopPrefs.Reset();
         Translator.lang = Language.Indonesia;
         TranslateText.List.Clear();
         TranslateText.Count = 0;

@@ -40,6 +40,39 @@ public class ChestTests
     }
 
     [Theory]
+    [InlineData(ThingType.Material, Rarity.Common, 50, 5)]
+    [InlineData(ThingType.Material, Rarity.Mythical, 50, 1)]
+    [InlineData(ThingType.Food, Rarity.Rare, 50, 3)]
+    [InlineData(ThingType.Material, Rarity.Legendary, 10, 1)]
+    [InlineData(ThingType.Weapon, Rarity.Common, 50, 1)]
+    [InlineData(ThingType.Fruit, Rarity.Rare, 50, 1)]
+    [InlineData(ThingType.Body, Rarity.Mythical, 100, 1)]
+    public void A_chest_gives_stock_by_the_handful_fewer_of_the_rarer_and_a_single_piece_of_anything_worn(
+        ThingType type, Rarity rarity, int multiply, int pieces)
+    {
+        Assert.Equal(pieces, Chest.Pieces(Item("loot", rarity, type), multiply));
+    }
+
+    /// <summary>A chest opened four hundred times: a Rare fruit comes about a quarter of the time, a Rare material about three times in four.</summary>
+    [Theory]
+    [InlineData(ThingType.Fruit, 1, 70, 130)]
+    [InlineData(ThingType.Material, 3, 260, 330)]
+    public void Things_worn_come_at_their_raritys_own_rate_and_stock_more_often(ThingType type, int pieces, int fewest, int most)
+    {
+        using var f = new WorldFixture();
+        var chest = MakeChest("Chest", new Vector3(0, 0, 20), c => c.equipments.Add(Item("find", Rarity.Rare, type)));
+        f.Driver.Step();
+        for (int i = 0; i < 400; i++)
+        {
+            chest.OpenThis(50);
+            chest.Decay();
+        }
+        int got = f.Record.inventory.GetThing("find")?.amount ?? 0;
+        Assert.Equal(0, got % pieces);
+        Assert.InRange(got / pieces, fewest, most);
+    }
+
+    [Theory]
     [InlineData(Chest.ChestType.Open, 2f)]
     [InlineData(Chest.ChestType.Take, 0f)]
     public void An_opened_chest_goes_after_its_delay_and_comes_back_closed_after_its_cooldown(Chest.ChestType type, float delay)

@@ -1,4 +1,5 @@
 using Tidebound.Engine;
+using Tidebound.Game.Tests.Records;
 using static Tidebound.Game.Tests.World.WorldFixture;
 using QuestType = Tidebound.Quest.QuestType;
 
@@ -108,6 +109,25 @@ public class QuestGoalTests
 
     [Theory]
     [InlineData(QuestType.Kill)]
+    [InlineData(QuestType.ChestOpen)]
+    [InlineData(QuestType.Earn)]
+    public void A_record_listing_a_quest_as_both_active_and_finished_pays_nothing_again(QuestType type)
+    {
+        using var f = new WorldFixture();
+        var reach = Goal(f, type, out var setup);
+        var quest = Given(f, type, setup);
+        f.Record.finishQuest.Add(quest.Name); // as a damaged or hand-edited save has it
+        long money = f.Record.inventory.money;
+
+        reach();
+
+        Assert.Equal((money, 0f), (f.Record.inventory.money, f.Record.thing.exp.value));
+        Assert.Null(f.Record.inventory.GetThing("pearl"));
+        Assert.Equal([quest.Name], f.Record.finishQuest);
+    }
+
+    [Theory]
+    [InlineData(QuestType.Kill)]
     [InlineData(QuestType.Money)]
     [InlineData(QuestType.ChestOpen)]
     public void A_quest_not_given_ignores_its_events(QuestType type)
@@ -131,20 +151,13 @@ public class QuestGoalTests
         using var f = new WorldFixture();
         var cutlass = Item("cutlass", type: ThingType.Weapon);
         cutlass.data.atk = 8;
-        Database.equipments["cutlass"] = cutlass;
-        try
-        {
-            var quest = Given(f, QuestType.Upgrade, q => q.equiped = cutlass);
-            var stack = cutlass.data.Clone();
-            if (mastered) Assert.True(stack.AddMastering(300));
-            else stack.UpgradeWithCost();
+        using var lent = new LentItem(cutlass);
+        var quest = Given(f, QuestType.Upgrade, q => q.equiped = cutlass);
+        var stack = cutlass.data.Clone();
+        if (mastered) Assert.True(stack.AddMastering(300));
+        else stack.UpgradeWithCost();
 
-            Assert.Equal((2, 9f), (stack.level, stack.atk));
-            Assert.Equal(new[] { quest.Name }, f.Record.finishQuest);
-        }
-        finally
-        {
-            Database.equipments.Remove("cutlass");
-        }
+        Assert.Equal((2, 9f), (stack.level, stack.atk));
+        Assert.Equal(new[] { quest.Name }, f.Record.finishQuest);
     }
 }

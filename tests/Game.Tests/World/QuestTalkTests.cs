@@ -160,17 +160,38 @@ public class QuestTalkTests
     }
 
     [Fact]
-    public void Walking_into_an_npcs_talk_range_makes_it_the_one_to_talk_to_until_the_player_leaves()
+    public void Walking_into_reach_of_an_npc_makes_it_the_one_to_talk_to_until_the_player_walks_away()
     {
         using var f = new WorldFixture();
+        f.Record.thing.health.max = 100; // the fixture's stored player has no health of its own: a fallen player talks to no one
+        f.Player.health.value = 100;
         var guide = Npc("Guide", new Vector3(0, 0, 10));
         f.Driver.Step(2);
-        f.Player.Teleport(new Vector3(0, 0, 9), Quaternion.Identity, false);
-        f.Driver.Step(3);
+        f.Player.Teleport(new Vector3(0, 0, 10 - Character.TalkReach + 0.2f), Quaternion.Identity, false);
+        f.Driver.Step(2);
         Assert.Same(guide, Character.npc);
 
         f.Player.Teleport(new Vector3(0, 0, -10), Quaternion.Identity, false);
-        f.Driver.Step(3);
+        f.Driver.Step(2);
         Assert.Null(Character.npc);
+    }
+
+    // The player stands at the origin facing +Z; a bandit (no NPC) stands nearest of all and is never picked.
+    [Theory]
+    [InlineData(0, 0, 3, 0, 0, -1, "A")]    // in front, though farther than the one behind
+    [InlineData(0, 0, 3, 0, 0, 2, "B")]     // both in front: the nearer
+    [InlineData(2, 0, 2, 0, 0, 3, "A")]     // 45 degrees off is still in front
+    [InlineData(3, 0, 0, 0, 0, -2, "B")]    // none in front: the nearest beside or behind
+    [InlineData(0, 0, 5.2, 0, 3, 1, null)]  // one out of reach, one a floor above
+    public void The_one_to_talk_to_is_the_nearest_in_front_within_reach(float ax, float ay, float az, float bx, float by, float bz, string? expected)
+    {
+        using var f = new WorldFixture();
+        var bandit = MakeCharacter("Bandit", new Vector3(0, 0, 0.5f));
+        var a = Npc("A", new Vector3(ax, ay, az));
+        var b = Npc("B", new Vector3(bx, by, bz));
+
+        var partner = Character.TalkPartner(Vector3.Zero, Vector3.UnitZ, [bandit, a, b]);
+
+        Assert.Equal(expected, partner?.Name);
     }
 }

@@ -21,6 +21,11 @@ public class CharData
     public List<string> activeQuest = new();
     public List<string> finishQuest = new();
     public List<OtherData> other = new();
+    /// <summary>
+    /// Stacks whose item template this build lacks or cannot read: out of play but kept in the save, and back in
+    /// the inventory once a template has their id again (a mended file, a later build).
+    /// </summary>
+    public List<Thing> setAside = new();
 
     /// <summary>The stat sheet with all active buffs, as a copy; the sheet itself is not changed.</summary>
     public Thing GetTotalThing()

@@ -123,8 +123,7 @@ public partial class Character
         if (characterUI != null) characterUI.SceneObject.SetActive(false);
         onKilled.Invoke();
         Database.PlayDeath();
-        // Without a word the fallen player only saw the screen go to the loading scene.
-        if (isPlayer) TopFloating.SpawnMessage(Translator.Text("Kamu tumbang! Kembali ke titik terakhir...", "You were defeated! Back to your last checkpoint..."), false);
+        if (isPlayer) SayFallen();
         if (controller != null) controller.Enabled = false;
         (transformation != null ? transformation.anim : anim)?.Play("Death");
         Invoke(nameof(Decay), deathDelay);
@@ -158,22 +157,6 @@ public partial class Character
         if (respawnTime > 0f) Invoke(nameof(Respawn), respawnTime);
         else if (!isPlayer) Destroy(SceneObject);
         else Respawn();
-    }
-
-    /// <summary>
-    /// The dead player goes back to its sea through the loading screen, and starts there at its last checkpoint.
-    /// A game without a sea to go back to (an arena opened on its own) brings the player back where it started.
-    /// </summary>
-    private bool ReturnToSea()
-    {
-        string scene = "Sea" + data.sea;
-        if (!SceneManager.Exists(scene) || !SceneManager.Exists(Loading.Scene))
-        {
-            Log.Warning($"There is no scene \"{scene}\" to return the fallen player to; it rises where it started.");
-            return false;
-        }
-        Loading.Load(scene);
-        return true;
     }
 
     /// <summary>Reappearance, called by name after <see cref="respawnTime"/>.</summary>

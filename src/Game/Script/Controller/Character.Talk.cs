@@ -33,7 +33,7 @@ public partial class Character
         if (!isNPC) return;
         if (UnfinishedRequirements() is { Length: > 0 } missing)
         {
-            characterUI?.ShowDialog((Setting.save.language == 0 ? "Finish" : "Selesaikan") + missing, 5f);
+            Say((Setting.save.language == 0 ? "Finish" : "Selesaikan") + missing);
             return;
         }
         onTalk.Invoke();
@@ -48,13 +48,30 @@ public partial class Character
         return string.Concat(requireQuest.Where(q => q != null && !finished.Contains(q.Name)).Select(q => Translator.Text(" Misi ", " Quest ") + ContentText.Say(q.Name)));
     }
 
+    // A refusal is always said: the giver names what is in the way and what to do about it.
     private void OfferQuest()
     {
+        var record = QuestRecord;
         var quest = GetAvailableQuest();
-        if (quest == null) TopFloating.SpawnWarning(Translator.Text("Tidak Ada Misi!", "No Quest Available!"));
-        else if (QuestRecord.thing.level < quest.minLevel) TopFloating.SpawnMessage(string.Format(Translator.Text("Butuh Lv.{0} untuk misi berikutnya!", "Need Lv.{0} for next quest!"), quest.minLevel), true);
+        if (quest == null)
+        {
+            TopFloating.SpawnWarning(Translator.Text("Tidak Ada Misi!", "No Quest Available!"));
+            Say(StoryLine.NoWorkLine(record));
+        }
+        else if (StoryLine.WaitsOn(quest, record) is { } waited) Say(StoryLine.WaitLine(waited, record));
+        else if (record.thing.level < quest.minLevel)
+        {
+            TopFloating.SpawnMessage(string.Format(Translator.Text("Butuh Lv.{0} untuk misi berikutnya!", "Need Lv.{0} for next quest!"), quest.minLevel), true);
+            Say(StoryLine.LevelRefusal(quest, record));
+        }
         else ShowQuestOffer(quest);
     }
+
+    /// <summary>A line of this character's in the speech bubble.</summary>
+    private void Say(string line) => characterUI?.ShowDialog(line, SpeechSeconds);
+
+    /// <summary>How long a character's line stays up.</summary>
+    public const float SpeechSeconds = 5f;
 
     private static void ShowQuestOffer(Quest quest) => UI.I?.ShowDialog(quest.GetDescription() + " \n " + quest.GetReward(), quest.rewards);
 
@@ -70,9 +87,7 @@ public partial class Character
 
     public void AcceptThis()
     {
-        if (!isNPC) return;
-        UI.I?.talkUI?.SetActive(false);
-        if (npcType != NPCType.Quest) return;
+        if (!isNPC || npcType != NPCType.Quest) return;
         if (GetAvailableQuest() is { } quest) player?.AddQuest(quest);
     }
 
@@ -89,6 +104,8 @@ public partial class Character
         if (quest == null || data.finishQuest.Contains(quest.Name) || data.activeQuest.Contains(quest.Name)) return;
         if (!quest.muteAudio) Database.PlayQuest();
         data.activeQuest.Add(quest.Name);
+        // The last word on the way on (the next quest to take) is out of date once a quest is taken.
+        UI.I?.HideSpeech();
         quest.chest?.Decay();
         Quest.RefreshAll();
         quest.OnStarted();
@@ -107,14 +124,6 @@ public partial class Character
 
     // The quest lists an NPC checks are the player's.
     private static CharData QuestRecord => player != null ? player.data : save;
-
-    partial void OnTalkRangeEnter() => UI.I?.talkUI?.SetActive(true);
-
-    partial void OnTalkRangeExit()
-    {
-        UI.I?.talkUI?.SetActive(false);
-        UI.I?.dialog?.Close();
-    }
 
     partial void TakeStarterQuest() => AddQuest(Quest.FindStarter());
 }

@@ -15,7 +15,6 @@ public partial class Character : Component, ITriggerHandler
     public const int NormalLayer = 6;
     public const int MissileLayer = 7;
     public const int PassingLayer = 8;
-    public const float TalkRadius = 2f;
     public const float DetectionRadius = 15f;
     public static int maxLevel = 2500;
 
@@ -49,7 +48,6 @@ public partial class Character : Component, ITriggerHandler
     {
         if (isPlayer) player = this;
         else if (!screenshotMode) culler = SceneObject.AddComponent<Culler>();
-        if (isNPC) AddSphere(TalkRadius);
         spawnPoint = Transform.Position;
         spawnRotation = Transform.Rotation;
         controller = GetComponent<CharacterController>() ?? AddBody();
@@ -90,6 +88,8 @@ public partial class Character : Component, ITriggerHandler
         else
         {
             data.thing.id = SaveController.Name;
+            // The side chosen in the main menu before the first game is kept on the record that is no game yet.
+            data.faction = save.faction;
             data.initiated = true;
             save = data;
             StarterPack();
@@ -132,28 +132,6 @@ public partial class Character : Component, ITriggerHandler
     {
         if (other.isTrigger) return;
         var entered = other.GetComponent<Character>();
-        if (entered == null) return;
-        if (isNPC && entered.isPlayer)
-        {
-            npc = this;
-            OnTalkRangeEnter();
-        }
-        SetTarget(entered);
+        if (entered != null) SetTarget(entered);
     }
-
-    void ITriggerHandler.OnTriggerExit(Collider other)
-    {
-        if (other.isTrigger || !isNPC) return;
-        var left = other.GetComponent<Character>();
-        // The player may already stand by another NPC, whose talk must not be cut off.
-        if (left == null || !left.isPlayer || npc != this) return;
-        npc = null;
-        OnTalkRangeExit();
-    }
-
-    /// <summary>The player came into this NPC's talk range (the talk button appears).</summary>
-    partial void OnTalkRangeEnter();
-
-    /// <summary>The player left this NPC's talk range while talking to this NPC (the talk ends).</summary>
-    partial void OnTalkRangeExit();
 }

@@ -86,7 +86,10 @@ public class Chest : AdsRewardListener, ITriggerHandler
         if (other.CompareTag("Player")) UI.I?.chestUI?.SetActive(false);
     }
 
-    /// <summary>Pays money × multiply ÷ 10, experience money × 0.2 × multiply ÷ 10 and a draw of each item, once until it comes back.</summary>
+    /// <summary>
+    /// Pays money × multiply ÷ 10, experience money × 0.2 × multiply ÷ 10 and a draw of each item (see
+    /// <see cref="Pieces"/>), once until it comes back.
+    /// </summary>
     public void OpenThis(int multiply)
     {
         if (opened) return;
@@ -101,7 +104,7 @@ public class Chest : AdsRewardListener, ITriggerHandler
             foreach (var equip in equipments)
             {
                 if (equip == null) continue;
-                if (Draws(equip)) player.AddEquipment(equip, multiply / 10);
+                if (Draws(equip)) player.AddEquipment(equip, Pieces(equip, multiply));
                 else TopFloating.Spawn(Translator.Text("Gagal mendapat ", "Failed to get ") + ContentText.ItemName(equip), null);
             }
         }
@@ -110,8 +113,20 @@ public class Chest : AdsRewardListener, ITriggerHandler
         Quest.OnChest();
     }
 
-    // Common items always come, Mythical ones a little over half the time.
-    private static bool Draws(Equipment equip) => equip.GetDropRate() + 50 > 100 - Dice.Range(0, 100);
+    /// <summary>
+    /// A chest is a find, not a shop: of a material or a food it gives multiply ÷ 10 pieces (five with the Open
+    /// button), one fewer for each step of rarity, and of anything worn a single piece.
+    /// </summary>
+    public static int Pieces(Equipment equip, int multiply) =>
+        IsStock(equip) ? Math.Max(1, multiply / 10 - (int)equip.data.rarity) : 1;
+
+    // Common stock always comes, Mythical stock a little over half the time; a thing worn comes at its rarity's own
+    // rate (a Rare one a quarter of the time, a Mythical one in twenty).
+    private static bool Draws(Equipment equip) => IsStock(equip)
+        ? equip.GetDropRate() + 50 > 100 - Dice.Range(0, 100)
+        : Dice.Range(0, 100) < equip.GetDropRate();
+
+    private static bool IsStock(Equipment equip) => equip.data.type is ThingType.Material or ThingType.Food;
 
     /// <summary>Goes away after opening: hidden until the cooldown brings it back, or destroyed when it does not respawn.</summary>
     public void Disable()

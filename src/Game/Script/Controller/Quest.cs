@@ -60,30 +60,31 @@ public partial class Quest : Component
         if (npc) npc!.onTalk.RemoveListener(Done);
     }
 
-    // The first frame the quest is shown: its markers, where the player should go.
+    // The first frame the quest is shown: it moves to its goal (the person, the chest, the fight nearest where it
+    // was placed), so its compass label points there, and marks where the player should go: each enemy of the
+    // kind, the person, the chest, or else its own place when it is marked.
     protected override void Start()
     {
-        if (mark) AddMarker(Transform.Position, Transform.Rotation);
+        var goals = new List<Transform>();
         switch (type)
         {
             case QuestType.Kill or QuestType.Destroy when kill.target != null:
                 // Markers stay where each enemy of the kind stood, shown or hidden.
-                foreach (var character in FindObjectsByType<Character>(includeInactive: true))
-                    if (character.data.thing.id == kill.TargetId) AddMarker(character.Transform.Position, character.Transform.Rotation);
+                goals.AddRange(FindObjectsByType<Character>(includeInactive: true).Where(c => c.data.thing.id == kill.TargetId).Select(c => c.Transform));
+                var authored = Transform.Position;
+                if (goals.Count > 0) Transform.Position = goals.MinBy(g => Vector3.DistanceSquared(g.Position, authored))!.Position;
                 break;
             case QuestType.Chest when chest != null:
-                MoveToMarker(chest.Transform);
+                goals.Add(chest.Transform);
+                Transform.Position = chest.Transform.Position;
                 break;
             case QuestType.Npc when npc != null:
-                MoveToMarker(npc.Transform);
+                goals.Add(npc.Transform);
+                Transform.Position = npc.Transform.Position;
                 break;
         }
-    }
-
-    private void MoveToMarker(Transform place)
-    {
-        Transform.Position = place.Position;
-        AddMarker(place.Position, place.Rotation);
+        if (goals.Count == 0 && mark) AddMarker(Transform.Position, Transform.Rotation);
+        foreach (var goal in goals) AddMarker(goal.Position, goal.Rotation);
     }
 
     private void AddMarker(Vector3 position, Quaternion rotation)
@@ -119,6 +120,7 @@ public partial class Quest : Component
             if (reward != null) player.AddEquipment(reward, RewardMultiplier);
         player.FinishQuest(Name);
         onDone.Invoke();
+        if (!hideNotification) TellWayOn();
     }
 
     /// <summary>Development aid: gives the quest afresh (<see cref="addQuest"/>) or gives and completes it (<see cref="doneQuest"/>).</summary>

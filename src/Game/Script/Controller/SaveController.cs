@@ -82,6 +82,7 @@ public class SaveController : Singleton<SaveController>
         document.Repair();
         var main = document.GetMain() ?? throw new SaveFormatException("The document holds no save slot.");
         main.character ??= new CharData();
+        StoredRanges.Apply(main.character);
         saveList = document;
         Setting.save = main.setting;
         Character.save = main.character;

@@ -25,7 +25,7 @@ public partial class DesktopControls : Component
     [NotCopied] private readonly List<SceneObject> openOrder = new();
     [NotCopied] private bool typingLastFrame;
 
-    protected override void Awake() => DesktopPrefs.Load();
+    protected override void Awake() => DesktopPrefs.LoadOnce();
 
     protected override void Update()
     {
@@ -86,11 +86,27 @@ public partial class DesktopControls : Component
     }
 
     /// <summary>E answers whichever prompt is up: open a chest, talk, ride or stop riding.</summary>
-    public static void Interact(UI hud)
+    public static void Interact(UI hud) => Press(ShownPrompt(hud));
+
+    /// <summary>The button of the prompt E answers now (the first shown of open, talk, ride, stop); none when none is up.</summary>
+    public static Button? ShownPrompt(UI hud)
     {
         foreach (var (prompt, name) in new[] { (hud.chestUI, "Open"), (hud.talkUI, "Talk"), (hud.rideUI, "Ride"), (hud.stopUI, "Stop") })
-            if (prompt != null && prompt.ActiveInHierarchy && Press(prompt.Transform.Find(name)?.SceneObject.GetComponent<Button>()))
-                return;
+            if (prompt != null && prompt.ActiveInHierarchy && prompt.Transform.Find(name)?.SceneObject.GetComponent<Button>() is { } button
+                && button.IsActiveAndEnabled && button.IsInteractable())
+                return button;
+        return null;
+    }
+
+    /// <summary>The prompt E answers now as it reads, its key first ("E: Talk to Cook Bram"); empty when none is up.</summary>
+    public static string PromptText()
+    {
+        if (UI.I is not { } hud || ShownPrompt(hud) is not { } button) return "";
+        string Read(string child) => button.Transform.Find(child)?.SceneObject.GetComponent<Text>() is { } text
+            ? (text.richText ? RichText.Strip(text.text) : text.text)
+            : "";
+        var (key, words) = (Read("Key"), Read("Label"));
+        return key.Length > 0 ? key + ": " + words : words;
     }
 
     public static void CastSlot(UI hud, int slot)

@@ -12,12 +12,16 @@ public sealed class DesktopPrefsData
     public bool fullscreen { get; set; }
     public float scale { get; set; } = 1f;
     public Dictionary<string, string> keys { get; set; } = new();
+    /// <summary>Scene changes without the loading screen's designed pauses.</summary>
+    public bool quickScenes { get; set; }
+    public bool recordSessions { get; set; }
 }
 
 /// <summary>
-/// The window's options that desktop players expect (fullscreen, interface scale, the keys of the actions), kept in
-/// "settings.json" of the data folder beside the save, never inside the save document. A damaged file is set
-/// aside as "settings.broken.json" with a log line and the defaults are used, so nothing the player wrote is lost.
+/// The window's options that desktop players expect (fullscreen, interface scale, the keys of the actions, quick
+/// scene changes), kept in "settings.json" of the data folder beside the save, never inside the save document. A
+/// damaged file is set aside as "settings.broken.json" with a log line and the defaults are used, so nothing the
+/// player wrote is lost.
 /// </summary>
 public static class DesktopPrefs
 {
@@ -25,11 +29,18 @@ public static class DesktopPrefs
 
     private static readonly Dictionary<GameAction, Key> keys = new();
 
+    /// <summary>The file the settings in force were read from; none until read, or after <see cref="Reset"/>.</summary>
+    private static string? loadedFrom;
+
     /// <summary>Goes up with every change, so labels that show a key know when to read it again.</summary>
     public static int Version { get; private set; }
 
     public static bool Fullscreen { get; private set; }
     public static float Scale { get; private set; } = 1f;
+    /// <summary>The loading screen skips its designed pauses (its bar still fills, in a moment).</summary>
+    public static bool QuickScenes { get; private set; }
+    /// <summary>Each session is also written to the data folder's Sessions, for a replay.</summary>
+    public static bool RecordSessions { get; private set; }
     /// <summary>The inventory (900 x 560) with a margin: no interface scale grows it past the window.</summary>
     public static readonly Vector2 LargestScreen = new(940, 600);
 
@@ -40,9 +51,21 @@ public static class DesktopPrefs
     /// <summary>Back to the defaults, without touching the file.</summary>
     public static void Reset()
     {
+        loadedFrom = null;
         keys.Clear();
         Fullscreen = false;
         Scale = 1f;
+        QuickScenes = false;
+        RecordSessions = false;
+    }
+
+    /// <summary>
+    /// Reads the file of the data folder in force unless it was read already: the first scene of a run (the main
+    /// menu) puts the stored settings into effect from its first frame, and later scenes keep what is in force.
+    /// </summary>
+    public static void LoadOnce()
+    {
+        if (loadedFrom != PathOfFile) Load();
     }
 
     /// <summary>Reads the file (a missing one means the defaults) and puts the settings into effect.</summary>
@@ -50,6 +73,7 @@ public static class DesktopPrefs
     {
         Reset();
         var path = PathOfFile;
+        loadedFrom = path;
         if (File.Exists(path))
         {
             try { Read(JsonSerializer.Deserialize<DesktopPrefsData>(File.ReadAllText(path)) ?? new()); }
@@ -65,14 +89,31 @@ public static class DesktopPrefs
     private static void Read(DesktopPrefsData data)
     {
         Fullscreen = data.fullscreen;
+        QuickScenes = data.quickScenes;
+        RecordSessions = data.recordSessions;
         Scale = float.IsFinite(data.scale) ? Math.Clamp(data.scale, Canvas.MinInterfaceScale, Canvas.MaxInterfaceScale) : 1f;
+        var given = new Dictionary<Key, GameAction>();
         foreach (var (actionName, keyName) in data.keys ?? new())
         {
-            if (Enum.TryParse<GameAction>(actionName, out var action) && Enum.TryParse<Key>(keyName, out var key) && IsBindable(key))
-                keys[action] = key;
-            else Log.Warning($"{FileName}: \"{actionName}\": \"{keyName}\" is not an action and a key the game knows; its default is used");
+            if (Named<GameAction>(actionName) is not { } action || Named<Key>(keyName) is not { } key || !IsBindable(key))
+            {
+                Log.Warning($"{FileName}: \"{actionName}\": \"{keyName}\" is not an action and a key the game knows; its default is used");
+                continue;
+            }
+            if (given.TryGetValue(key, out var first) && first != action)
+            {
+                Log.Warning($"{FileName}: {keyName} is given to {first} already, so {actionName} keeps {KeyOf(action)}");
+                continue;
+            }
+            given[key] = action;
+            Give(action, key);
         }
     }
+
+    /// <summary>The value of an exact name; none for anything else, as a number or a list of names ("65", "A, B")
+    /// would otherwise read as some other value.</summary>
+    private static T? Named<T>(string? name) where T : struct, Enum =>
+        name != null && Enum.IsDefined(typeof(T), name) ? Enum.Parse<T>(name) : null;
 
     private static void SetAside(string path, string why)
     {
@@ -91,18 +132,37 @@ public static class DesktopPrefs
     public static bool Rebind(GameAction action, Key key)
     {
         if (!IsBindable(key)) return false;
-        var old = KeyOf(action);
-        foreach (var other in Enum.GetValues<GameAction>())
-            if (other != action && KeyOf(other) == key) keys[other] = old;
-        keys[action] = key;
+        Give(action, key);
         Apply();
         Save();
         return true;
     }
 
+    /// <summary>Gives an action a key; the action that had it takes this action's old key.</summary>
+    private static void Give(GameAction action, Key key)
+    {
+        var old = KeyOf(action);
+        foreach (var other in Enum.GetValues<GameAction>())
+            if (other != action && KeyOf(other) == key) keys[other] = old;
+        keys[action] = key;
+    }
+
     public static void SetFullscreen(bool on)
     {
         Fullscreen = on;
+        Apply();
+        Save();
+    }
+
+    public static void SetQuickScenes(bool on)
+    {
+        QuickScenes = on;
+        Save();
+    }
+
+    public static void SetRecordSessions(bool on)
+    {
+        RecordSessions = on;
         Apply();
         Save();
     }
@@ -126,14 +186,20 @@ public static class DesktopPrefs
         Input.SetAxisKeys("Jump", [KeyOf(GameAction.Jump)], []);
     }
 
+    /// <summary>The settings in force as the file holds them.</summary>
+    public static byte[] Serialized()
+    {
+        var data = new DesktopPrefsData { fullscreen = Fullscreen, scale = Scale, quickScenes = QuickScenes, recordSessions = RecordSessions };
+        foreach (var (action, key) in keys.OrderBy(k => k.Key)) data.keys[action.ToString()] = key.ToString();
+        return JsonSerializer.SerializeToUtf8Bytes(data, new JsonSerializerOptions { WriteIndented = true });
+    }
+
     public static void Save()
     {
-        var data = new DesktopPrefsData { fullscreen = Fullscreen, scale = Scale };
-        foreach (var (action, key) in keys.OrderBy(k => k.Key)) data.keys[action.ToString()] = key.ToString();
         try
         {
             Directory.CreateDirectory(FileHelper.GetPath());
-            AtomicFile.WriteAllBytes(PathOfFile, JsonSerializer.SerializeToUtf8Bytes(data, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllBytes(PathOfFile, Serialized());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

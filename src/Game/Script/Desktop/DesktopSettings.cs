@@ -6,8 +6,8 @@ using Tidebound.Engine.UI;
 namespace Tidebound;
 
 /// <summary>
-/// The desktop part of the settings panel: fullscreen, interface scale, and one row per action whose key button,
-/// once pressed, takes the next key pressed (Escape leaves the key as it was).
+/// The desktop part of the settings panel: fullscreen, interface scale, quick scene changes, and one row per action
+/// whose key button, once pressed, takes the next key pressed (Escape leaves the key as it was).
 /// </summary>
 public class DesktopSettings : Component
 {
@@ -21,6 +21,7 @@ public class DesktopSettings : Component
     public Toggle? fullscreen;
     public Slider? scale;
     public Text? scaleText;
+    public Toggle? quickScenes;
     /// <summary>A row with an "Action" text and a "Key" button whose child "Text" shows the key.</summary>
     public SceneObject? row;
     public Transform? bindings;
@@ -39,6 +40,7 @@ public class DesktopSettings : Component
         // The interface is rescaled when the knob is let go, not under the pointer while it is dragged.
         scale?.onValueChanged.AddListener(v => draggedScale = v);
         scale?.onValueCommitted.AddListener(Commit);
+        quickScenes?.onValueChanged.AddListener(DesktopPrefs.SetQuickScenes);
         if (row != null && bindings != null)
             foreach (var action in Enum.GetValues<GameAction>()) AddRow(action);
         Show();
@@ -98,6 +100,7 @@ public class DesktopSettings : Component
     private void Show()
     {
         fullscreen?.SetIsOnWithoutNotify(DesktopPrefs.Fullscreen);
+        quickScenes?.SetIsOnWithoutNotify(DesktopPrefs.QuickScenes);
         // The slider reaches only the scales at which every panel fits this window.
         float largest = GetComponentInParent<Canvas>()?.LargestInterfaceScale ?? Canvas.MaxInterfaceScale;
         float shown = Math.Min(draggedScale ?? DesktopPrefs.Scale, largest);

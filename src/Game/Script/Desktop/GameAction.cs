@@ -12,7 +12,7 @@ public enum GameAction
 public static class GameActions
 {
     /// <summary>Keys that always keep their own job (confirm, close, fullscreen, screenshot) and cannot be given to an action.</summary>
-    public static readonly Key[] Reserved = [Key.Escape, Key.Enter, Key.F11, Key.F12];
+    public static readonly Key[] Reserved = [Key.Escape, Key.Enter, Key.F9, Key.F11, Key.F12];
 
     public static Key DefaultKey(GameAction action) => action switch
     {

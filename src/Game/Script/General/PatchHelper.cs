@@ -18,6 +18,7 @@ public static class PatchHelper
         var data = Character.Save;
         var sheet = data.thing;
         var things = data.inventory.things;
+        BringBack(data);
         for (int i = 0; i < things.Count;)
         {
             var stack = things[i];
@@ -35,12 +36,28 @@ public static class PatchHelper
         }
     }
 
-    /// <summary>Brings one stored item in line with its template, or drops it when no template has its id.</summary>
+    /// <summary>The stacks kept aside whose template is back return to the inventory (onto a stack of the same id, if any).</summary>
+    private static void BringBack(CharData data)
+    {
+        foreach (var stack in data.setAside.Where(t => Database.Contains(t.id)).ToList())
+        {
+            data.setAside.Remove(stack);
+            data.inventory.Add(stack);
+        }
+    }
+
+    /// <summary>
+    /// Brings one stored item in line with its template, or takes it out of the inventory when no template has
+    /// its id: then it is kept aside in the save (<see cref="CharData.setAside"/>), so that nothing is lost.
+    /// </summary>
     public static void SyncPrefab(Thing t)
     {
         if (!Database.Contains(t.id))
         {
-            Character.Save.inventory.things.Remove(t);
+            var save = Character.Save;
+            save.inventory.things.Remove(t);
+            save.setAside.Add(t);
+            Log.Warning($"The stored item \"{t.id}\" has no item template in this build: it is kept in the save, out of play.");
             return;
         }
         var template = Database.GetEquip(t.id).data;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tidebound.Engine;
+using Tidebound.Engine.Platform;
 using Tidebound.Engine.UI;
 
 namespace Tidebound;
@@ -23,7 +24,7 @@ public class LoadingTips : Component
     protected override void Start()
     {
         if (text == null || tips.Count == 0) return;
-        shown = first >= 0 ? first % tips.Count : Random.Shared.Next(tips.Count);
+        shown = first >= 0 ? first % tips.Count : Dice.Range(0, tips.Count); // the game's dice, so a replay shows the same tip
         StartRoutine(Turn());
     }
 

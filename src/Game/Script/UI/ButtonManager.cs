@@ -35,10 +35,20 @@ public class ButtonManager : Component
         button.Transform.LocalRotation = Quaternion.Identity;
     }
 
-    /// <summary>Empties every slot: the first child of each is destroyed.</summary>
+    /// <summary>
+    /// Empties every slot at once: its buttons leave the slot now and are destroyed at the frame's end, so a row
+    /// filled again in the same frame is the only one in the slots (and the one a skill key presses).
+    /// </summary>
     public void Clear()
     {
         foreach (var slot in points)
-            if (slot && slot.Transform.ChildCount > 0) Destroy(slot.Transform.GetChild(0).SceneObject);
+        {
+            if (!slot) continue;
+            foreach (var button in slot.Transform.Children.ToList())
+            {
+                button.SetParent(null, worldPositionStays: false);
+                Destroy(button.SceneObject);
+            }
+        }
     }
 }

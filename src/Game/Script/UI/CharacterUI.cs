@@ -77,17 +77,7 @@ public class CharacterUI : Component
     public void ShowDialog(string message, float duration)
     {
         if (string.IsNullOrEmpty(message)) return;
-        CancelInvoke(nameof(DisableDialog));
-        var hub = UI.I;
-        if (hub?.dialogName != null)
-        {
-            ShowLiterally(hub.dialogName, nameText?.text ?? "");
-            hub.dialogName.Transform.Parent?.SceneObject.SetActive(true);
-        }
-        if (hub?.dialogText != null) hub.dialogText.text = message;
+        UI.I?.ShowSpeech(nameText?.text ?? "", message, duration);
         Database.PlayQuest();
-        Invoke(nameof(DisableDialog), duration);
     }
-
-    public void DisableDialog() => UI.I?.dialogName?.Transform.Parent?.SceneObject.SetActive(false);
 }

@@ -62,7 +62,14 @@ public class ClaimRewardButton : UIList
 
     public void OnClick()
     {
-        if (save == null || save.number <= 0) return;
+        if (save == null) return;
+        if (save.number <= 0)
+        {
+            TopFloating.SpawnWarning(timer != null
+                ? string.Format(Translator.Text("Sudah diambil: kembali dalam {0}", "Already claimed: back in {0}"), timer.Left)
+                : Translator.Text("Sudah diambil", "Already claimed"));
+            return;
+        }
         OnRewarded();
     }
 

@@ -36,7 +36,12 @@ public class CodesController : Component
 
     public void OnSubmit()
     {
-        if (input == null || input.text.Length == 0) return;
+        if (input == null) return;
+        if (input.text.Length == 0)
+        {
+            TopFloating.SpawnWarning(Translator.Text("Ketik kodenya dulu", "Type a code first"));
+            return;
+        }
         var text = input.text;
         var entry = GetCodes(text, out var message);
         input.Text = "";

@@ -49,6 +49,12 @@ public class CraftButton : UIList
             TopFloating.SpawnWarning(Translator.Text("Uang Tidak Cukup", "Not Enough Money"));
             return;
         }
+        // A product with no price makes nothing (the count is money over price); it says so instead of staying quiet.
+        if (equip.recipe.price <= 0)
+        {
+            TopFloating.SpawnWarning(CraftController.Unpriced(GetComponentInParent<CraftController>()?.kind, ScreenColors.Gold(ContentText.ItemName(equip))));
+            return;
+        }
         int max = equip.GetMaxCraft(true);
         if (max > 0) UI.I?.AmountPicker?.Show(StartCraft, max);
     }

@@ -11,12 +11,15 @@ namespace Tidebound;
 /// </summary>
 public class CraftController : UIList
 {
-    /// <summary>Each kind of recipe screen: its title and its rows' caption, English then Indonesian.</summary>
-    private static readonly (Character.NPCType kind, string title, string titleId, string caption, string captionId)[] screens =
+    /// <summary>
+    /// Each kind of recipe screen: its title, its rows' caption and what it says of a product with no price (which
+    /// cannot be made), English then Indonesian.
+    /// </summary>
+    private static readonly (Character.NPCType kind, string title, string titleId, string caption, string captionId, string unpriced, string unpricedId)[] screens =
     [
-        (Character.NPCType.Shop, "Shop", "Toko", "Buy", "Beli"),
-        (Character.NPCType.Cook, "Cooking", "Memasak", "Cook", "Masak"),
-        (Character.NPCType.Master, "Mastering", "Penguasaan", "Learn", "Pelajari"),
+        (Character.NPCType.Shop, "Shop", "Toko", "Buy", "Beli", "{0} can't be bought here", "{0} tidak bisa dibeli di sini"),
+        (Character.NPCType.Cook, "Cooking", "Memasak", "Cook", "Masak", "{0} can't be cooked here", "{0} tidak bisa dimasak di sini"),
+        (Character.NPCType.Master, "Mastering", "Penguasaan", "Learn", "Pelajari", "{0} can't be learned here", "{0} tidak bisa dipelajari di sini"),
     ];
 
     public Text? titleText;
@@ -32,6 +35,11 @@ public class CraftController : UIList
 
     public static string? Caption(Character.NPCType? kind) =>
         screens.Where(s => s.kind == kind).Select(s => Translator.Text(s.captionId, s.caption)).FirstOrDefault();
+
+    /// <summary>Why a product with no price is refused on this kind of screen, with its name.</summary>
+    public static string Unpriced(Character.NPCType? kind, string product) =>
+        string.Format(screens.Where(s => s.kind == kind).Select(s => Translator.Text(s.unpricedId, s.unpriced)).FirstOrDefault()
+            ?? Translator.Text("{0} tidak bisa dibuat di sini", "{0} can't be made here"), product);
 
     public void Show(Character.NPCType kind, List<Equipment> craft) => Show(kind, Title(kind), craft);
 

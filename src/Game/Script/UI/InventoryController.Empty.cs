@@ -15,7 +15,7 @@ public partial class InventoryController
         var offer = FindObjectsByType<Character>(includeInactive: true)
             .Where(c => c.isNPC && c.npcType == Character.NPCType.Shop)
             .SelectMany(shop => shop.craft.Where(item => item && item.data.type == ThingType.Mount).Select(item => (shop, item)))
-            .MinBy(o => o.item.recipe.price);
+            .OrderBy(o => o.item.recipe.price).FirstOrDefault(); // none sold here: the general word below
         if (offer.item == null)
             return Translator.Text("Belum punya tunggangan: tunggangan didapat dari toko, peti dan misi",
                 "No mount yet: mounts come from shops, chests and quests");

@@ -120,10 +120,18 @@ public partial class InventoryController : UIList
     /// <summary>Opens the upgrade screen for the selected item.</summary>
     public void Upgrade()
     {
-        if (Live() != null) upgrade?.SceneObject.SetActive(true);
+        if (Chosen() != null) upgrade?.SceneObject.SetActive(true);
     }
 
     private static ItemController? Live() => ItemController.selected is { } tile && tile ? tile : null;
+
+    /// <summary>The selected tile, or none with a word that one must be chosen first (a key pressed before any click).</summary>
+    private static ItemController? Chosen()
+    {
+        if (Live() is { } tile) return tile;
+        TopFloating.SpawnWarning(Translator.Text("Pilih barang dulu", "Choose an item first"));
+        return null;
+    }
 
     protected override void Update()
     {
@@ -132,7 +140,7 @@ public partial class InventoryController : UIList
         if (Input.GetKeyDown(Key.Left)) ChooseTab(-1);
         if (Input.GetKeyDown(Key.Down)) ChooseTile(1);
         if (Input.GetKeyDown(Key.Up)) ChooseTile(-1);
-        if (Input.GetKeyDown(Key.Enter) && Live() is { } tile)
+        if (Input.GetKeyDown(Key.Enter) && Chosen() is { } tile)
         {
             if (tile.IsWorn) Unequip();
             else Equip();

@@ -9,6 +9,12 @@ public class MainMenu : Singleton<MainMenu>
 
     public SceneObject? nameForm;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        DesktopPrefs.LoadOnce(); // the stored window and keys are in force from the menu's first frame
+    }
+
     public void Play()
     {
         if (SaveController.Name.Length == 0)

@@ -4,8 +4,8 @@ using Tidebound.Engine.UI;
 namespace Tidebound;
 
 /// <summary>
-/// One tab of the skill bar, for a worn item that brings skills. Pressing it summons a mount, eats a piece of food,
-/// or (any other item) selects the tab and fills the button row with the item's skills.
+/// One tab of the skill bar, for a worn item that brings skills. Pressing it summons a mount, eats a piece of food
+/// (or says that none is left), or (any other item) selects the tab and fills the button row with the item's skills.
 /// </summary>
 public class SkillTab : Component
 {
@@ -66,7 +66,8 @@ public class SkillTab : Component
                 ShowAmount();
                 break;
             case ThingType.Food:
-                equip.Eat();
+                if (thing.amount <= 0) TopFloating.SpawnWarning(string.Format(Translator.Text("{0} habis", "No {0} left"), ScreenColors.Gold(ContentText.ItemName(equip))));
+                else equip.Eat();
                 ShowAmount();
                 break;
             default:

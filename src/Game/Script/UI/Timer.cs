@@ -42,10 +42,12 @@ public class Timer : Component
         Tick();
     }
 
+    /// <summary>The time left as the countdown shows it.</summary>
+    public string Left => (next - DeviceClock.Now).ToString(Format);
+
     public void Tick()
     {
-        var remaining = next - DeviceClock.Now;
-        if (timerText != null) timerText.text = remaining.ToString(Format);
+        if (timerText != null) timerText.text = Left;
         Check();
         onTick?.Invoke();
     }

@@ -229,16 +229,33 @@ public partial class UI : Singleton<UI>
         tab.SceneObject.SetActive(true);
         tab.SetData(skillData, equip, thing);
         tabs.Add(tab);
+        if (!SkillTab.current) ShowSelectedSkills();
     }
 
+    /// <summary>Takes an item's tab off; the row then shows the selected tab's skills, or the worn weapon's.</summary>
     public void RemoveSkillTab(SkillData skillData)
     {
         skillButton?.Clear();
         var tab = tabs.FirstOrDefault(t => t.data == skillData);
-        if (tab == null) return;
-        tabs.Remove(tab);
-        if (SkillTab.current == tab) SkillTab.current = null;
-        Destroy(tab.SceneObject);
+        if (tab != null)
+        {
+            tabs.Remove(tab);
+            if (SkillTab.current == tab) SkillTab.current = null;
+            Destroy(tab.SceneObject);
+        }
+        ShowSelectedSkills();
+    }
+
+    /// <summary>
+    /// The row shows the skills of the selected tab; with none selected (a game just begun, the selected item taken
+    /// off), the worn weapon's tab is selected, so its skills are on the bar without a press on the tab.
+    /// </summary>
+    private void ShowSelectedSkills()
+    {
+        var shown = SkillTab.current && tabs.Contains(SkillTab.current!)
+            ? SkillTab.current
+            : tabs.FirstOrDefault(t => t && t.thing?.type == ThingType.Weapon);
+        shown?.RefreshSkill();
     }
 
     /// <summary>

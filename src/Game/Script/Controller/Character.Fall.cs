@@ -1,0 +1,36 @@
+using Tidebound.Engine;
+
+namespace Tidebound;
+
+/// <summary>Where a fallen player wakes, and the word on screen that it fell.</summary>
+public partial class Character
+{
+    /// <summary>The scene a fallen player wakes in; empty: its own sea, at its last checkpoint.</summary>
+    public string wakeScene = "";
+
+    /// <summary>The scene the player goes back to when it falls here.</summary>
+    public string WakeScene => string.IsNullOrEmpty(wakeScene) ? "Sea" + data.sea : wakeScene;
+
+    /// <summary>The fallen player is told so, and where it goes: the screen would otherwise just turn to the loading scene.</summary>
+    private void SayFallen()
+    {
+        string place = Loading.Title(WakeScene);
+        TopFloating.SpawnMessage(Translator.Text($"Kamu tumbang! Kembali ke {place}...", $"You were defeated! Back to {place}..."), false);
+    }
+
+    /// <summary>
+    /// The dead player goes back through the loading screen to the scene it wakes in. A game without that scene to
+    /// go back to (an arena opened on its own) brings the player back where it started.
+    /// </summary>
+    private bool ReturnToSea()
+    {
+        string scene = WakeScene;
+        if (!SceneManager.Exists(scene) || !SceneManager.Exists(Loading.Scene))
+        {
+            Log.Warning($"There is no scene \"{scene}\" to return the fallen player to; it rises where it started.");
+            return false;
+        }
+        Loading.Load(scene);
+        return true;
+    }
+}

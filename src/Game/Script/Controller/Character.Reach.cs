@@ -1,0 +1,57 @@
+using Tidebound.Engine;
+
+namespace Tidebound;
+
+/// <summary>
+/// Whom the player talks to: every frame the nearest non-player character in front of the player within reach,
+/// else the nearest one beside or behind. When that changes, the talk with the last one ends (its offer closes),
+/// so the screen that opens is always the one of the character the prompt names.
+/// </summary>
+public partial class Character
+{
+    /// <summary>
+    /// How far apart over the ground the player and a character may stand to talk: from the camera behind the
+    /// player, a person this far ahead already looks next to the player.
+    /// </summary>
+    public const float TalkReach = 5f;
+    /// <summary>How far above or below the player a character may stand to talk (a stair, a jetty).</summary>
+    public const float TalkHeight = 2f;
+    // A character within 60 degrees either side of where the player faces stands in front.
+    private const float FrontCosine = 0.5f;
+
+    protected override void LateUpdate()
+    {
+        if (!isPlayer) return;
+        var partner = IsAlive() ? TalkPartner(Transform.Position, Transform.Forward, characters) : null;
+        if (partner == npc) return;
+        if (npc != null) UI.I?.dialog?.Close();
+        npc = partner;
+    }
+
+    /// <summary>
+    /// The character to talk to from <paramref name="at"/> facing <paramref name="facing"/>: of the non-player
+    /// characters within reach, the nearest in front, else the nearest of the rest; none when none is in reach.
+    /// </summary>
+    public static Character? TalkPartner(Vector3 at, Vector3 facing, IEnumerable<Character> around)
+    {
+        facing.Y = 0;
+        facing = facing.LengthSquared() > 1e-8f ? Vector3.Normalize(facing) : Vector3.Zero;
+        Character? best = null;
+        (bool behind, float distance) bestRank = (true, float.MaxValue);
+        foreach (var other in around)
+        {
+            if (!other || !other.isNPC) continue;
+            var offset = other.Transform.Position - at;
+            if (MathF.Abs(offset.Y) > TalkHeight) continue;
+            offset.Y = 0;
+            float distance = offset.Length();
+            if (distance > TalkReach) continue;
+            bool inFront = distance < 1e-4f || Vector3.Dot(facing, offset / distance) >= FrontCosine;
+            var rank = (!inFront, distance);
+            if (best != null && rank.CompareTo(bestRank) >= 0) continue;
+            best = other;
+            bestRank = rank;
+        }
+        return best;
+    }
+}
