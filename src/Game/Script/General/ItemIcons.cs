@@ -19,8 +19,8 @@ public static class ItemIcons
 
     private const string FigurePrefix = "figure/";
 
-    /// <summary>The figure each "sprite/figure/NAME" asset stands for.</summary>
-    private static readonly Dictionary<Sprite, string> figures = new();
+    /// <summary>The figure each "sprite/figure/NAME" asset stands for, painted once for the whole run.</summary>
+    private static readonly Dictionary<Sprite, string> figures = ItemFigures.All.Keys.ToDictionary(Plain, name => name);
 
     /// <summary>The figure each item's painted picture shows, so a portrait can draw a worn hat as its icon does.</summary>
     private static readonly ConditionalWeakTable<Sprite, string> drawn = new();
@@ -28,15 +28,14 @@ public static class ItemIcons
     /// <summary>One plain picture per figure, for content to name.</summary>
     public static void Register()
     {
-        figures.Clear();
-        foreach (var name in ItemFigures.All.Keys)
-        {
-            var painter = new IconPainter(FigurePrefix + name, Size);
-            ItemFigures.All[name](painter, ItemFigures.Neutral);
-            var sprite = Sprite.FromTexture(painter.Texture);
-            figures[sprite] = name;
-            Assets.Register("sprite/" + FigurePrefix + name, sprite);
-        }
+        foreach (var (sprite, name) in figures) Assets.Register("sprite/" + FigurePrefix + name, sprite);
+    }
+
+    private static Sprite Plain(string figure)
+    {
+        var painter = new IconPainter(FigurePrefix + figure, Size);
+        ItemFigures.All[figure](painter, ItemFigures.Neutral);
+        return Sprite.FromTexture(painter.Texture);
     }
 
     public static void Give(IEnumerable<Equipment> templates)
