@@ -83,6 +83,8 @@ public class CodeTextLanguageTests
         ("refused key", f => Refused(f, Key.Enter), "Enter cannot be given to an action", "Enter tidak bisa dipakai untuk aksi"),
         ("key hint", f => { f.Driver.Step(); return f.TextOf("TabHint"); }, "Tab: next skill tab", "Tab: tab jurus berikutnya"),
         ("fall", f => Notice(f, () => f.Player.Death(null)), "You were defeated! Back to Sea 1...", "Kamu tumbang! Kembali ke Laut 1..."),
+        ("fall line", f => { f.Player.Death(null); return f.TextOf("FallNotice/Cover/Line"); },
+            "You were defeated! Back to Sea 1...", "Kamu tumbang! Kembali ke Laut 1..."),
         ("product with no price", f => Pressed(f, () => f.Hub.ShowCraft(Character.NPCType.Master, [f.Item("blackleg")]), "blackleg/Make"),
             Gold("Black Leg Style") + " can't be learned here", Gold("Gaya Kaki Hitam") + " tidak bisa dipelajari di sini"),
         ("claimed already", f => { f.Tap(Key.R); f.Tap(Key.Enter); f.Tap(Key.Enter); return LastNotice(f); },
