@@ -71,6 +71,7 @@ public static class GameValues
         new("camera.yaw", "the camera rig's yaw in degrees, -180 to 180 (0 without a rig)", () => GameCamera.I is { } rig ? Signed(rig.Transform.EulerAngles.Y) : 0),
         new("camera.blocked", "1 while something solid stands between the player's head and the camera, or the camera is inside it, else 0", () => GameCamera.I is { } rig && rig.SightBlocked() ? 1 : 0),
         Value.Text("target", "the name of the opponent the player's swing would hit now, or none", () => Character.player?.SwingTarget()?.Name ?? "none"),
+        Value.Text("swing-mark", "the name of the opponent the ring on the ground marks as the next swing's, or none", () => Character.player?.GetComponent<SwingMark>()?.marked?.Name ?? "none"),
         Value.Text("panel", "the newest open panel as a path under the HUD (Settings, Inventory/Upgrade), or none", DesktopControls.NewestPanelName),
         Value.Text("prompt", "the prompt E answers now as it reads, key first (E: Talk to Cook Bram), or none", () => DesktopControls.PromptText() is { Length: > 0 } shown ? shown : "none"),
         new("paused", "1 while the world is paused (the settings opened with Escape), else 0", () => Time.TimeScale == 0 ? 1 : 0),

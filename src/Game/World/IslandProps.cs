@@ -111,7 +111,7 @@ public sealed class IslandProps : Component
             body.coarseMesh = IsSmall(design.Body, scale) ? Nothing : Tinted(design.Far ?? design.Body, tint);
             body.coarseDistance = farDistance;
         }
-        if (design.Collider != null) obj.AddComponent(design.Collider());
+        foreach (var collider in design.Colliders()) obj.AddComponent(collider);
         if (design.Glow != null && glow != null)
         {
             var light = new SceneObject(design.Glow.Name) { Layer = SceneObject.Layer };

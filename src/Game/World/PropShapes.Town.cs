@@ -27,7 +27,7 @@ public static partial class PropShapes
             .Box(new Color(0.25f, 0.5f, 0.65f), new Vector3(1.3f, 1.7f, 2.02f), new Vector3(0.7f, 0.7f, 0.1f))
             .Box(new Color(0.25f, 0.5f, 0.65f), new Vector3(2.02f, 1.7f, 0), new Vector3(0.1f, 0.7f, 0.9f))
             .Pyramid(roofs[variant % 3], new Vector3(0, 2.75f, 0), new Vector3(5f, 2f, 5f));
-        return b.Design(PropDesign.Box(new Vector3(4.2f, 3f, 4.2f), 1.5f));
+        return b.Design(PropDesign.Box(new Vector3(4.2f, 3f, 4.2f), 1.5f)) with { Overhead = PropDesign.Roof(new Vector3(0, 2.75f, 0), new Vector3(5f, 2f, 5f)) };
     }
 
     /// <summary>A two-storey stone house with a slate roof and a chimney.</summary>
@@ -42,7 +42,10 @@ public static partial class PropShapes
             .Box(new Color(0.95f, 0.82f, 0.45f), new Vector3(1.4f, 3.3f, 2.12f), new Vector3(0.8f, 0.9f, 0.1f))
             .Pyramid(new Color(0.3f, 0.32f, 0.38f), new Vector3(0, 4.5f, 0), new Vector3(6f, 2.4f, 5.2f))
             .Box(Shade(stone, 0.8f), new Vector3(1.6f, 5.6f, -1f), new Vector3(0.7f, 2f, 0.7f));
-        return b.Design(PropDesign.Box(new Vector3(5.2f, 4.5f, 4.4f), 2.25f));
+        return b.Design(PropDesign.Box(new Vector3(5.2f, 4.5f, 4.4f), 2.25f)) with
+        {
+            Overhead = [.. PropDesign.Roof(new Vector3(0, 4.5f, 0), new Vector3(6f, 2.4f, 5.2f)), PropDesign.Box(new Vector3(0.7f, 2f, 0.7f), new Vector3(1.6f, 5.6f, -1f))],
+        };
     }
 
     public static PropDesign Tent(int variant)
@@ -66,7 +69,8 @@ public static partial class PropShapes
         b.Sphere(new Color(0.95f, 0.6f, 0.15f), new Vector3(-0.8f, 1.15f, 0.6f), new Vector3(0.35f))
          .Sphere(new Color(0.55f, 0.8f, 0.25f), new Vector3(-0.3f, 1.15f, 0.55f), new Vector3(0.35f))
          .Box(new Color(0.7f, 0.55f, 0.35f), new Vector3(0.7f, 1.2f, 0.6f), new Vector3(0.8f, 0.4f, 0.5f));
-        return b.Design(PropDesign.Box(new Vector3(3f, 1.2f, 1f), 0.6f));
+        // The awning's slats slope a little: one box holds them all, its underside above a walker's head.
+        return b.Design(PropDesign.Box(new Vector3(3f, 1.2f, 1f), 0.6f)) with { Overhead = [PropDesign.Box(new Vector3(3f, 0.4f, 2.5f), new Vector3(0, 2.55f, 0.05f))] };
     }
 
     public static PropDesign Crate(int variant)
@@ -93,7 +97,7 @@ public static partial class PropShapes
             .Box(Iron, new Vector3(0.3f, 2.95f, 0), new Vector3(0.7f, 0.08f, 0.08f))
             .Pyramid(Iron, new Vector3(0.6f, 2.9f, 0), new Vector3(0.45f, 0.3f, 0.45f));
         var glow = new PropBuilder("LampGlow").Box(new Color(1f, 0.85f, 0.5f), new Vector3(0.6f, 2.65f, 0), new Vector3(0.3f, 0.42f, 0.3f));
-        return body.Design(PropDesign.Pole(0.12f, 3f), glow);
+        return body.Design(PropDesign.Pole(0.12f, 3f), glow) with { Overhead = [PropDesign.Box(new Vector3(0.8f, 0.75f, 0.5f), new Vector3(0.45f, 2.8f, 0))] };
     }
 
     public static PropDesign Fence(int variant)

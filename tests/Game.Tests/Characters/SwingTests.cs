@@ -3,7 +3,8 @@ using Tidebound.Engine.Physics;
 
 namespace Tidebound.Game.Tests.Characters;
 
-/// <summary>Where the player's swing goes: to an opponent in reach in front (one beside counts), or straight on.</summary>
+/// <summary>Where the player's swing goes: to an opponent in reach in front (one beside counts), closing in on one a
+/// few steps ahead when the swing opens a combo, or straight on.</summary>
 public class SwingTests
 {
     /// <summary>The harbour's slash: a box from 0.1 to 1.9 ahead of its owner, 3 wide, so a swing straight on misses one beside.</summary>
@@ -18,12 +19,13 @@ public class SwingTests
         return slash;
     }
 
-    private static (Character player, Character foe) Open(Yard yard, float degrees, float distance, Action<Character>? setup = null)
+    private static (Character player, Character foe) Open(Yard yard, float degrees, float distance, Action<Character>? setup = null, Action? build = null)
     {
         Character? player = null, foe = null;
         var at = Vector3.Transform(new Vector3(0, 0, distance), MathEx.Euler(0, degrees, 0));
         yard.Open(() =>
         {
+            build?.Invoke();
             player = Yard.PlacePlayer(Vector3.Zero, c => c.attackMissile = SlashTemplate());
             foe = Yard.PlaceEnemy("Rat", at, 1000, c =>
             {
@@ -40,7 +42,10 @@ public class SwingTests
     [InlineData(-115f, 2f, true)]  // at the left shoulder, a little behind
     [InlineData(20f, 2.3f, true)]  // ahead, at the edge of the reach (1.9 and half the rat's width)
     [InlineData(180f, 1.5f, false)] // straight behind: the swing goes on ahead
-    [InlineData(90f, 3f, false)]   // beside, out of reach
+    [InlineData(90f, 3f, true)]    // beside, out of reach: the swing closes in
+    [InlineData(0f, 4.8f, true)]   // a few steps ahead, as the first quest's dummies look beside the player
+    [InlineData(-100f, 4.5f, true)] // a few steps off the left shoulder
+    [InlineData(160f, 3f, false)]  // a few steps behind: no lunge backwards
     [InlineData(0f, 6f, false)]    // far ahead
     public void A_swing_turns_to_an_opponent_in_reach_in_front_and_cuts_it(float degrees, float distance, bool hits)
     {
@@ -53,6 +58,7 @@ public class SwingTests
 
         Assert.Equal(hits, foe.health.value < 1000);
         var toward = Vector3.Normalize(foe.Transform.Position with { Y = 0 });
+        if (!hits) Assert.True((player.Transform.Position with { Y = 0 }).Length() < 0.01f, $"moved to {player.Transform.Position}");
         float facing = Vector3.Dot(player.Transform.Forward, hits ? toward : Vector3.UnitZ);
         Assert.True(facing > 0.99f, $"facing {player.Transform.Forward}");
     }
@@ -88,5 +94,43 @@ public class SwingTests
 
         Assert.True(Vector3.Dot(player.Transform.Forward, -Vector3.UnitX) > 0.99f);
         Assert.Equal(1000f, foe.health.value);
+    }
+
+    [Fact]
+    public void Only_the_swing_that_opens_a_combo_closes_in()
+    {
+        using var yard = new Yard();
+        var (player, foe) = Open(yard, 0f, 4.5f);
+        player.Attack();
+        yard.Driver.StepSeconds(0.4f);
+        Assert.True(foe.health.value < 1000);
+
+        // The foe steps back while the swing recovers: the next swing, chained onto the last, stays put.
+        foe.Teleport(player.Transform.Position + player.Transform.Forward * 4.5f, Quaternion.Identity, false);
+        while (player.attacking) yard.Driver.Step();
+        var before = player.Transform.Position;
+        float health = foe.health.value;
+        Assert.Null(player.SwingTarget());
+        player.Attack();
+        yard.Driver.StepSeconds(0.4f);
+        Assert.Equal(health, foe.health.value);
+        Assert.True(Vector3.Distance(before, player.Transform.Position) < 0.1f, $"moved to {player.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_lunge_stops_at_a_wall()
+    {
+        using var yard = new Yard();
+        var (player, foe) = Open(yard, 0f, 4.5f, build: () =>
+        {
+            var wall = new SceneObject("Wall");
+            wall.Transform.Position = new Vector3(0, 1.5f, 1.5f);
+            wall.AddComponent(new BoxCollider { size = new Vector3(6, 3, 0.4f), isStatic = true });
+        });
+
+        player.Attack();
+        yard.Driver.StepSeconds(0.4f);
+
+        Assert.True(player.Transform.Position.Z < 1.3f, $"through the wall to {player.Transform.Position}");
     }
 }

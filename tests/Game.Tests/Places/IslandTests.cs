@@ -57,7 +57,7 @@ public class IslandTests
 
         var isle = driver.Find("Isle");
         Assert.Equal(2.5f, isle.GetComponent<IslandGround>()!.HeightAt(100, -50), 3);
-        var pieces = isle.GetComponentsInChildren<Collider>().Where(c => c is not TerrainCollider).Select(c => c.Transform.Position - isle.Transform.Position).ToList();
+        var pieces = isle.GetComponentsInChildren<Collider>().Where(c => c is not TerrainCollider).DistinctBy(c => c.SceneObject).Select(c => c.Transform.Position - isle.Transform.Position).ToList();
         Assert.Equal(20 + 6 + 1, pieces.Count);
         Assert.All(pieces.Where(p => p.Y > 1.3f || MathF.Abs(p.Z + 45) > 0.1f), p =>
         {

@@ -117,6 +117,7 @@ public class ChestTests
     public void Walking_in_selects_the_chest_and_walking_out_keeps_it_selected()
     {
         using var f = new WorldFixture();
+        Alive(f);
         var near = MakeChest("Near", new Vector3(0, 0, 10));
         var far = MakeChest("Far", new Vector3(0, 0, 40));
         f.Driver.Step(2);
@@ -130,6 +131,37 @@ public class ChestTests
         f.Player.Teleport(new Vector3(0, 0, 60), Quaternion.Identity, false);
         f.Driver.Step(3);
         Assert.Same(far, Chest.selected);
+    }
+
+    [Theory]
+    [InlineData(0f)] // a few steps in front of a chest is close enough
+    [InlineData(180f)] // facing away, the one behind still answers when it is the only one
+    public void A_chest_a_few_steps_away_is_selected(float turn)
+    {
+        using var f = new WorldFixture();
+        Alive(f);
+        var chest = MakeChest("Chest", new Vector3(0, 0, 3.5f));
+        f.Driver.Step(2);
+
+        f.Player.Teleport(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f), false);
+        f.Driver.Step(3);
+
+        Assert.Same(chest, Chest.selected);
+    }
+
+    [Fact]
+    public void Of_two_chests_in_reach_the_one_in_front_wins_over_a_nearer_one_behind()
+    {
+        using var f = new WorldFixture();
+        Alive(f);
+        MakeChest("Behind", new Vector3(0, 0, -1.5f));
+        var front = MakeChest("Front", new Vector3(0, 0, 3.5f));
+        f.Driver.Step(2);
+
+        f.Player.Teleport(Vector3.Zero, Quaternion.Identity, false);
+        f.Driver.Step(3);
+
+        Assert.Same(front, Chest.selected);
     }
 
     [Fact]
@@ -172,5 +204,12 @@ public class ChestTests
         EngineObject.Destroy(chest.SceneObject);
         f.Driver.Step();
         Assert.False(timer);
+    }
+
+    /// <summary>The fixture's stored player has no health of its own, and a fallen player reaches no chest.</summary>
+    private static void Alive(WorldFixture f)
+    {
+        f.Record.thing.health.max = 100;
+        f.Player.health.value = 100;
     }
 }

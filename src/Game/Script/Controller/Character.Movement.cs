@@ -77,7 +77,7 @@ public partial class Character : IAnimationEventReceiver
         {
             if (!AllowMove()) move = Vector3.Zero;
             speed = inWater ? 5f : MathF.Min(10f + (data.thing.spd + data.buff.spd) / 100f, 50f);
-            controller.Move((move * speed * moveSpeed * Transform.LocalScale.Z + force + buffForce) * dt);
+            controller.Move((move * speed * moveSpeed * Transform.LocalScale.Z + force + buffForce + LungeStep(dt)) * dt);
         }
         var body = BodyAnim;
         if (body != null)
@@ -216,7 +216,7 @@ public partial class Character : IAnimationEventReceiver
     {
         if (!IsAlive() || !canSkill || !AllowAction() || attacking) return;
         if (!isPlayer) Look();
-        else AimSwing();
+        else OpenSwing();
         StartRoutine(IEAttack());
     }
 
@@ -244,6 +244,7 @@ public partial class Character : IAnimationEventReceiver
         slashing = false;
         yield return Wait.Seconds(recovery);
         attacking = false;
+        swingEnded = Time.Seconds;
     }
 
     public void Look()

@@ -5,7 +5,7 @@ namespace Tidebound;
 /// <summary>
 /// Whom the player talks to: every frame the nearest non-player character in front of the player within reach,
 /// else the nearest one beside or behind. When that changes, the talk with the last one ends (its offer closes),
-/// so the screen that opens is always the one of the character the prompt names.
+/// so the screen that opens is always the one of the character the prompt names. The chest in reach is picked too.
 /// </summary>
 public partial class Character
 {
@@ -16,12 +16,11 @@ public partial class Character
     public const float TalkReach = 5f;
     /// <summary>How far above or below the player a character may stand to talk (a stair, a jetty).</summary>
     public const float TalkHeight = 2f;
-    // A character within 60 degrees either side of where the player faces stands in front.
-    private const float FrontCosine = 0.5f;
 
     protected override void LateUpdate()
     {
         if (!isPlayer) return;
+        Chest.Reach(this);
         var partner = IsAlive() ? TalkPartner(Transform.Position, Transform.Forward, characters) : null;
         if (partner == npc) return;
         if (npc != null) UI.I?.dialog?.Close();
@@ -32,26 +31,6 @@ public partial class Character
     /// The character to talk to from <paramref name="at"/> facing <paramref name="facing"/>: of the non-player
     /// characters within reach, the nearest in front, else the nearest of the rest; none when none is in reach.
     /// </summary>
-    public static Character? TalkPartner(Vector3 at, Vector3 facing, IEnumerable<Character> around)
-    {
-        facing.Y = 0;
-        facing = facing.LengthSquared() > 1e-8f ? Vector3.Normalize(facing) : Vector3.Zero;
-        Character? best = null;
-        (bool behind, float distance) bestRank = (true, float.MaxValue);
-        foreach (var other in around)
-        {
-            if (!other || !other.isNPC) continue;
-            var offset = other.Transform.Position - at;
-            if (MathF.Abs(offset.Y) > TalkHeight) continue;
-            offset.Y = 0;
-            float distance = offset.Length();
-            if (distance > TalkReach) continue;
-            bool inFront = distance < 1e-4f || Vector3.Dot(facing, offset / distance) >= FrontCosine;
-            var rank = (!inFront, distance);
-            if (best != null && rank.CompareTo(bestRank) >= 0) continue;
-            best = other;
-            bestRank = rank;
-        }
-        return best;
-    }
+    public static Character? TalkPartner(Vector3 at, Vector3 facing, IEnumerable<Character> around) =>
+        InReach.Nearest(at, facing, around, other => other && other.isNPC ? other.Transform.Position : null, TalkReach, TalkHeight);
 }

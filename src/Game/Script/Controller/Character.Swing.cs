@@ -14,18 +14,32 @@ public partial class Character
     /// beside it does, even a step behind its shoulder; one straight behind it does not.</summary>
     public const float SwingArc = 120f;
 
-    /// <summary>The opponent the next swing turns to, or none.</summary>
+    /// <summary>The opponent the next swing turns to, or none: one in reach in front, else, for a swing that opens a
+    /// combo, one in front within the lunge's range.</summary>
     public Character? SwingFoe() =>
-        Setting.save.auto ? NearestOpponent(_ => true) : NearestOpponent(other => InSwingReach(other) && InFront(other));
+        Setting.save.auto ? NearestOpponent(_ => true)
+        : NearestOpponent(other => InSwingReach(other) && InFront(other))
+          ?? (OpensCombo ? NearestOpponent(other => InLungeRange(other) && InFront(other)) : null);
 
-    /// <summary>The opponent the swing would hit now: the one it turns to, when that one is in reach; else none.</summary>
-    public Character? SwingTarget() => SwingFoe() is { } foe && InSwingReach(foe) ? foe : null;
+    /// <summary>The opponent the swing would hit now: the one it turns to, when that one is in reach or the swing
+    /// lunges to it; else none.</summary>
+    public Character? SwingTarget() =>
+        SwingFoe() is { } foe && (InSwingReach(foe) || OpensCombo && InLungeRange(foe)) ? foe : null;
 
     /// <summary>How far ahead of the character's middle its swing cuts: the hit volume's reach at the character's and the weapon's size.</summary>
     public float SwingReach => attackMissile != null ? attackMissile.Reach(Transform.LocalScale.Z * (weapon != null ? weapon.slashSize : 1f)) : 0f;
 
     /// <summary>Turns to the opponent the swing goes for, when there is one.</summary>
     private void AimSwing() => TurnTo(SwingFoe());
+
+    /// <summary>The swing's start: turns to its opponent and, when the swing opens a combo, lunges to one out of reach.</summary>
+    private void OpenSwing()
+    {
+        bool opens = OpensCombo;
+        var foe = SwingFoe();
+        TurnTo(foe);
+        if (opens) LungeTo(foe);
+    }
 
     /// <summary>The nearest living opponent that <paramref name="accepts"/> takes; of two as near, the one that became active first.</summary>
     private Character? NearestOpponent(Func<Character, bool> accepts)

@@ -111,6 +111,7 @@ public partial class Character : Component, ITriggerHandler
             characterUI = Instantiate(database.characterUI, at.Position, Transform.Rotation, Transform);
             characterUI.SetCharacter(this);
         }
+        if (isPlayer) SwingMark.Attach(this);
         if (database.runParticle != null)
         {
             var at = bodyBone ?? Transform;

@@ -11,12 +11,18 @@ namespace Tidebound;
 /// money, experience and drawn items, goes away after a moment and, when it respawns, comes back after its
 /// cooldown, counted down above its place; otherwise (event scenes, dropped chests) it is destroyed.
 /// </summary>
-public class Chest : AdsRewardListener, ITriggerHandler
+public class Chest : AdsRewardListener
 {
     public enum ChestType { Open, Take }
 
-    /// <summary>The chest whose volume the player entered last: the target of the Open button.</summary>
+    /// <summary>The chest last come within the player's reach: the target of the Open button.</summary>
     public static Chest? selected;
+    /// <summary>How far over the ground the player may stand from a chest to open it: a step or two in front of it.</summary>
+    public const float OpenReach = 4f;
+
+    private static readonly List<Chest> live = new();
+    /// <summary>The closed chest in the player's reach this frame, whose prompt is up; none when none is.</summary>
+    private static Chest? inReach;
 
     public ChestType type;
     /// <summary>Whether the chest comes back after its cooldown; a dropped chest never does.</summary>
@@ -70,20 +76,25 @@ public class Chest : AdsRewardListener, ITriggerHandler
         if (timer) Destroy(timer!.SceneObject);
     }
 
-    public void OnTriggerEnter(Collider other)
-    {
-        if (opened || !other.CompareTag("Player")) return;
-        if (UI.I?.chestUI is { } prompt)
-        {
-            prompt.SetActive(true);
-            if (prompt.GetComponentInChildren<Text>() is { } label) label.text = ContentText.Say(type.ToString());
-        }
-        selected = this;
-    }
+    protected override void OnEnable() => live.Add(this);
 
-    public void OnTriggerExit(Collider other)
+    protected override void OnDisable() => live.Remove(this);
+
+    /// <summary>
+    /// Picks the closed chest the player can open (the nearest in front within <see cref="OpenReach"/>, else the
+    /// nearest beside or behind) and shows its prompt, or takes the prompt away when none is in reach.
+    /// </summary>
+    public static void Reach(Character player)
     {
-        if (other.CompareTag("Player")) UI.I?.chestUI?.SetActive(false);
+        var near = player.IsAlive()
+            ? InReach.Nearest(player.Transform.Position, player.Transform.Forward, live, c => c && !c.opened ? c.Transform.Position : null, OpenReach, Character.TalkHeight)
+            : null;
+        if (near == inReach) return;
+        inReach = near;
+        if (near != null) selected = near;
+        if (UI.I?.chestUI is not { } prompt) return;
+        prompt.SetActive(near != null);
+        if (near != null && prompt.GetComponentInChildren<Text>() is { } label) label.text = ContentText.Say(near.type.ToString());
     }
 
     /// <summary>

@@ -29,12 +29,19 @@ public class Translator : Singleton<Translator>
     /// <summary>A text built in code, in the language of the stored setting.</summary>
     public static string Text(string id, string en) => Setting.save.language != 0 ? id : en;
 
+    /// <summary>
+    /// Raised after every language switch, once the fixed labels have theirs: texts written in code (the quest
+    /// tracker, name plates, the compass, the skill bar) write themselves again.
+    /// </summary>
+    public static event Action? LanguageChanged;
+
     public static void SetLanguage(Language language)
     {
         lang = language;
         // Copied: a refresh may make a label start or go.
         foreach (var label in TranslateText.List.ToArray()) label.Refresh(language);
         ContentLabels.Relabel(language);
+        LanguageChanged?.Invoke();
     }
 
     public static void SetEnglish() => SetLanguage(Language.English);

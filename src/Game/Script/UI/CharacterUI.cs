@@ -32,17 +32,29 @@ public class CharacterUI : Component
         this.character = character;
         if (health != null) health.sprite = character.isEnemy ? enemyColor : playerColor;
         character.characterUI = this;
-        // The player's name is as typed; every other name is authored and shows in the player's language.
-        if (nameText != null) ShowLiterally(nameText, character.isPlayer ? character.data.thing.id : ContentText.Say(character.data.thing.id));
         if (character.isNPC)
         {
             health?.Transform.Parent?.SceneObject.SetActive(false);
-            if (labelText != null)
-            {
-                labelText.color = Database.I?.gold ?? Database.Gold;
-                labelText.text = ContentText.Say(character.npcType.ToString());
-            }
+            if (labelText != null) labelText.color = Database.I?.gold ?? Database.Gold;
         }
+        ShowNames();
+    }
+
+    protected override void OnEnable()
+    {
+        Translator.LanguageChanged += ShowNames;
+        ShowNames();
+    }
+
+    protected override void OnDisable() => Translator.LanguageChanged -= ShowNames;
+
+    /// <summary>The name and, over a non-player character, its kind ("Gacha"), in the player's language.</summary>
+    private void ShowNames()
+    {
+        if (character == null) return;
+        // The player's name is as typed; every other name is authored and shows in the player's language.
+        if (nameText != null) ShowLiterally(nameText, character.isPlayer ? character.data.thing.id : ContentText.Say(character.data.thing.id));
+        if (character.isNPC && labelText != null) labelText.text = ContentText.Say(character.npcType.ToString());
     }
 
     /// <summary>

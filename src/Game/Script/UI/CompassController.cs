@@ -1,11 +1,14 @@
 using Tidebound.Engine;
+using Tidebound.Engine.Rendering;
+using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
 /// <summary>
 /// The compass panel: a label over every active quest's goal and over every checkpoint of the scene, rebuilt each
 /// time the panel shows. In the seas of the story it also points at the next quest's giver, and at the gate for
-/// what waits in the other sea.
+/// what waits in the other sea. Every frame the labels on screen are laid out together: kept inside the window and
+/// off one another, the quests' first.
 /// </summary>
 public class CompassController : UIList
 {
@@ -15,6 +18,32 @@ public class CompassController : UIList
         Generate(Quest.GetActiveQuest(), OnCreatedQuest);
         if (StoryLine.Here) Generate(StoryPoints(StoryLine.Record), OnCreatedStoryPoint);
         Generate(FindObjectsByType<Checkpoint>(includeInactive: true), OnCreatedPoint);
+    }
+
+    [NotCopied] private readonly List<PointButton> shown = new();
+    [NotCopied] private readonly List<UiRect> places = new();
+
+    protected override void LateUpdate()
+    {
+        shown.Clear();
+        places.Clear();
+        foreach (var row in Rows())
+        {
+            row.FollowTarget();
+            if (row.rect == null || row.render is not { ActiveSelf: true }) continue;
+            shown.Add(row);
+            places.Add(row.rect.ScreenRect);
+        }
+        LabelLayout.Place(places, new UiRect(0, 0, Camera.ViewportSize.X, Camera.ViewportSize.Y));
+        for (int i = 0; i < shown.Count; i++)
+            shown[i].rect!.Position += places[i].Min - shown[i].rect!.ScreenRect.Min;
+    }
+
+    private IEnumerable<PointButton> Rows()
+    {
+        if (content == null) yield break;
+        foreach (var child in content.Children)
+            if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<PointButton>() is { } row) yield return row;
     }
 
     /// <summary>Rebuilds the open compass (hidden and shown again); a closed one is rebuilt when it next opens.</summary>
@@ -47,11 +76,19 @@ public class CompassController : UIList
     private static string QuestLabel(string quest) => Translator.Text("Misi ", "Quest ") + ContentText.Say(quest);
 
     public void OnCreatedQuest(int index, SceneObject row, Quest quest) =>
-        row.GetComponent<PointButton>()?.Set(QuestLabel(quest.Name), quest.Transform);
+        Label(row)?.Set(QuestLabel(quest.Name), quest.Transform);
 
     public void OnCreatedStoryPoint(int index, SceneObject row, (string Label, Transform Target) point) =>
-        row.GetComponent<PointButton>()?.Set(point.Label, point.Target);
+        Label(row)?.Set(point.Label, point.Target);
 
     public void OnCreatedPoint(int index, SceneObject row, Checkpoint checkpoint) =>
-        row.GetComponent<PointButton>()?.Set(ContentText.Say(checkpoint.Name), checkpoint.Transform);
+        Label(row)?.Set(ContentText.Say(checkpoint.Name), checkpoint.Transform);
+
+    /// <summary>The row's label, laid out by this compass rather than on its own.</summary>
+    private static PointButton? Label(SceneObject row)
+    {
+        if (row.GetComponent<PointButton>() is not { } label) return null;
+        label.placedByOwner = true;
+        return label;
+    }
 }

@@ -15,6 +15,8 @@ public class PointButton : Component
     [NotCopied] public Transform? point;
     [NotCopied] public RectTransform? rect;
     [NotCopied] public Camera? cam;
+    /// <summary>Placed by the list that owns it (the compass lays its labels out together), not on its own.</summary>
+    [NotCopied] public bool placedByOwner;
 
     public void Set(string name, Transform? target)
     {
@@ -24,7 +26,10 @@ public class PointButton : Component
         FollowTarget();
     }
 
-    protected override void LateUpdate() => FollowTarget();
+    protected override void LateUpdate()
+    {
+        if (!placedByOwner) FollowTarget();
+    }
 
     public void FollowTarget()
     {

@@ -26,8 +26,23 @@ public class SkillButton : Component
     {
         this.skill = skill;
         this.equip = equip;
-        if (skillText != null) skillText.text = ContentText.Say(skill.Name);
         if (costText != null) costText.text = skill.cost.ToString(CultureInfo.CurrentCulture);
+        ShowWords();
+    }
+
+    protected override void OnEnable()
+    {
+        Translator.LanguageChanged += ShowWords;
+        ShowWords();
+    }
+
+    protected override void OnDisable() => Translator.LanguageChanged -= ShowWords;
+
+    /// <summary>The skill's name and the lock cover's item name, in the player's language.</summary>
+    private void ShowWords()
+    {
+        if (skill && skillText != null) skillText.text = ContentText.Say(skill!.Name);
+        if (equip && skill && minLevel != null) minLevel.text = string.Format("{0}\nLv. {1}", ContentText.ItemName(equip!), skill!.minLevel);
     }
 
     /// <summary>The covers follow the cooldown and the player's energy every frame.</summary>
@@ -48,10 +63,7 @@ public class SkillButton : Component
         while (true)
         {
             if (equip && skill && minLevel != null)
-            {
-                minLevel.text = string.Format("{0}\nLv. {1}", ContentText.ItemName(equip!), skill!.minLevel);
-                SetShown(minLevel.Transform.Parent?.SceneObject, equip!.data.level < skill.minLevel);
-            }
+                SetShown(minLevel.Transform.Parent?.SceneObject, equip!.data.level < skill!.minLevel);
             yield return wait;
         }
     }

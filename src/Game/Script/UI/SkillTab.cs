@@ -35,11 +35,26 @@ public class SkillTab : Component
         this.equip = equip;
         this.thing = thing;
         if (amountText != null) amountText.text = thing.amount.ToString();
-        if (nameText != null) nameText.text = set.name.Length > 0 ? ContentText.Item(equip, set.name) : ContentText.ItemName(equip);
         if (levelText != null) levelText.text = string.Format("Lv.{0}", thing.level);
         ScreenSprites.SetIcon(icon, set.icon);
         if (frame != null) frame.sprite = Database.I?.GetFrame(thing.rarity);
         selected?.SetActive(false);
+        ShowName();
+    }
+
+    protected override void OnEnable()
+    {
+        Translator.LanguageChanged += ShowName;
+        ShowName();
+    }
+
+    protected override void OnDisable() => Translator.LanguageChanged -= ShowName;
+
+    /// <summary>The item's name (or its skill set's), in the player's language.</summary>
+    private void ShowName()
+    {
+        if (nameText == null || data == null || !equip) return;
+        nameText.text = data.name.Length > 0 ? ContentText.Item(equip!, data.name) : ContentText.ItemName(equip!);
     }
 
     /// <summary>The level and count change rarely: they are read once a second.</summary>

@@ -103,11 +103,19 @@ public partial class UI : Singleton<UI>
         RefreshQuests();
     }
 
-    protected override void OnEnable() => Quest.Changed += RefreshQuests;
+    protected override void OnEnable()
+    {
+        Quest.Changed += RefreshQuests;
+        Translator.LanguageChanged += RefreshQuests;
+    }
 
-    protected override void OnDisable() => Quest.Changed -= RefreshQuests;
+    protected override void OnDisable()
+    {
+        Quest.Changed -= RefreshQuests;
+        Translator.LanguageChanged -= RefreshQuests;
+    }
 
-    /// <summary>The tracker and an open compass follow every change of the quests.</summary>
+    /// <summary>The tracker and an open compass follow every change of the quests, and of the language.</summary>
     private void RefreshQuests()
     {
         if (I != this) return;
