@@ -16,6 +16,12 @@ public sealed class Text : Graphic
     public bool bestFit;
     public float minFontSize = 10;
 
+    /// <summary>
+    /// The text as drawn last did not fit its box even at its smallest size: a line runs past the box's width or the
+    /// lines past its height. Known once the text has been drawn (a headless run measures nothing).
+    /// </summary>
+    [field: NotCopied] public bool Overflows { get; private set; }
+
     /// <summary>Where an input field's caret stands (a character index), or -1 for none.</summary>
     [NotCopied] internal int caretIndex = -1;
 
@@ -75,6 +81,7 @@ public sealed class Text : Graphic
             size = MathF.Max(least, size - 1);
             lines = LayOut(runs, size, box, p);
         }
+        Overflows = !Fits(lines, size, box);
         laidOut = (key, lines, size);
         return (lines, size);
     }

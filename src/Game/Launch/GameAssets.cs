@@ -26,6 +26,7 @@ public static class GameAssets
         HudSprites.Register();
         Tidebound.Story.StoryAssets.Register();
         ScreenSprites.Register();
+        ItemIcons.Register();
     }
 
     private static void Material(string name, Color color) => Assets.Register($"material/{name}", new Material(name, color));

@@ -27,6 +27,7 @@ public static class GamePlayScript
         WalkPlayCommands.Register(commands);
         LinkPlayCommands.Register(commands);
         WearPlayCommands.Register(commands);
+        FitPlayCommand.Register(commands);
         return commands;
     }
 

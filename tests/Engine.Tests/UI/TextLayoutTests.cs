@@ -68,4 +68,21 @@ public class TextLayoutTests
         Assert.True(painter.Measures > first);
         Assert.Equal("short", painter.Texts.Single().text);
     }
+
+    [Theory]
+    [InlineData("a name that fits", 30, 10, true, false, false)]           // shrinks from 30 until it fits
+    [InlineData("a name far too long for the box", 30, 20, true, false, true)]  // stops at its smallest size and spills
+    [InlineData("a name far too long for the box", 8, 8, false, false, true)]   // does not shrink at all
+    [InlineData("a long wrapped name in three lines", 8, 8, false, true, false)]
+    public void A_text_says_when_it_does_not_fit_its_box_as_drawn(string text, float size, float least, bool bestFit, bool wrap, bool overflows)
+    {
+        using var kit = new UiKit();
+        var box = UiKit.Widget("Box", UiKit.Canvas(), new Vector2(0, 1), Vector2.Zero, new Vector2(120, 40));
+        var label = box.SceneObject.AddComponent<Text>();
+        (label.text, label.fontSize, label.minFontSize, label.bestFit, label.wrap) = (text, size, least, bestFit, wrap);
+
+        UiRenderer.Draw(new RecordingPainter());
+
+        Assert.Equal(overflows, label.Overflows);
+    }
 }

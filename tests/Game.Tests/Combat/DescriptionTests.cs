@@ -1,3 +1,5 @@
+using Tidebound.Engine;
+
 namespace Tidebound.Game.Tests.Combat;
 
 public class DescriptionTests
@@ -34,7 +36,7 @@ public class DescriptionTests
     }
 
     [Fact]
-    public void A_buff_describes_its_time_aura_and_stats_with_attack_raised_by_the_whole_rarity_step()
+    public void A_buff_describes_its_time_aura_and_the_stats_it_grants_at_the_items_level()
     {
         var rage = CombatFixture.BuffTemplate("Rage", 5, b =>
         {
@@ -44,8 +46,30 @@ public class DescriptionTests
             b.missile = CombatFixture.MissileTemplate("Aura", fix: 10);
         });
 
-        Assert.Equal("Rage 5 seconds\nDamage:\n 50 damage \n 90 attack buff \n 6 defense buff \n 5% penetration buff \n",
+        Assert.Equal("Rage 5 seconds\nDamage:\n 50 damage \n 54 attack buff \n 6 defense buff \n 5% penetration buff \n",
             rage.GetDescription(Record(3, Rarity.Uncommon)));
+    }
+
+    [Theory]
+    [InlineData(10, Rarity.Uncommon, " 53 attack buff \n 78 speed buff \n 240 health buff \n")] // the beast's fury of a level-10 fruit
+    [InlineData(1, Rarity.Common, " 35 attack buff \n 60 speed buff \n 60 health buff \n")]
+    [InlineData(4, Rarity.Mythical, " 50 attack buff \n 75 speed buff \n 210 health buff \n")]
+    public void A_buff_says_exactly_what_the_copy_it_grants_adds(int level, Rarity rarity, string lines)
+    {
+        using var fixture = new CombatFixture();
+        var hero = fixture.Fighter("Hero", Vector3.Zero, enemy: false);
+        var fury = CombatFixture.BuffTemplate("Fury", 8, b => { b.buff.atk = 35; b.buff.spd = 60; b.buff.health.max = 60; });
+        var fruit = CombatFixture.Item("wolffruit", level: level, rarity: rarity);
+
+        var said = fury.GetDescription(fruit.data);
+        Buff.AddBuff(fury, null, fruit, hero);
+        fixture.Driver.Step();
+
+        foreach (var line in lines.Split('\n', StringSplitOptions.RemoveEmptyEntries)) Assert.Contains(line + "\n", said);
+        var granted = hero.data.buff;
+        Assert.Contains($" {UIHelper.GetShort(granted.atk)} attack buff", said);
+        Assert.Contains($" {UIHelper.GetShort(granted.spd)} speed buff", said);
+        Assert.Contains($" {UIHelper.GetShort(granted.health.max)} health buff", said);
     }
 
     [Fact]

@@ -38,38 +38,39 @@ public class CraftingTests : IDisposable
         Assert.Empty(warnings);
     }
 
-    [Fact]
-    public void An_ingredient_below_the_recipe_level_gives_0_and_one_level_warning()
-    {
-        using var registry = new TestRegistry();
-        var (item, _) = Recipe(registry, 300, 2, 5);
-        registry.Player.inventory.money = 1000;
-        registry.Player.inventory.Add(new Thing { id = "plank", amount = 7, level = 4 });
-        Assert.Equal(0, item.GetMaxCraft(warning: false));
-        Assert.Equal(["Need Lv.5 " + Gold("Plank")], warnings);
-    }
-
     [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 1)]
-    public void A_missing_ingredient_gives_0_and_is_named_only_when_asked(bool warning, int warningCount)
+    [InlineData(7, 4, 2, 5, false, "Need {plank} Lv.5 (Lv.4 held)")]
+    [InlineData(1, 1, 2, 1, false, "Need 2x {plank} (1 held)")]
+    [InlineData(1, 4, 2, 5, false, "Need 2x {plank} Lv.5 (1, Lv.4 held)")]
+    [InlineData(-1, 0, 2, 1, true, "Need 2x {plank} (none held)")]
+    [InlineData(-1, 0, 1, 1, true, "Need {plank} (none held)")]
+    [InlineData(-1, 0, 2, 1, false, "")] // an ingredient held not at all is named only when asked
+    public void An_ingredient_that_falls_short_gives_0_and_is_said_with_what_is_held(int owned, int ownedLevel, int amount, int level, bool warning, string expected)
     {
         using var registry = new TestRegistry();
-        var (item, _) = Recipe(registry, 300, 2, 1);
+        var (item, _) = Recipe(registry, 300, amount, level);
         registry.Player.inventory.money = 1000;
+        if (owned >= 0) registry.Player.inventory.Add(new Thing { id = "plank", amount = owned, level = ownedLevel });
         Assert.Equal(0, item.GetMaxCraft(warning));
-        Assert.Equal(Enumerable.Repeat("You don't have " + Gold("Plank"), warningCount), warnings);
+        Assert.Equal(expected.Length == 0 ? [] : [expected.Replace("{plank}", Gold("Plank"))], warnings);
     }
 
     [Fact]
-    public void Too_few_pieces_of_an_ingredient_is_always_said()
+    public void Every_ingredient_that_falls_short_is_named_in_one_warning()
     {
         using var registry = new TestRegistry();
-        var (item, _) = Recipe(registry, 300, 2, 1);
+        var (item, _) = Recipe(registry, 300, 3, 2);
+        var pearl = registry.Add(new Thing { id = "pearl", type = ThingType.Material });
+        Tidebound.Engine.SceneObject.NewTemplate("Pearl").AddComponent(pearl);
+        var nail = registry.Add(new Thing { id = "nail", type = ThingType.Material });
+        Tidebound.Engine.SceneObject.NewTemplate("Nail").AddComponent(nail);
+        item.recipe.ingridients.AddRange([pearl, nail]);
         registry.Player.inventory.money = 1000;
-        registry.Player.inventory.Add(new Thing { id = "plank", amount = 1 });
-        Assert.Equal(0, item.GetMaxCraft(warning: false));
-        Assert.Equal(["Need 2x " + Gold("Plank")], warnings);
+        registry.Player.inventory.Add(new Thing { id = "plank", amount = 1, level = 2 });
+        registry.Player.inventory.Add(new Thing { id = "nail", amount = 9, level = 2 });
+
+        Assert.Equal(0, item.GetMaxCraft(warning: true));
+        Assert.Equal(["Need 3x " + Gold("Plank") + " (1 held), 3x " + Gold("Pearl") + " (none held)"], warnings);
     }
 
     [Theory]

@@ -84,7 +84,7 @@ public class CraftTests
         var row = Open(f, "Shop", "flintlock"); // needs iron ore of level 2
         Assert.True(row.contents[0].GetComponent<CraftNeedButton>()!.uncheck!.ActiveSelf);
         f.Click("flintlock/Make");
-        Assert.True(f.Noticed("Need Lv.2"));
+        Assert.True(f.Noticed("Lv.2 (Lv.1 held)"));
         Assert.False(f.Shown("AmountSlider"));
     }
 

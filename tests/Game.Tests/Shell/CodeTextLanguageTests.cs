@@ -61,9 +61,12 @@ public class CodeTextLanguageTests
         ("upgrade", f => Notice(f, () => TopFloating.SpawnUpgrade(f.Item("cutlass"), 3)),
             "Upgraded " + Gold("Cutlass Lv.3"), "Ditingkatkan " + Gold("Pedang Pelaut Lv.3")),
         ("missing ingredient", f => Notice(f, () => f.Item("cutlass").GetMaxCraft(true)),
-            "Warning: You don't have " + Gold("Iron Ore"), "Peringatan: Kamu tidak punya " + Gold("Bijih Besi")),
+            "Warning: Need 2x " + Gold("Driftwood") + " (none held), 2x " + Gold("Iron Ore") + " (none held)",
+            "Peringatan: Butuh 2x " + Gold("Kayu Hanyut") + " (tidak punya), 2x " + Gold("Bijih Besi") + " (tidak punya)"),
         ("short ingredient", f => { f.Give("driftwood", 1); f.Give("ironore", 2); return Notice(f, () => f.Item("cutlass").GetMaxCraft(false)); },
-            "Warning: Need 2x " + Gold("Driftwood"), "Peringatan: Butuh 2x " + Gold("Kayu Hanyut")),
+            "Warning: Need 2x " + Gold("Driftwood") + " (1 held)", "Peringatan: Butuh 2x " + Gold("Kayu Hanyut") + " (punya 1)"),
+        ("nothing worn", f => ShopComparison.Describe(f.Item("tricorn"), f.Player), "Nothing worn: ", "Tidak ada yang dipakai: "),
+        ("worn now", f => ShopComparison.Describe(f.Item("kotaro"), f.Player), "Worn now", "Sedang dipakai"),
         ("wrong code", f => { EngineObject.FindFirstObjectByType<CodesController>(includeInactive: true)!.GetCodes("NOPE", out var m); return m; },
             "Wrong code", "Kode salah"),
         ("craft title", _ => CraftController.Title(Character.NPCType.Cook), "Cooking", "Memasak"),
@@ -83,13 +86,17 @@ public class CodeTextLanguageTests
         ("refused key", f => Refused(f, Key.Enter), "Enter cannot be given to an action", "Enter tidak bisa dipakai untuk aksi"),
         ("key hint", f => { f.Driver.Step(); return f.TextOf("TabHint"); }, "Tab: next skill tab", "Tab: tab jurus berikutnya"),
         ("fall", f => Notice(f, () => f.Player.Death(null)), "You were defeated! Back to Sea 1...", "Kamu tumbang! Kembali ke Laut 1..."),
+        ("fall line", f => { f.Player.Death(null); return f.TextOf("FallNotice/Cover/Line"); },
+            "You were defeated! Back to Sea 1...", "Kamu tumbang! Kembali ke Laut 1..."),
         ("product with no price", f => Pressed(f, () => f.Hub.ShowCraft(Character.NPCType.Master, [f.Item("blackleg")]), "blackleg/Make"),
             Gold("Black Leg Style") + " can't be learned here", Gold("Gaya Kaki Hitam") + " tidak bisa dipelajari di sini"),
         ("claimed already", f => { f.Tap(Key.R); f.Tap(Key.Enter); f.Tap(Key.Enter); return LastNotice(f); },
             "Already claimed: back in ", "Sudah diambil: kembali dalam "),
         ("empty code", f => { f.Tap(Key.R); return Pressed(f, () => { }, "Redeem"); }, "Type a code first", "Ketik kodenya dulu"),
-        ("no food left", f => { f.Give("grilledfish", 1); f.Player.AddEquipment(f.Item("grilledfish"), 0); return Eaten(f, "grilledfish"); },
+        ("no food left", f => { f.Give("grilledfish", 1); f.Player.AddEquipment(f.Item("grilledfish"), 0); return Eaten(f, "grilledfish", food => food.amount = 0); },
             "No " + Gold("Grilled Fish") + " left", Gold("Ikan Bakar") + " habis"),
+        ("eating mid-swing", f => { f.Give("grilledfish", 2); return Eaten(f, "grilledfish", _ => f.Player.slashing = true); },
+            "Can't eat " + Gold("Grilled Fish") + " now: you are in the middle of a swing", "Belum bisa makan " + Gold("Ikan Bakar") + ": kamu sedang mengayunkan senjata"),
         ("no item chosen", f => { f.Tap(Key.I); f.Tap(Key.Enter); return LastNotice(f); }, "Choose an item first", "Pilih barang dulu"),
         ("no website address", f => Notice(f, () => f.Widget<URLOpen>("Website").OpenURL("")),
             "The website's address is missing", "Alamat situs web tidak tersedia"),
@@ -105,12 +112,12 @@ public class CodeTextLanguageTests
         return LastNotice(f);
     }
 
-    /// <summary>The newest notice after the worn food's tab is clicked with none of it left.</summary>
-    private static string Eaten(ScreensFixture f, string food)
+    /// <summary>The newest notice after the worn food's tab is clicked once <paramref name="before"/> changed the food or the player.</summary>
+    private static string Eaten(ScreensFixture f, string food, Action<Thing> before)
     {
         Equipment.Equip(f.Bag.GetThing(food)!, f.Player, true, false);
         f.Driver.Step(2);
-        f.Bag.GetThing(food)!.amount = 0;
+        before(f.Bag.GetThing(food)!);
         Pointer.Click(f.Driver, f.Hub.tabs.Single(t => t.thing!.id == food).SceneObject);
         return LastNotice(f);
     }

@@ -94,19 +94,26 @@ public partial class Thing
     /// <summary>Independent deep copy of exactly the stored fields, made through the save-file form.</summary>
     public Thing Clone() => SaveJson.Clone(this);
 
+    /// <summary>The stats an item adds, in the order descriptions list them: each one's value and its label after the number.</summary>
+    public static IReadOnlyList<(Func<Thing, float> value, string english, string indonesian)> StatLabels { get; } =
+    [
+        (t => t.health.max, " Health", " Darah"),
+        (t => t.energy.max, " Energy", " Energi"),
+        (t => t.regen, " Regen", " Regenerasi"),
+        (t => t.atk, " Attack", " Serangan"),
+        (t => t.def, " Defense", " Pertahanan"),
+        (t => t.spd, " Speed", " Kecepatan"),
+        (t => t.pen, "% Penetration", "% Penetrasi"),
+        (t => t.luck, " Luck", " Keberuntungan"),
+        (t => t.critical, "% Critical", "% Kritikal"),
+    ];
+
     /// <summary>Stat lines for item descriptions; a value of exactly 0 gets no line.</summary>
     public string GetDescription()
     {
         var text = new System.Text.StringBuilder();
-        AppendLine(text, health.max, Translator.Text(" Darah\n", " Health\n"));
-        AppendLine(text, energy.max, Translator.Text(" Energi\n", " Energy\n"));
-        AppendLine(text, regen, Translator.Text(" Regenerasi\n", " Regen\n"));
-        AppendLine(text, atk, Translator.Text(" Serangan\n", " Attack\n"));
-        AppendLine(text, def, Translator.Text(" Pertahanan\n", " Defense\n"));
-        AppendLine(text, spd, Translator.Text(" Kecepatan\n", " Speed\n"));
-        AppendLine(text, pen, Translator.Text("% Penetrasi\n", "% Penetration\n"));
-        AppendLine(text, luck, Translator.Text(" Keberuntungan\n", " Luck\n"));
-        AppendLine(text, critical, Translator.Text("% Kritikal\n", "% Critical\n"));
+        foreach (var (value, english, indonesian) in StatLabels)
+            AppendLine(text, value(this), Translator.Text(indonesian, english) + "\n");
         return text.ToString();
     }
 

@@ -169,26 +169,37 @@ public partial class Buff : Component
     }
 
     /// <summary>Item-screen text: the name and time, the aura's damage and the stats at the item's level.</summary>
+    /// <summary>
+    /// The buff as an item of this record's level and rarity grants it: its name and time, its aura's damage, and
+    /// each stat it adds, raised as the granted copy raises it (attack by a tenth of the rarity step per level).
+    /// </summary>
     public string GetDescription(Thing data)
     {
         var text = new StringBuilder();
         text.Append(ContentText.Say(Name)).Append(' ').Append(duration.ToString(CultureInfo.CurrentCulture)).Append(Translator.Text(" detik\n", " seconds\n"));
         if (missile) text.Append(missile!.GetDescription(data));
-        float step = Thing.RarityStep(data.rarity);
-        float levels = data.level - 1;
-        AppendStat(text, buff.health.max, step * levels, Translator.Text(" buff darah \n", " health buff \n"));
-        AppendStat(text, buff.energy.max, step * levels, Translator.Text(" buff energi \n", " energy buff \n"));
-        AppendStat(text, buff.regen, step / 10 * levels, Translator.Text(" buff regenerasi \n", " regen buff \n"));
-        AppendStat(text, buff.atk, step * levels, Translator.Text(" buff serangan \n", " attack buff \n"));
-        AppendStat(text, buff.def, step / 10 * levels, Translator.Text(" buff pertahanan \n", " defense buff \n"));
-        AppendStat(text, buff.spd, step / 10 * levels, Translator.Text(" buff kecepatan \n", " speed buff \n"));
-        AppendStat(text, buff.pen, 0, Translator.Text("% buff penetrasi \n", "% penetration buff \n"));
-        AppendStat(text, buff.critical, step / 10 * levels, Translator.Text("% buff kritikal \n", "% critical buff \n"));
+        var granted = Granted(data);
+        AppendStat(text, granted.health.max, Translator.Text(" buff darah \n", " health buff \n"));
+        AppendStat(text, granted.energy.max, Translator.Text(" buff energi \n", " energy buff \n"));
+        AppendStat(text, granted.regen, Translator.Text(" buff regenerasi \n", " regen buff \n"));
+        AppendStat(text, granted.atk, Translator.Text(" buff serangan \n", " attack buff \n"));
+        AppendStat(text, granted.def, Translator.Text(" buff pertahanan \n", " defense buff \n"));
+        AppendStat(text, granted.spd, Translator.Text(" buff kecepatan \n", " speed buff \n"));
+        AppendStat(text, granted.pen, Translator.Text("% buff penetrasi \n", "% penetration buff \n"));
+        AppendStat(text, granted.critical, Translator.Text("% buff kritikal \n", "% critical buff \n"));
         return text.ToString();
     }
 
-    private static void AppendStat(StringBuilder text, float value, float raise, string label)
+    /// <summary>The stats a copy of this buff adds when an item with this record grants it.</summary>
+    public Thing Granted(Thing data)
     {
-        if (value != 0) text.Append(' ').Append(UIHelper.GetShort(value + raise)).Append(label);
+        var granted = buff.Clone();
+        granted.SetGrowingStats(buff, data.level, data.rarity);
+        return granted;
+    }
+
+    private static void AppendStat(StringBuilder text, float value, string label)
+    {
+        if (value != 0) text.Append(' ').Append(UIHelper.GetShort(value)).Append(label);
     }
 }

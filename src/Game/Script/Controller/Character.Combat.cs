@@ -167,5 +167,6 @@ public partial class Character
         // The death pose holds until something else plays.
         anim?.Play("Idle");
         if (characterUI != null) characterUI.SceneObject.SetActive(true);
+        if (isPlayer) FallNotice.Hide();
     }
 }

@@ -11,11 +11,16 @@ public partial class Character
     /// <summary>The scene the player goes back to when it falls here.</summary>
     public string WakeScene => string.IsNullOrEmpty(wakeScene) ? "Sea" + data.sea : wakeScene;
 
-    /// <summary>The fallen player is told so, and where it goes: the screen would otherwise just turn to the loading scene.</summary>
+    /// <summary>
+    /// The fallen player is told so, and where it goes, large across a reddened screen that holds through the death
+    /// pose (the screen would otherwise just turn to the loading scene); the notices keep the line too.
+    /// </summary>
     private void SayFallen()
     {
         string place = Loading.Title(WakeScene);
-        TopFloating.SpawnMessage(Translator.Text($"Kamu tumbang! Kembali ke {place}...", $"You were defeated! Back to {place}..."), false);
+        string fallen = Translator.Text($"Kamu tumbang! Kembali ke {place}...", $"You were defeated! Back to {place}...");
+        FallNotice.Show(fallen);
+        TopFloating.SpawnMessage(fallen, false);
     }
 
     /// <summary>

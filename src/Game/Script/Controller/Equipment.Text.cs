@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Tidebound;
@@ -22,37 +23,46 @@ public partial class Equipment
     }
 
     /// <summary>
-    /// How many pieces the player can craft now: as many as the money pays for and every ingredient covers. Each
-    /// ingredient that falls short shows its own warning; "You don't have" only when <paramref name="warning"/> is set.
+    /// How many pieces the player can craft now: as many as the money pays for and every ingredient covers. Every
+    /// ingredient that falls short is named in one warning ("Need 3x Iron Ore (1 held), Pearl (none held)"); one
+    /// the player holds none of is named only when <paramref name="warning"/> is set.
     /// </summary>
     public int GetMaxCraft(bool warning)
     {
         var inventory = Character.Save.inventory;
         long max = recipe.price == 0 ? 0 : inventory.money / recipe.price;
+        var missing = new List<string>();
         foreach (var ingredient in recipe.ingridients)
         {
             if (!ingredient) continue;
-            var name = Gold(ContentText.ItemName(ingredient));
             var owned = inventory.GetThing(ingredient.data.id);
             if (owned == null)
             {
                 max = 0;
-                if (warning) showWarning(Translator.Text("Kamu tidak punya ", "You don't have ") + name);
+                if (warning) missing.Add(Shortfall(ingredient, owned, recipe));
                 continue;
             }
-            if (owned.amount < recipe.amount)
-            {
-                showWarning(string.Format(Translator.Text("Butuh {0}x {1}", "Need {0}x {1}"), recipe.amount, name));
-                max = 0;
-            }
-            else if (recipe.amount >= 1) max = Math.Min(max, owned.amount / recipe.amount);
-            if (owned.level < recipe.level)
-            {
-                showWarning(string.Format(Translator.Text("Butuh Lv.{0} {1}", "Need Lv.{0} {1}"), recipe.level, name));
-                max = 0;
-            }
+            bool enough = owned.amount >= recipe.amount, levelled = owned.level >= recipe.level;
+            if (enough && recipe.amount >= 1) max = Math.Min(max, owned.amount / recipe.amount);
+            if (enough && levelled) continue;
+            max = 0;
+            missing.Add(Shortfall(ingredient, owned, recipe));
         }
+        if (missing.Count > 0) showWarning(Translator.Text("Butuh ", "Need ") + string.Join(", ", missing));
         return (int)Math.Clamp(max, 0, int.MaxValue);
+    }
+
+    /// <summary>One ingredient the player falls short of: what the recipe takes, then what is held.</summary>
+    private static string Shortfall(Equipment ingredient, Thing? owned, Recipe recipe)
+    {
+        bool few = owned == null || owned.amount < recipe.amount, low = owned != null && owned.level < recipe.level;
+        var need = (few && recipe.amount > 1 ? recipe.amount + "x " : "") + Gold(ContentText.ItemName(ingredient))
+                   + (low ? " Lv." + recipe.level : "");
+        if (owned == null) return need + Translator.Text(" (tidak punya)", " (none held)");
+        var held = new List<string>();
+        if (few) held.Add(owned.amount.ToString(CultureInfo.CurrentCulture));
+        if (low) held.Add("Lv." + owned.level);
+        return need + string.Format(Translator.Text(" (punya {0})", " ({0} held)"), string.Join(", ", held));
     }
 
     /// <summary>Percent chance of this item in a chest drop, by rarity.</summary>

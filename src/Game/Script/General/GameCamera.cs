@@ -9,8 +9,8 @@ namespace Tidebound;
 /// <summary>
 /// The third-person camera rig: the rig object stands on the player and turns and tilts only with the look drag
 /// (never with the player's facing, so strafing walks across a still view), its child camera sits behind at one of
-/// six zoom steps and is pulled in front of anything solid between the player's head and it: walls, props, other
-/// characters, a boat's hull. Each frame it also switches one far-away culler on or off, in turn. On a desktop the
+/// six zoom steps and is pulled in front of anything solid between the player's head and it: walls, props, a boat's
+/// hull. It passes through the layers of <see cref="layerMask"/> (people, so a fight behind the player keeps the view). Each frame it also switches one far-away culler on or off, in turn. On a desktop the
 /// right mouse button drags the view (the HUD's desktop controls turn the wheel into ZoomIn and ZoomOut).
 /// </summary>
 public class GameCamera : Singleton<GameCamera>
@@ -108,13 +108,13 @@ public class GameCamera : Singleton<GameCamera>
         return clear;
     }
 
-    /// <summary>Whether anything solid, on any layer, stands between the player's head and the camera, or the camera is inside it.</summary>
+    /// <summary>Whether anything solid the camera keeps clear of stands between the player's head and the camera, or the camera is inside it.</summary>
     public bool SightBlocked()
     {
         if (camera == null) return false;
         var focus = Focus;
         var line = camera.Position - focus;
-        return Physics.Raycast(focus, line, line.Length()) || Physics.OverlapSphere(camera.Position, NearClip).Count > 0;
+        return Physics.Raycast(focus, line, out _, line.Length(), ~layerMask) || Physics.OverlapSphere(camera.Position, NearClip, ~layerMask).Count > 0;
     }
 
     /// <summary>How near the camera draws: what is closer than this is cut away.</summary>

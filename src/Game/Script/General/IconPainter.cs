@@ -121,6 +121,9 @@ public sealed class IconPainter
         return d;
     };
 
+    /// <summary>Where both shapes cover.</summary>
+    public static Shape Intersection(Shape shape, Shape other) => p => MathF.Max(shape(p), other(p));
+
     /// <summary>The first shape with the second taken out of it.</summary>
     public static Shape Cut(Shape shape, Shape hole) => p => MathF.Max(shape(p), -hole(p));
 }

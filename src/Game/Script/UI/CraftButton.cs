@@ -4,14 +4,16 @@ using Tidebound.Engine.UI;
 namespace Tidebound;
 
 /// <summary>
-/// One product row of the recipe screen: icon, name, price, the ingredient tiles, and the button that asks how
-/// many to make. The amount is checked again when it comes back, against the money and ingredients held then.
+/// One product row of the recipe screen: icon, name, price, what it changes against what is worn, the ingredient
+/// tiles, and the button that asks how many to make. The amount is checked again when it comes back, against the money and ingredients held then.
 /// </summary>
 public class CraftButton : UIList
 {
     [NotCopied] public Equipment? equip;
     public Image? icon, frame;
     public Text? nameText, priceText, buttonText;
+    /// <summary>What the product would change against what is worn in its slot.</summary>
+    public Text? compareText;
     public Button? button;
     /// <summary>Shown while this row is the one the keyboard would press.</summary>
     public SceneObject? chosen;
@@ -30,6 +32,7 @@ public class CraftButton : UIList
         if (frame != null) frame.sprite = Database.I?.GetFrame(product.data.rarity);
         if (nameText != null) nameText.text = string.Format("{0} [{1}]", ContentText.ItemName(product), ContentText.Say(product.data.type.ToString()));
         if (priceText != null) priceText.text = UIHelper.GetCurrency(product.recipe.price);
+        if (compareText != null) compareText.text = Character.player is { } player ? ShopComparison.Describe(product, player) : "";
         if (buttonText != null) buttonText.text = caption;
         Clear();
         Generate(product.recipe.ingridients.Where(i => i != null).ToList(), OnCraftNeedButton);

@@ -5,7 +5,7 @@ namespace Tidebound;
 
 /// <summary>
 /// One tab of the skill bar, for a worn item that brings skills. Pressing it summons a mount, eats a piece of food
-/// (or says that none is left), or (any other item) selects the tab and fills the button row with the item's skills.
+/// (or says that none is left, or why the player cannot eat just now: mid-swing, stunned), or (any other item) selects the tab and fills the button row with the item's skills.
 /// </summary>
 public class SkillTab : Component
 {
@@ -82,6 +82,8 @@ public class SkillTab : Component
                 break;
             case ThingType.Food:
                 if (thing.amount <= 0) TopFloating.SpawnWarning(string.Format(Translator.Text("{0} habis", "No {0} left"), ScreenColors.Gold(ContentText.ItemName(equip))));
+                else if (Character.player?.WhyBusy() is { } busy)
+                    TopFloating.SpawnWarning(string.Format(Translator.Text("Belum bisa makan {0}: {1}", "Can't eat {0} now: {1}"), ScreenColors.Gold(ContentText.ItemName(equip)), busy));
                 else equip.Eat();
                 ShowAmount();
                 break;
