@@ -62,22 +62,4 @@ public class SummonTests
         Assert.True(f.Noticed(language == 0 ? english : indonesian), string.Join(" | ", f.Notices));
         Assert.Equal(summoned, Equipment.mount != before && Equipment.mount);
     }
-
-    [Theory]
-    [InlineData(true, 0f, true)]    // open sea
-    [InlineData(false, 0f, false)]  // dry land
-    [InlineData(true, 0.8f, false)] // a beach that stands above the surface
-    public void A_mount_comes_down_on_the_water_only_where_no_ground_stands_above_the_sea(bool sea, float beach, bool onWater)
-    {
-        using var driver = new TestDriver();
-        if (sea) WaterWorld.Water();
-        if (beach > 0 || !sea)
-        {
-            var ground = new SceneObject("Beach");
-            ground.Transform.Position = new Vector3(0, beach - 0.5f, 0);
-            ground.AddComponent(new Engine.Physics.BoxCollider { size = new Vector3(20, 1, 20), isStatic = true });
-        }
-        driver.Step();
-        Assert.Equal(onWater, Equipment.OverWater(new Vector3(0, 5, 0)));
-    }
 }

@@ -6,7 +6,7 @@ namespace Tidebound.Game.Tests.Screens;
 public class InventoryTests
 {
     [Fact]
-    public void The_tab_row_lists_the_twelve_kinds_in_order_and_the_grid_waits_for_one()
+    public void The_tab_row_lists_the_twelve_kinds_in_order()
     {
         using var f = new ScreensFixture();
         f.Tap(Key.I);
@@ -14,13 +14,39 @@ public class InventoryTests
         Assert.Equal(Enum.GetNames<ThingType>(), tabs);
         Assert.Equal("Character", tabs[0]);
         Assert.Equal("Food", tabs[^1]);
-        Assert.Empty(f.Hub.Inventory!.contents);
-        var hint = f.Widget<Tidebound.Engine.UI.Text>("Inventory/Grid/Hint");
-        Assert.True(hint.SceneObject.ActiveInHierarchy);
-        Assert.Equal("Choose a kind above", hint.text);
+    }
 
-        f.Click("Inventory/Tabs/Row/Weapon");
-        Assert.False(hint.SceneObject.ActiveInHierarchy);
+    /// <summary>The screen opens on the kind of the newest item (a new one before an older), or on weapons when
+    /// the bag is empty, with that tab lit and its items listed.</summary>
+    [Theory]
+    [InlineData(null, ThingType.Weapon)]
+    [InlineData("raft", ThingType.Mount)]
+    [InlineData("meatonbone", ThingType.Food)]
+    public void The_first_opening_shows_the_kind_of_the_newest_item(string? given, ThingType opened)
+    {
+        using var f = new ScreensFixture();
+        if (given == null) f.Bag.things.Clear();
+        else f.Give(given, 1);
+        f.Tap(Key.I);
+        Assert.Equal(opened, f.Hub.Inventory!.shown);
+        Assert.True(f.Widget<TabButton>("Inventory/Tabs/Row/" + opened).selected!.ActiveSelf);
+        if (given != null) Assert.True(f.Shown(given));
+    }
+
+    [Fact]
+    public void The_screen_opens_again_on_the_kind_shown_last()
+    {
+        using var f = new ScreensFixture();
+        f.Give("meatonbone", 1);
+        f.Tap(Key.I);
+        f.Click("Inventory/Tabs/Row/Body");
+        f.Tap(Key.I);
+        Assert.False(f.Shown("Inventory"));
+        f.Tap(Key.I);
+
+        Assert.Equal(ThingType.Body, f.Hub.Inventory!.shown);
+        Assert.True(f.Widget<TabButton>("Inventory/Tabs/Row/Body").selected!.ActiveSelf);
+        Assert.False(f.Widget<TabButton>("Inventory/Tabs/Row/Food").selected!.ActiveSelf);
     }
 
     [Fact]
@@ -28,6 +54,7 @@ public class InventoryTests
     {
         using var f = new ScreensFixture();
         f.Give("meatonbone", 3);
+        f.Give("cutlass", 1); // newer: the screen opens on weapons
         f.Tap(Key.I);
         Assert.True(f.Widget<TabButton>("Inventory/Tabs/Row/Food").newLabel!.ActiveSelf);
         f.Click("Inventory/Tabs/Row/Food");
@@ -115,8 +142,9 @@ public class InventoryTests
     {
         using var f = new ScreensFixture();
         f.Give("raft", 1);
-        f.Tap(Key.I);
-        f.Tap(Key.Right); // the first kind
+        f.Tap(Key.I); // on mounts, the newest
+        f.Tap(Key.Right);
+        f.Tap(Key.Right); // around to the first
         Assert.Equal(ThingType.Character, f.Hub.Inventory!.shown);
         f.Tap(Key.Left); // around to the last
         f.Tap(Key.Left);

@@ -28,7 +28,7 @@ public class RewardTests
         f.Tap(Key.Enter);
         Assert.Equal((2, 2), (f.Bag.GetThing("diamond")!.amount, f.Bag.GetThing("meatonbone")!.amount));
         Assert.False(claim.Ready);
-        Assert.Equal("01:00:00:00", f.TextOf("Rewards/Panel/Daily/Timer/Text"));
+        Assert.Equal("24:00:00", f.TextOf("Rewards/Panel/Daily/Timer/Text"));
 
         f.Tap(Key.Enter);
         Assert.Equal(2, f.Bag.GetThing("diamond")!.amount);
@@ -53,11 +53,36 @@ public class RewardTests
         f.Driver.Load("TrialShop").Step(5);
         var claim = OpenClaims(f);
         Assert.False(claim.Ready);
-        Assert.Equal("00:21:00:00", f.TextOf("Rewards/Panel/Daily/Timer/Text"));
+        Assert.Equal("21:00:00", f.TextOf("Rewards/Panel/Daily/Timer/Text"));
 
         DeviceClock.Freeze(ScreensFixture.Noon.AddDays(2));
         f.Driver.StepSeconds(1.1f);
         Assert.True(claim.Ready);
+    }
+
+    /// <summary>The countdown reads as a clock, with the days in front only for waits longer than a day.</summary>
+    [Theory]
+    [InlineData(0, 23, 59, 49, "23:59:49", "23:59:49")]
+    [InlineData(1, 0, 0, 0, "24:00:00", "24:00:00")]
+    [InlineData(1, 2, 0, 0, "1d 02:00:00", "1 hari 02:00:00")]
+    [InlineData(0, 0, 0, 5, "00:00:05", "00:00:05")]
+    [InlineData(0, 0, 0, -5, "00:00:00", "00:00:00")] // a moment already passed
+    public void The_countdown_reads_hours_minutes_seconds_in_either_language(int days, int hours, int minutes, int seconds, string english, string indonesian)
+    {
+        var left = new TimeSpan(days, hours, minutes, seconds).Add(TimeSpan.FromMilliseconds(400));
+        if (seconds < 0) left = TimeSpan.FromSeconds(seconds);
+        var language = Setting.save.language;
+        try
+        {
+            Setting.save.language = 0;
+            Assert.Equal(english, Timer.Countdown(left));
+            Setting.save.language = 1;
+            Assert.Equal(indonesian, Timer.Countdown(left));
+        }
+        finally
+        {
+            Setting.save.language = language;
+        }
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using Tidebound.Engine;
-using Tidebound.Engine.Physics;
 
 namespace Tidebound;
 
@@ -12,10 +11,6 @@ public partial class Equipment
 {
     /// <summary>How far ahead of and above its rider a mount appears; it drops from there onto land or water.</summary>
     public const float SummonAhead = 10f, SummonAbove = 5f;
-
-    /// <summary>What the look for the ground below a summoning passes through: bodies, their hit volumes, mounts' hulls.</summary>
-    private static readonly int NotGround =
-        Physics.LayerMask(Character.NormalLayer, Character.MissileLayer, Character.PassingLayer, Mount.HullLayer);
 
     /// <summary>Summons the mount of a mount item in front of the character; the one summoned before goes.</summary>
     public static void Spawn(Thing data, Character character)
@@ -32,12 +27,12 @@ public partial class Equipment
             return;
         }
         var at = character.Transform.Position + SummonAhead * character.Transform.Forward + SummonAbove * Vector3.UnitY;
-        bool onWater = OverWater(at);
         if (mount) Destroy(mount);
         mount = Instantiate(template.mountObject!.SceneObject, at, character.Transform.Rotation);
         mount.SetActive(true);
         if (!character.isPlayer) return;
-        TopFloating.SpawnMessage(SummonedText(template, onWater), false);
+        // Told once it is down, from where it came to rest: a guess from above can miss a slope or a ledge.
+        mount.GetComponent<Mount>()?.Summoned(ContentText.ItemName(template), onWater => TopFloating.SpawnMessage(SummonedText(template, onWater), false));
         Quest.OnSpawned(template);
     }
 
@@ -62,7 +57,7 @@ public partial class Equipment
     {
         var name = Gold(ContentText.ItemName(template));
         var ride = template.mountObject!;
-        if (!onWater && ride.landSpeed * 2 < ride.waterSpeed)
+        if (!onWater && ride.IsBoat)
             return string.Format(Translator.Text("{0} lambat di darat: panggil menghadap air", "{0} is slow on land: summon it facing the water"), name);
         if (onWater && ride.waterSpeed * 2 < ride.landSpeed)
             return string.Format(Translator.Text("{0} lambat di air: panggil di darat", "{0} is slow in water: summon it on land"), name);
@@ -75,20 +70,5 @@ public partial class Equipment
         string.Format(Translator.Text("{0} menaruhnya di depanmu; dekati lalu tekan {1} untuk naik, {1} lagi untuk turun",
             "{0} puts it ahead of you; go up to it and press {1} to ride, {1} again to get off"), ContentText.Say("Summon"), InteractKey);
 
-    private static string InteractKey => GameActions.KeyName(DesktopPrefs.KeyOf(GameAction.Interact));
-
-    /// <summary>Whether a mount dropped from here comes down on the sea: a sea volume lies below and no ground stands above its surface.</summary>
-    public static bool OverWater(Vector3 from)
-    {
-        foreach (var sea in FindObjectsByType<Sea>())
-        {
-            if (sea.GetComponent<Collider>() is not { } volume) continue;
-            var box = volume.Bounds;
-            if (from.X < box.Min.X || from.X > box.Max.X || from.Z < box.Min.Z || from.Z > box.Max.Z) continue;
-            float surface = box.Max.Y;
-            bool ground = Physics.Raycast(from, -Vector3.UnitY, out var hit, float.PositiveInfinity, ~NotGround);
-            if (!ground || hit.Point.Y < surface) return true;
-        }
-        return false;
-    }
+    internal static string InteractKey => GameActions.KeyName(DesktopPrefs.KeyOf(GameAction.Interact));
 }

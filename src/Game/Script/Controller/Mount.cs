@@ -14,7 +14,7 @@ namespace Tidebound;
 /// point, when it has one, at least <see cref="viewZoom"/> zoom steps back: from above the seat and far enough
 /// behind, the rider sees past the sail to where the boat goes. Getting off gives the camera back as it was.
 /// </summary>
-public class Mount : Component, ITriggerHandler
+public partial class Mount : Component, ITriggerHandler
 {
     public const string WaterTag = "Water";
     public const string RideState = "Sit", IdleState = "Idle";
@@ -76,6 +76,7 @@ public class Mount : Component, ITriggerHandler
     {
         if (controled || Character.player is not { } player || !player) return;
         controled = true;
+        stuckTold = false;
         PlayerBody.SetCollision(player, false);
         PlayerBody.Play(player, RideState);
         player.isControled = false;
@@ -145,6 +146,7 @@ public class Mount : Component, ITriggerHandler
         force = moving ? Transform.Forward * speed : Vector3.Zero;
         if (useGravity) force += gravity;
         control?.Move(force * dt);
+        WatchStuck(moving, dt);
         if (moving) Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, Math.Clamp(dt * turn, 0f, 1f));
         water?.SetActive(moving && inWater);
         if (Character.player is { } player && player) Seat(player);

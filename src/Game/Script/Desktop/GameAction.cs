@@ -51,7 +51,7 @@ public static class GameActions
         GameAction.Interact => Translator.Text("Buka / Bicara / Naiki", "Open / Talk / Ride"),
         GameAction.Inventory => Translator.Text("Inventaris", "Inventory"),
         GameAction.Status => "Status",
-        GameAction.Quests => Translator.Text("Misi dan kompas", "Quests and compass"),
+        GameAction.Quests => Translator.Text("Label kompas", "Compass labels"),
         GameAction.Menu => Translator.Text("Menu atas", "Top menu"),
         >= GameAction.Skill1 and <= GameAction.Skill5 => Translator.Text("Jurus ", "Skill ") + (action - GameAction.Skill1 + 1),
         _ => Translator.Text("Tab jurus berikutnya", "Next skill tab"),

@@ -20,7 +20,7 @@ public partial class InventoryController : UIList
     public SceneObject? scroll;
     /// <summary>The upgrade screen opened from the details.</summary>
     public UpgradeController? upgrade;
-    /// <summary>The line in the empty grid that says to choose a kind first.</summary>
+    /// <summary>The line in the empty grid that says how to come by items of the kind shown.</summary>
     public Text? hint;
 
     [NotCopied] public ThingType? shown;
@@ -28,10 +28,7 @@ public partial class InventoryController : UIList
     protected override void OnEnable()
     {
         ScreenKeys.Opened(this);
-        Reset();
-        Clear();
-        shown = null;
-        ShowHint(true);
+        Show(shown ?? NewestKind(Character.Save.inventory));
     }
 
     protected override void OnDisable()
@@ -51,7 +48,7 @@ public partial class InventoryController : UIList
     {
         Reset();
         shown = type;
-        ShowHint(false);
+        hint?.SceneObject.SetActive(false);
         Clear();
         var records = Character.Save.inventory.GetThings(type);
         Generate(records, (_, tile, record) => tile.GetComponent<ItemController>()?.Refresh(record));
@@ -64,12 +61,6 @@ public partial class InventoryController : UIList
     {
         Show(type);
         contents.Where(t => t).Select(t => t.GetComponent<ItemController>()).FirstOrDefault(t => t?.Data == keepSelected)?.OnClick();
-    }
-
-    private void ShowHint(bool visible)
-    {
-        if (visible) ShowHint(Translator.Text("Pilih jenis di atas", "Choose a kind above"));
-        else hint?.SceneObject.SetActive(false);
     }
 
     private void ShowHint(string text)

@@ -22,6 +22,7 @@ public class TabButton : Component
         SceneObject.Name = t.ToString(); // a tab answers to its kind's name
         if (nameText != null) nameText.text = ContentText.Say(t.ToString());
         newLabel?.SetActive(Character.save.inventory.HasNew(t));
+        if (inv?.shown == t) Highlight(); // the kind the screen opened on
     }
 
     public void OnClick()
@@ -29,6 +30,11 @@ public class TabButton : Component
         newLabel?.SetActive(false);
         inv?.Show(type);
         RefreshAll();
+        Highlight();
+    }
+
+    private void Highlight()
+    {
         if (nameText != null) nameText.color = dark;
         selected?.SetActive(true);
     }
