@@ -18,24 +18,30 @@ public static class InReach
     public static T? Nearest<T>(Vector3 at, Vector3 facing, IEnumerable<T> around, Func<T, Vector3?> place, float reach, float height)
         where T : class
     {
-        facing.Y = 0;
-        facing = facing.LengthSquared() > 1e-8f ? Vector3.Normalize(facing) : Vector3.Zero;
         T? best = null;
         (bool behind, float distance) bestRank = (true, float.MaxValue);
         foreach (var thing in around)
         {
             if (place(thing) is not { } position) continue;
-            var offset = position - at;
-            if (MathF.Abs(offset.Y) > height) continue;
-            offset.Y = 0;
-            float distance = offset.Length();
-            if (distance > reach) continue;
-            bool inFront = distance < 1e-4f || Vector3.Dot(facing, offset / distance) >= FrontCosine;
-            var rank = (!inFront, distance);
+            if (MathF.Abs(position.Y - at.Y) > height) continue;
+            var rank = Rank(at, facing, position);
+            if (rank.distance > reach) continue;
             if (best != null && rank.CompareTo(bestRank) >= 0) continue;
             best = thing;
             bestRank = rank;
         }
         return best;
+    }
+
+    /// <summary>How a thing ranks for reaching, lower first: in front before beside or behind, then the nearer over the ground.</summary>
+    public static (bool behind, float distance) Rank(Vector3 at, Vector3 facing, Vector3 position)
+    {
+        facing.Y = 0;
+        facing = facing.LengthSquared() > 1e-8f ? Vector3.Normalize(facing) : Vector3.Zero;
+        var offset = position - at;
+        offset.Y = 0;
+        float distance = offset.Length();
+        bool inFront = distance < 1e-4f || Vector3.Dot(facing, offset / distance) >= FrontCosine;
+        return (!inFront, distance);
     }
 }
