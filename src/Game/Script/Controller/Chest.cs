@@ -89,12 +89,6 @@ public class Chest : AdsRewardListener
         var near = player.IsAlive()
             ? InReach.Nearest(player.Transform.Position, player.Transform.Forward, live, c => c && !c.opened ? c.Transform.Position : null, OpenReach, Character.TalkHeight)
             : null;
-        // A person who ranks before the chest (in front of the player where the chest is not, or as much in front and
-        // nearer) is the one E is meant for: a dropped chest beside a quest giver must not hide the talk.
-        if (near != null && Character.npc is { } person && person
-            && InReach.Rank(player.Transform.Position, player.Transform.Forward, person.Transform.Position)
-                .CompareTo(InReach.Rank(player.Transform.Position, player.Transform.Forward, near.Transform.Position)) < 0)
-            near = null;
         if (near == inReach) return;
         inReach = near;
         if (near != null) selected = near;
