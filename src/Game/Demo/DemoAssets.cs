@@ -1,5 +1,5 @@
+using Tidebound.Audio;
 using Tidebound.Engine;
-using Tidebound.Engine.Audio.Synthesis;
 using Tidebound.Engine.Content;
 using Tidebound.Engine.Rendering;
 using Tidebound.Launch;
@@ -13,7 +13,7 @@ public static class DemoAssets
 
     public static void Register()
     {
-        SoundBank.RegisterAssets();
+        GameSounds.RegisterAssets();
 
         // Terrain, palms and rocks carry their look in vertex colours: one white material each.
         Material("terrain", new Material("Terrain", Color.White));

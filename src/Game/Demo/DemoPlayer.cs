@@ -1,8 +1,8 @@
+using Tidebound.Audio;
 using Tidebound.Engine;
 using Tidebound.Engine.Animation;
 using Tidebound.Engine.Animation.Rig;
 using Tidebound.Engine.Audio;
-using Tidebound.Engine.Audio.Synthesis;
 using Tidebound.Engine.Input;
 using Tidebound.Engine.Physics;
 using Tidebound.Engine.Rendering;
@@ -138,7 +138,7 @@ public sealed partial class DemoPlayer : Component
 
     private void Play(string cue, float volume)
     {
-        if (voice != null && SoundBank.Library.TryGet(cue, out var clip)) voice.PlayOneShot(clip, volume);
+        if (voice != null && GameSounds.Library.TryGet(cue, out var clip)) voice.PlayOneShot(clip, volume);
     }
 
     protected override void OnDestroy()
