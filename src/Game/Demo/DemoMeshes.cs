@@ -1,5 +1,6 @@
 using Tidebound.Engine;
 using Tidebound.Engine.Rendering;
+using Tidebound.Meshes;
 
 namespace Tidebound.Demo;
 
@@ -99,7 +100,7 @@ public static class DemoMeshes
         {
             float a = MathF.Tau * i / stones;
             var at = new Vector3(MathF.Cos(a) * radius, 0.05f, MathF.Sin(a) * radius);
-            parts.Add(new MeshCombiner.Part(Primitives.Rock(0.32f, 40 + i), 0, Matrix4x4.CreateRotationY(a) * Matrix4x4.CreateTranslation(at)));
+            parts.Add(new MeshCombiner.Part(NatureMeshes.Rock(0.32f, 40 + i), 0, Matrix4x4.CreateRotationY(a) * Matrix4x4.CreateTranslation(at)));
         }
         return MeshCombiner.Combine(parts, new Mesh { Name = "Hearth" });
     }
