@@ -5,6 +5,8 @@ using Tidebound.Engine.Raylib.Audio;
 // Prints what the engine and the game cost; run with: dotnet run --project bench -c Release
 // "demo" measures the demo island in a window instead (it needs a display).
 // "shots DIR [SCENE...]" writes screenshots on a fixed clock, to compare builds picture for picture.
+// The benchmarks run the game as it ships, in its data folder unless one sets another.
+Tidebound.Engine.Platform.DataFolder.ApplicationName = Tidebound.Launch.GameLauncher.Title;
 if (args.Length > 0 && args[0] == "demo") { DemoBench.Run(Console.Out); return; }
 // "characters" measures only the characters' figures.
 if (args.Length > 0 && args[0] == "characters") { CharacterBench.Run(Console.Out); return; }
