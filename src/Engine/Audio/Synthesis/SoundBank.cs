@@ -5,7 +5,7 @@ namespace Tidebound.Engine.Audio.Synthesis;
 /// <summary>Turns a game's list of clip recipes into one library, and names its clips as content assets.</summary>
 public static class SoundBank
 {
-    /// <summary>Content names a clip as an asset: "sound/" and the clip's name, as in {"$asset": "sound/coin"}.</summary>
+    /// <summary>Content names a clip as an asset: "sound/" and the clip's name, as in {"$asset": "sound/bell"}.</summary>
     public const string AssetPrefix = "sound/";
 
     /// <summary>
