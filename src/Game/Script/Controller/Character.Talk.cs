@@ -69,7 +69,7 @@ public partial class Character
     {
         var line = StoryLine.NoWorkLine(record);
         if (StoryLine.WayOn(record).Count == 0) TopFloating.SpawnWarning(Translator.Text("Tidak Ada Misi!", "No Quest Available!"));
-        else if (GoalPointer.Tracked() is var (_, goal)) line += " " + StoryLine.Heading(Transform.Position, goal.Position);
+        else if (GoalPointer.Tracked() is var (_, goal)) line += ". " + StoryLine.Heading(Transform.Position, goal.Position);
         Say(line);
     }
 
