@@ -96,8 +96,10 @@ public class CompassController : UIList
 
     public static string QuestLabel(string quest) => Translator.Text("Misi ", "Quest ") + ContentText.Say(quest);
 
+    // A talk quest's label follows the person (so it stands above the head); others the quest object, which stands
+    // on its goal and moves with it (the nearest pickup left).
     public void OnCreatedQuest(int index, SceneObject row, Quest quest) =>
-        Label(row)?.Set(QuestLabel(quest.Name), quest.Transform);
+        Label(row)?.Set(QuestLabel(quest.Name), quest is { type: Quest.QuestType.Npc, npc: { } person } ? person.Transform : quest.Transform);
 
     public void OnCreatedStoryPoint(int index, SceneObject row, (string Label, Transform Target) point) =>
         Label(row)?.Set(point.Label, point.Target);
