@@ -140,7 +140,7 @@ public partial class Character : IAnimationEventReceiver
     /// <summary>Chase the target, attack in reach, and cast one of the worn items' skills every skillTime seconds.</summary>
     private void EnemyRule(float dt)
     {
-        if (target == null || !AllowMove() || isPassive) return;
+        if (!AllowMove() || isPassive || KeepToPost() || target == null) return;
         if (!target.IsAlive())
         {
             move = Vector3.Zero;
