@@ -26,6 +26,7 @@ public partial class Character
             goingHome = Vector3.Distance(target.Transform.Position, spawnPoint) > LeashRadius;
             if (!goingHome) return false;
             target = null;
+            if (boss == this) boss = null; // its bar goes with the fight
         }
         if (!goingHome) return false;
         var home = spawnPoint - Transform.Position;
