@@ -33,6 +33,7 @@ public static class GameLauncher
         GameAssets.Register();
         GameSounds.RegisterAssets();
         Tidebound.Engine.UI.Button.anyClick = Database.PlayButton; // every pressed button clicks, the database's button clip
+        Tidebound.Engine.UI.Canvas.WorldKeepOut = HudKeepOut.Rects; // a name plate behind the tracker would mix with its text
     }
 
     /// <summary>The scene to start in, or null (with the reason written) when there is no such scene.</summary>
