@@ -2,10 +2,14 @@ using Tidebound.Engine.Content;
 
 namespace Tidebound.Game.Tests.Content;
 
-/// <summary>A temporary content folder for one test; the registry and the content root are put back afterwards.</summary>
+/// <summary>
+/// A temporary content folder for one test, alone (without the tests' content); the registry, the content root and
+/// its added folders are put back afterwards.
+/// </summary>
 public sealed class TempContent : IDisposable
 {
     private readonly string previous = ContentRoot.Path;
+    private readonly IReadOnlyList<string> previousAdded = ContentRoot.Added.ToList();
 
     public string Root { get; } = Directory.CreateTempSubdirectory("tidebound-content-").FullName;
 
@@ -38,6 +42,7 @@ public sealed class TempContent : IDisposable
     public void Dispose()
     {
         ContentRoot.Path = previous;
+        foreach (var folder in previousAdded) ContentRoot.Add(folder);
         ClearRegistry();
         Directory.Delete(Root, recursive: true);
     }
