@@ -8,15 +8,14 @@ namespace Tidebound.Game.Tests.Content;
 /// </summary>
 public sealed class TempContent : IDisposable
 {
-    private readonly string previous = ContentRoot.Path;
-    private readonly IReadOnlyList<string> previousAdded = ContentRoot.Added.ToList();
+    private readonly KeptContentRoots kept = new();
 
     public string Root { get; } = Directory.CreateTempSubdirectory("tidebound-content-").FullName;
 
     public TempContent()
     {
         ContentRoot.Path = Root;
-        ClearRegistry();
+        KeptContentRoots.ClearRegistry();
     }
 
     /// <summary>Writes an item template with one Equipment under Prefabs/.</summary>
@@ -27,7 +26,7 @@ public sealed class TempContent : IDisposable
     /// <summary>Copies a folder of the shipped content (the build's "config") into this one.</summary>
     public void CopyShipped(string folder)
     {
-        var from = Path.Combine(previous, folder);
+        var from = Path.Combine(kept.Path, folder);
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
             Write(Path.Combine(folder, Path.GetRelativePath(from, file)), File.ReadAllText(file));
     }
@@ -41,15 +40,7 @@ public sealed class TempContent : IDisposable
 
     public void Dispose()
     {
-        ContentRoot.Path = previous;
-        foreach (var folder in previousAdded) ContentRoot.Add(folder);
-        ClearRegistry();
+        kept.Dispose();
         Directory.Delete(Root, recursive: true);
-    }
-
-    private static void ClearRegistry()
-    {
-        Database.equipments.Clear();
-        Database.loaded = false;
     }
 }

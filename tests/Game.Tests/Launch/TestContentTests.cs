@@ -1,5 +1,6 @@
 using Tidebound.Engine.Content;
 using Tidebound.Engine.Hosting;
+using Tidebound.Game.Tests.Content;
 using Tidebound.Launch;
 
 namespace Tidebound.Game.Tests.Launch;
@@ -8,29 +9,20 @@ namespace Tidebound.Game.Tests.Launch;
 public sealed class TestContentTests : IDisposable
 {
     private static readonly string[] trialItems = ["trialbeast", "trialboat", "trialfruit", "trialhorn"];
-    private readonly string gameContent = ContentRoot.Path;
-    private readonly IReadOnlyList<string> added = ContentRoot.Added.ToList();
+    private readonly KeptContentRoots kept = new();
     private readonly string scratch = Directory.CreateTempSubdirectory("tidebound-tests-root-").FullName;
 
     public TestContentTests()
     {
-        ContentRoot.Path = gameContent; // the game's content alone, as an unpacked package has it
+        ContentRoot.Path = kept.Path; // the game's content alone, as an unpacked package has it
         GameLauncher.InstallContent();
-        ClearRegistry();
+        KeptContentRoots.ClearRegistry();
     }
 
     public void Dispose()
     {
-        ContentRoot.Path = gameContent;
-        foreach (var folder in added) ContentRoot.Add(folder);
-        ClearRegistry();
+        kept.Dispose();
         Directory.Delete(scratch, recursive: true);
-    }
-
-    private static void ClearRegistry()
-    {
-        Database.equipments.Clear();
-        Database.loaded = false;
     }
 
     [Theory]
