@@ -3,7 +3,7 @@ namespace Tidebound.Engine.Content;
 /// <summary>
 /// The folder that holds the authored content (templates, scenes), and the folders added on top of it. The game
 /// copies <c>content/</c> beside its executable; tests point it at a temporary folder, and add their fixtures'
-/// folder. A content path such as "Scenes/TrialHud" is found in the content folder first, then in the added folders
+/// folder. A content path such as "Scenes/Yard" is found in the content folder first, then in the added folders
 /// in the order they were added. Changing the content folder forgets the added folders and every loaded template.
 /// </summary>
 public static class ContentRoot
