@@ -9,7 +9,7 @@ namespace Tidebound;
 /// The keyboard, mouse and gamepad on the HUD. Actions press the same on-screen buttons a finger would, so a hidden
 /// or disabled control (a cinematic, a locked skill) refuses a key as it refuses a touch. Gameplay keys are quiet
 /// while a text box has the keyboard or a key is being rebound. Escape closes the panel opened last, or opens the
-/// settings when none is open; it waits while a lucky draw runs. While a panel is open the world takes none of the
+/// settings when none is open (the compass labels are no panel: L alone shows and hides them); it waits while a lucky draw runs. While a panel is open the world takes none of the
 /// keys (DesktopControls.Panels.cs).
 /// </summary>
 public partial class DesktopControls : Component
@@ -19,7 +19,7 @@ public partial class DesktopControls : Component
 
     public SceneObject? status, inventory, settings;
     public TopMenu? topMenu;
-    /// <summary>Panels Escape may close, besides the three above and the hub's dialog, compass and event list.</summary>
+    /// <summary>Panels Escape may close, besides the three above and the hub's dialog and event list.</summary>
     public List<SceneObject> panels = new();
 
     [NotCopied] private readonly List<SceneObject> openOrder = new();
@@ -159,7 +159,7 @@ public partial class DesktopControls : Component
     private IEnumerable<SceneObject?> Closable()
     {
         var hud = UI.I;
-        return new[] { status, inventory, settings, hud?.dialog?.SceneObject, hud?.compass?.SceneObject, hud?.eventController?.SceneObject }.Concat(panels);
+        return new[] { status, inventory, settings, hud?.dialog?.SceneObject, hud?.eventController?.SceneObject }.Concat(panels);
     }
 
     /// <summary>Keeps the open panels in the order they opened, so Escape closes the newest first.</summary>
@@ -183,8 +183,7 @@ public partial class DesktopControls : Component
         {
             var newest = openOrder[^1];
             openOrder.RemoveAt(openOrder.Count - 1);
-            if (newest == UI.I?.compass?.SceneObject) UI.I!.ToggleCompass();
-            else newest.SetActive(false);
+            newest.SetActive(false);
             return;
         }
         if (settings == null) return;
