@@ -59,6 +59,16 @@ public partial class DesktopControls : Component
         for (int i = 0; i < 5; i++)
             if (Pressed(GameAction.Skill1 + i)) CastSlot(hud, i);
         if (Pressed(GameAction.NextTab)) NextTab(hud);
+        if (Pressed(GameAction.Eat)) Eat(hud);
+    }
+
+    /// <summary>The eat key presses the first food tab of the skill bar; without one a notice says how to put food there.</summary>
+    public static void Eat(UI hud)
+    {
+        var food = hud.tabs.FirstOrDefault(t => t && t.SceneObject.ActiveInHierarchy && t.thing?.type == ThingType.Food);
+        if (food != null) Press(food.SceneObject.GetComponent<Button>());
+        else TopFloating.SpawnMessage(Translator.Text("Tak ada makanan di bar jurus: Barang > Makanan, Taruh di bar jurus",
+            "No food on the skill bar: Items > Food, Put on skill bar"), false);
     }
 
     protected override void LateUpdate()
@@ -139,7 +149,9 @@ public partial class DesktopControls : Component
         string why = onlySkills != null
             ? string.Format(Translator.Text("{0} satu-satunya tab jurus", "{0} is the only skill tab"), ScreenColors.Gold(ContentText.ItemName(onlySkills)))
             : Translator.Text("Tak ada tab jurus", "No tab has skills");
-        return actingTabs ? why + Translator.Text("; klik tab makanan/tunggangan untuk memakainya", "; click a food or mount tab to use it") : why;
+        return actingTabs
+            ? why + string.Format(Translator.Text("; {0} makan, klik tab tunggangan untuk memanggil", "; {0} eats, click a mount tab to summon"), GameActions.KeyName(DesktopPrefs.KeyOf(GameAction.Eat)))
+            : why;
     }
 
     private void Zoom(UI hud)
