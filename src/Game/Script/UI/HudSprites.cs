@@ -14,6 +14,7 @@ public static class HudSprites
         Assets.Register("sprite/hud/pill", Sprite.RoundedRect(8, "hud/pill"));
         Assets.Register("sprite/hud/button", Sprite.RoundedRect(12, "hud/button"));
         Assets.Register("sprite/hud/circle", Sprite.Circle("hud/circle"));
+        Assets.Register("sprite/hud/knob", Sprite.Circle("knob")); // the on-screen joystick's
         Assets.Register("sprite/hud/arrow", Sprite.FromTexture(Arrow(32)));
         Assets.Register("sprite/hud/dart", Sprite.FromTexture(Dart(64)));
         Assets.Register("sprite/hud/health-player", Sprite.FromTexture(Solid("hud/health-player", new Color(0.36f, 0.82f, 0.38f))));
