@@ -53,6 +53,19 @@ public class LabelLayoutTests
         Assert.True(labels[0] == placed, why + ": " + labels[0]);
     }
 
+    // The top-right corner as the HUD has it: the menu button, and the compass button just under it. A label pushed
+    // up there finds no free place between them; the compass then leaves it unseen for the frame.
+    [Theory]
+    [InlineData(1000f, 700f, true)]
+    [InlineData(600f, 300f, false)]
+    public void A_label_left_with_no_free_place_is_known_to_cover_the_HUD(float x, float y, bool covers)
+    {
+        UiRect menu = new(1100, 640, 52, 52), compass = new(1166, 590, 44, 44);
+        var labels = new List<UiRect> { new(x, y, 240, 30) };
+        LabelLayout.Place(labels, Window, [menu, compass]);
+        Assert.Equal(covers, LabelLayout.CoversAny(labels[0], [menu, compass]));
+    }
+
     public static TheoryData<string, float, float, float, float> PointerCases => new()
     {
         // direction x, y; where the pointer's centre goes

@@ -37,9 +37,14 @@ public class CompassController : UIList
             if (row.render.GetComponent<CanvasGroup>() is { } fade)
                 fade.alpha = player is { } at ? NearFade(Vector3.Distance(at, row.point.Position)) : 1;
         }
-        LabelLayout.Place(places, new UiRect(0, 0, Camera.ViewportSize.X, Camera.ViewportSize.Y), HudKeepOut.Rects());
+        var keepOut = HudKeepOut.Rects();
+        LabelLayout.Place(places, new UiRect(0, 0, Camera.ViewportSize.X, Camera.ViewportSize.Y), keepOut);
         for (int i = 0; i < shown.Count; i++)
+        {
             shown[i].rect!.Position += places[i].Min - shown[i].rect!.ScreenRect.Min;
+            // One with no free place left (pushed to a corner under a button) waits for a better frame, unseen.
+            if (LabelLayout.CoversAny(places[i], keepOut) && shown[i].render!.GetComponent<CanvasGroup>() is { } hidden) hidden.alpha = 0;
+        }
     }
 
     /// <summary>Height of a person's head over its feet, and the room its name plate takes above it on the screen.</summary>

@@ -58,7 +58,7 @@ public static class LabelLayout
         {
             var point = centre + direction * t;
             var place = new UiRect(point.X - size.X / 2, point.Y - size.Y / 2, size.X, size.Y);
-            if (!keepOut.Any(r => Covers(r, place))) return point;
+            if (!CoversAny(place, keepOut)) return point;
         }
         return centre;
     }
@@ -67,6 +67,9 @@ public static class LabelLayout
     private const float PointerStep = 6f;
 
     private static bool Covers(UiRect a, UiRect b) => a.Intersect(b) is { Width: > 0, Height: > 0 };
+
+    /// <summary>Whether <paramref name="label"/> covers any of <paramref name="keepOut"/>.</summary>
+    public static bool CoversAny(UiRect label, IReadOnlyList<UiRect> keepOut) => keepOut.Any(r => Covers(r, label));
 
     private static UiRect? FirstCovered(IList<UiRect> labels, int count, IReadOnlyList<UiRect> keepOut, UiRect label)
     {
