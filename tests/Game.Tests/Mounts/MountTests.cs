@@ -163,6 +163,25 @@ public class MountTests : IDisposable
         Assert.False(ui.rideUI.ActiveSelf);
     }
 
+    // The trigger's word can be lost (a body that changed layer in a jump or a dash, one already inside as the boat
+    // came down): a player standing in reach is offered the ride at the next step all the same.
+    [Fact]
+    public void A_player_standing_in_reach_is_offered_the_ride_even_when_the_trigger_said_nothing()
+    {
+        WaterWorld.Ground();
+        var ui = (UI)new SceneObject("UI").AddComponent(new UI { rideUI = new SceneObject("RideUI"), stopUI = new SceneObject("StopUI") });
+        var mount = WaterWorld.Boat(new Vector3(0, 0.05f, 0));
+        WaterWorld.Player(mount.Transform.Position + new Vector3(1.5f, 0.2f, 0));
+        Seconds(0.1f);
+
+        Mount.current = null; // as a lost enter or a stray exit leaves it
+        ui.rideUI!.SetActive(false);
+        Seconds(0.04f);
+
+        Assert.Same(mount, Mount.current);
+        Assert.True(ui.rideUI.ActiveSelf);
+    }
+
     [Fact]
     public void Ride_and_stop_with_no_mount_in_reach_or_none_ridden_do_nothing()
     {

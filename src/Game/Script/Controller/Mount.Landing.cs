@@ -42,6 +42,26 @@ public partial class Mount
         }
     }
 
+    /// <summary>
+    /// Whether the player is in reach is asked at every step, not only told by the trigger: a body that changed layer
+    /// (a jump, a dash) or stood in the volume as the boat came down got no fresh enter, and the Ride prompt stayed
+    /// away beside the boat. Another mount already offering its ride keeps it.
+    /// </summary>
+    private void WatchReach()
+    {
+        bool touching = TouchesPlayer();
+        if (touching && current == null)
+        {
+            current = this;
+            ShowPanels(ride: true);
+        }
+        else if (!touching && current == this)
+        {
+            current = null;
+            UI.I?.rideUI?.SetActive(false);
+        }
+    }
+
     /// <summary>Whether the player's body is inside the mount's reach (its trigger volume: a box round a hull, a ball round a beast).</summary>
     private bool TouchesPlayer()
     {

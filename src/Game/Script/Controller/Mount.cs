@@ -136,6 +136,7 @@ public partial class Mount : Component, ITriggerHandler
         {
             if (!inWater && useGravity) control?.Move(gravity * dt);
             water?.SetActive(false);
+            WatchReach();
             return;
         }
         cam ??= GameCamera.I?.camera ?? Camera.Main?.Transform;
