@@ -68,7 +68,7 @@ public partial class Character
         float defense = data.thing.def + data.buff.def;
         float dealt = damage.fix + damage.total - (defense + penetration / -100f * defense) + Dice.Range(1, 10);
         if (dealt <= 0f) return 0f;
-        if (source != null && source.isPlayer) UI.I?.DamageText(dealt);
+        if (source != null && source.isPlayer) DamageDealt.Raise(dealt);
         if (characterUI != null) characterUI.OnDamage(dealt, hit, critical);
         health.SetValue(health.value - dealt);
         if (health.value <= 0f) Death(source);
@@ -78,7 +78,7 @@ public partial class Character
     private static void ShowBoss(Character shown)
     {
         boss = shown;
-        UI.I?.bossHealth?.SetActive(true);
+        BossEngaged.Raise(shown);
     }
 
     /// <summary>Heals health and the same amount of energy.</summary>

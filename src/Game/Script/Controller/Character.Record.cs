@@ -205,10 +205,10 @@ public partial class Character
 
     private void ShowMoney()
     {
-        if (isPlayer && UI.I?.money is { } money) money.text = UIHelper.GetCurrency(data.inventory.money);
+        if (isPlayer) MoneyChanged.Raise(data.inventory.money);
     }
 
-    private void ShowNewItemMarker() => UI.I?.newItem?.SetActive(data.inventory.HasNew());
+    private void ShowNewItemMarker() => NewItemsChanged.Raise(data.inventory.HasNew());
 
     /// <summary>Derives the live stats from the record and runs the timers; every fixed step and on reset.</summary>
     public void UpdateStat()
