@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tidebound.Engine;
+using Tidebound.Engine.Animation.Rig;
 using Tidebound.Engine.Audio;
 using Tidebound.Engine.Rendering;
 using Tidebound.Engine.UI;
@@ -133,7 +134,7 @@ public partial class Buff : Component
         var target = owner ? owner : null;
         if (applied && target != null)
         {
-            if (!string.IsNullOrEmpty(anim)) target.anim?.Play("Idle");
+            if (!string.IsNullOrEmpty(anim)) target.anim?.Play(HumanoidStates.Idle);
             if (disableSkill) target.canSkill = true;
             if (lockMovement) target.canMove = true;
             if (lockRotation) target.canRotate = true;

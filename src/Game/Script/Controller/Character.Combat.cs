@@ -1,4 +1,5 @@
 using Tidebound.Engine;
+using Tidebound.Engine.Animation.Rig;
 using Tidebound.Engine.Platform;
 using Tidebound.Engine.Rendering;
 
@@ -118,7 +119,7 @@ public partial class Character
         Database.PlayDeath();
         if (isPlayer) SayFallen();
         if (controller != null) controller.Enabled = false;
-        (transformation != null ? transformation.anim : anim)?.Play("Death");
+        (transformation != null ? transformation.anim : anim)?.Play(HumanoidStates.Death);
         Invoke(nameof(Decay), deathDelay);
         foreach (var chest in chestDrop)
         {
@@ -158,7 +159,7 @@ public partial class Character
         if (culler != null) culler.isOff = false;
         SceneObject.SetActive(true);
         // The death pose holds until something else plays.
-        anim?.Play("Idle");
+        anim?.Play(HumanoidStates.Idle);
         if (characterUI != null) characterUI.SceneObject.SetActive(true);
         if (isPlayer) FallNotice.Hide();
     }

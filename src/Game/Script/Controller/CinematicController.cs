@@ -1,4 +1,5 @@
 using Tidebound.Engine;
+using Tidebound.Engine.Animation.Rig;
 
 namespace Tidebound;
 
@@ -126,7 +127,7 @@ public class CinematicController : Component
         if (Character.player is { } player && player)
         {
             player.isControled = true;
-            PlayerBody.Play(player, Idle);
+            PlayerBody.Play(player, HumanoidStates.Idle);
         }
         if (GameCamera.I is { } rig)
         {

@@ -1,4 +1,5 @@
 using Tidebound.Engine;
+using Tidebound.Engine.Animation.Rig;
 using Tidebound.Engine.Platform;
 
 namespace Tidebound;
@@ -45,7 +46,7 @@ public class MissileSpawner : Component
         if (character && character!.anim)
         {
             character.anim!.speed = speed;
-            character.anim.Play("Idle");
+            character.anim.Play(HumanoidStates.Idle);
         }
         Halt();
     }
