@@ -34,7 +34,7 @@ public static class HubFieldCheck
         foreach (var fault in widgets.Select(w => w.Fault()).OfType<string>()) yield return $"{file}: {fault}";
         foreach (var field in HubField.Fields)
         {
-            var filling = widgets.Where(w => w.field == field.Name).Select(w => w.SceneObject.Name).ToList();
+            var filling = widgets.Where(w => w.field == field.Name).Select(w => w.Place).ToList();
             if (filling.Count == 0) yield return $"{file}: no widget fills the hub field \"{field.Name}\" (give one a HubField)";
             else if (filling.Count > 1) yield return $"{file}: the hub field \"{field.Name}\" is filled by more than one widget: {string.Join(", ", filling)}";
         }

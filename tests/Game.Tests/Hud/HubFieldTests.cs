@@ -20,11 +20,11 @@ public class HubFieldTests
     [Theory]
     [InlineData("", "no widget fills the hub field \"levelText\"")]
     [InlineData("""{"name": "Lvl", "components": [{"type": "Text"}, {"type": "HubField", "field": "levelTxt"}]}""",
-        "Lvl names the hub field \"levelTxt\", which the hub does not have")]
+        "HUD/Lvl names the hub field \"levelTxt\", which the hub does not have")]
     [InlineData("""{"name": "Lvl", "components": [{"type": "Image"}, {"type": "HubField", "field": "levelText"}]}""",
-        "Lvl has no Text for the hub field \"levelText\"")]
+        "HUD/Lvl has no Text for the hub field \"levelText\"")]
     [InlineData("""{"name": "Cash", "components": [{"type": "Text"}, {"type": "HubField", "field": "money"}]}""",
-        "the hub field \"money\" is filled by more than one widget: Money, Cash")]
+        "the hub field \"money\" is filled by more than one widget: HUD/Money, HUD/Cash")]
     public void The_content_check_reports_a_hub_field_left_empty_or_wrongly_filled(string extraWidget, string line)
     {
         using var content = new TempContent();

@@ -23,4 +23,16 @@ public partial class Character
 
     /// <summary>A buff on the player ended.</summary>
     public static readonly GameEvent<Buff> BuffEnded = new();
+
+    /// <summary>A quest giver the player talked to offers this quest: the dialog asks whether to take it.</summary>
+    public static readonly GameEvent<Quest> QuestOffered = new();
+
+    /// <summary>The player talked to this shop keeper, cook, master, fortune teller or event keeper: its screen opens.</summary>
+    public static readonly GameEvent<Character> ServiceOpened = new();
+
+    /// <summary>The player turned from this character to another one or to none: an offer still open closes.</summary>
+    public static readonly GameEvent<Character> TalkEnded = new();
+
+    /// <summary>The player took a quest: the last word on the way on is out of date.</summary>
+    public static readonly GameEvent<Quest> QuestTaken = new();
 }

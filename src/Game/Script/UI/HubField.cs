@@ -31,8 +31,19 @@ public sealed class HubField : Component
     /// <summary>Why this widget cannot fill its field (none it names, nothing of its type), or null when it can.</summary>
     public string? Fault()
     {
-        if (Named(field) is not { } target) return $"{SceneObject.Name} names the hub field \"{field}\", which the hub does not have";
-        return ValueFor(target) == null ? $"{SceneObject.Name} has no {target.FieldType.Name} for the hub field \"{field}\"" : null;
+        if (Named(field) is not { } target) return $"{Place} names the hub field \"{field}\", which the hub does not have";
+        return ValueFor(target) == null ? $"{Place} has no {target.FieldType.Name} for the hub field \"{field}\"" : null;
+    }
+
+    /// <summary>The widget's path from the root of its tree ("HUD/Bars/Money"), for messages.</summary>
+    public string Place
+    {
+        get
+        {
+            var names = new List<string>();
+            for (var t = Transform; t != null; t = t.Parent) names.Insert(0, t.Name);
+            return string.Join("/", names);
+        }
     }
 
     /// <summary>Fills the hub's fields from the widgets of its tree; a widget that cannot is logged and left out.</summary>

@@ -27,6 +27,11 @@ public partial class UI
         Listen(CinematicController.Playing, ShowCinematic);
         Listen(CinematicController.Covered, state => fade?.Play(state));
         Listen(BaseSystem.Started, _ => GetComponentInChildren<Setting>(includeInactive: true)?.Setup());
+        Listen(Prompts.Changed, ShowPrompt);
+        Listen(Character.QuestOffered, quest => ShowDialog(quest.GetDescription() + " \n " + quest.GetReward(), quest.rewards));
+        Listen(Character.ServiceOpened, ShowService);
+        Listen(Character.TalkEnded, _ => dialog?.Close());
+        Listen(Character.QuestTaken, _ => HideSpeech());
     }
 
     private void Listen<T>(GameEvent<T> news, Action<T> show)
@@ -53,5 +58,18 @@ public partial class UI
     private void ShowStyle(Engine.UI.Sprite? icon)
     {
         if (attackIcon != null) attackIcon.sprite = icon;
+    }
+
+    private void ShowPrompt(PromptChange change)
+    {
+        var prompt = change.Prompt switch
+        {
+            Prompt.Open => chestUI,
+            Prompt.Ride => rideUI,
+            _ => stopUI,
+        };
+        if (prompt == null) return;
+        prompt.SetActive(change.Shown);
+        if (change.Label != null && prompt.GetComponentInChildren<Engine.UI.Text>() is { } label) label.text = change.Label;
     }
 }
