@@ -75,6 +75,7 @@ public static class GameValues
         Value.Text("card", "what the HUD's player card shows: the id of the worn look, or portrait (painted from the player), or none", PlayerCard.Showing),
         Value.Text("panel", "the newest open panel as a path under the HUD (Settings, Inventory/Upgrade), or none", DesktopControls.NewestPanelName),
         Value.Text("prompt", "the prompt E answers now as it reads, key first (E: Talk to Cook Bram), or none", () => DesktopControls.PromptText() is { Length: > 0 } shown ? shown : "none"),
+        Value.Text("pointer", "the object the goal pointer at the screen's edge points at (a quest's goal or the next giver), or none while its goal is on screen", GoalPointer.Showing),
         new("paused", "1 while the world is paused (the settings opened with Escape), else 0", () => Time.TimeScale == 0 ? 1 : 0),
         .. WorldValues.All,
     ];

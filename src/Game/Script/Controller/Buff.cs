@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Tidebound.Animation;
 using Tidebound.Engine;
-using Tidebound.Engine.Animation.Rig;
 using Tidebound.Engine.Audio;
 using Tidebound.Engine.Rendering;
 using Tidebound.Engine.UI;

@@ -1,3 +1,4 @@
+using Tidebound.Animation;
 using Tidebound.Engine;
 using Tidebound.Engine.Animation;
 using Tidebound.Engine.Animation.Rig;

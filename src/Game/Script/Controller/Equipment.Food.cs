@@ -1,5 +1,5 @@
+using Tidebound.Animation;
 using Tidebound.Engine;
-using Tidebound.Engine.Animation.Rig;
 
 namespace Tidebound;
 

@@ -61,7 +61,7 @@ public partial class Quest : Component
     }
 
     // The first frame the quest is shown: it moves to its goal (the person, the chest, the fight nearest where it
-    // was placed), so its compass label points there, and marks where the player should go: each enemy of the
+    // was placed, the nearest pickup left), so its compass label points there, and marks where the player should go: each enemy of the
     // kind, the person, the chest, or else its own place when it is marked.
     protected override void Start()
     {
@@ -81,6 +81,10 @@ public partial class Quest : Component
             case QuestType.Npc when npc != null:
                 goals.Add(npc.Transform);
                 Transform.Position = npc.Transform.Position;
+                break;
+            case QuestType.Collect:
+                // Its marker is its own and follows it from pickup to pickup.
+                StandOnNearestPickup();
                 break;
         }
         if (goals.Count == 0 && mark) AddMarker(Transform.Position, Transform.Rotation);

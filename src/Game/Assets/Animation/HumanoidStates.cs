@@ -1,4 +1,4 @@
-namespace Tidebound.Engine.Animation.Rig;
+namespace Tidebound.Animation;
 
 /// <summary>
 /// The names of the humanoid animator's states (layer 0), as <see cref="HumanoidAnimations"/> names its

@@ -1,7 +1,7 @@
 using System.Reflection;
-using Tidebound.Engine.Animation.Rig;
+using Tidebound.Animation;
 
-namespace Tidebound.Engine.Tests.Animation;
+namespace Tidebound.Game.Tests.Animation;
 
 public class HumanoidStatesTests
 {
