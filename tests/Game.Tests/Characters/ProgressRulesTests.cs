@@ -31,6 +31,17 @@ public class ProgressRulesTests
     }
 
     [Theory]
+    [InlineData(500L, 10, 500L, 100f)]
+    [InlineData(500L, 50, 2500L, 500f)] // what a press on E pays
+    [InlineData(55L, 15, 82L, 16.5f)] // whole coins
+    [InlineData(0L, 10, 0L, 0f)]
+    public void A_chest_pays_its_money_and_a_fifth_of_it_in_experience_times_the_multiplier_over_ten(long money, int multiply, long paid, float exp)
+    {
+        Assert.Equal(paid, ProgressRules.ChestMoney(money, multiply));
+        Assert.Equal(exp, ProgressRules.ChestExp(money, multiply), 3);
+    }
+
+    [Theory]
     [InlineData(new float[0], 1f)]
     [InlineData(new[] { 50f }, 0.5f)]
     [InlineData(new[] { 100f, 100f }, 2f)]

@@ -1,8 +1,8 @@
 namespace Tidebound;
 
 /// <summary>
-/// The arithmetic of progress, apart from any character or scene: experience into levels, and what a kill brings
-/// the player. <see cref="Character"/> applies it to the player's record.
+/// The arithmetic of progress, apart from any character or scene: experience into levels, and what a kill or a
+/// chest brings the player. <see cref="Character"/> applies it to the player's record.
 /// </summary>
 public static class ProgressRules
 {
@@ -55,4 +55,10 @@ public static class ProgressRules
 
     /// <summary>Money for a kill: 5 for every whole 50 of the victim's most health.</summary>
     public static long KillMoney(float victimHealth) => (long)victimHealth / 50 * 5;
+
+    /// <summary>Money from a chest: its money times the multiplier over 10 (10 pays it once), in whole coins.</summary>
+    public static long ChestMoney(long money, int multiply) => money * multiply / 10;
+
+    /// <summary>Experience from a chest: a fifth of its money, times the multiplier over 10.</summary>
+    public static float ChestExp(long money, int multiply) => money * 0.2f * multiply / 10f;
 }
