@@ -69,6 +69,8 @@ public static class GameValues
         new("riding", "1 while the player rides a mount, else 0", () => Mount.Riding ? 1 : 0),
         new("inWater", "1 while the player stands in the sea, else 0", () => Character.player is { inWater: true } ? 1 : 0),
         new("camera.yaw", "the camera rig's yaw in degrees, -180 to 180 (0 without a rig)", () => GameCamera.I is { } rig ? Signed(rig.Transform.EulerAngles.Y) : 0),
+        new("camera.view", "the yaw in degrees, -180 to 180, along which the camera itself looks (0 without one): what the player sees turn", () => GameCamera.I?.camera is { } view ? Signed(view.EulerAngles.Y) : 0),
+        new("camera.lead", "how far over the ground the player stands from the camera rig's point, which follows with some slack (0 without a rig)", () => GameCamera.I is { player: { } followed } rig ? GameCamera.Lead(rig.Transform.Position, followed.Position) : 0),
         new("camera.blocked", "1 while something solid (not a person) stands between the player's head and the camera, or the camera is inside it, else 0", () => GameCamera.I is { } rig && rig.SightBlocked() ? 1 : 0),
         Value.Text("target", "the name of the opponent the player's swing would hit now, or none", () => Character.player?.SwingTarget()?.Name ?? "none"),
         Value.Text("swing-mark", "the name of the opponent the ring on the ground marks as the next swing's, or none", () => Character.player?.GetComponent<SwingMark>()?.marked?.Name ?? "none"),

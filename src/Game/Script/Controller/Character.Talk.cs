@@ -110,6 +110,7 @@ public partial class Character
         if (quest == null || data.finishQuest.Contains(quest.Name) || data.activeQuest.Contains(quest.Name)) return;
         if (!quest.muteAudio) Database.PlayQuest();
         data.activeQuest.Add(quest.Name);
+        Quest.ForgetCounted(quest.Name);
         // The last word on the way on (the next quest to take) is out of date once a quest is taken.
         UI.I?.HideSpeech();
         quest.chest?.Decay();
