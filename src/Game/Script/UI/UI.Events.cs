@@ -32,6 +32,7 @@ public partial class UI
         Listen(Character.ServiceOpened, ShowService);
         Listen(Character.TalkEnded, _ => dialog?.Close());
         Listen(Character.QuestTaken, _ => HideSpeech());
+        Listen(Quest.WayOnTold, ShowWayOn);
     }
 
     private void Listen<T>(GameEvent<T> news, Action<T> show)
