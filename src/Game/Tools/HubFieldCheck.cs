@@ -13,17 +13,9 @@ public static class HubFieldCheck
     public static List<string> Problems()
     {
         var problems = new List<string>();
-        foreach (var folder in ContentValidator.TemplateFolders)
-        {
-            var directory = Path.Combine(ContentRoot.Path, folder);
-            if (!Directory.Exists(directory)) continue;
-            foreach (var file in Directory.EnumerateFiles(directory, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-            {
-                var relative = Path.GetRelativePath(ContentRoot.Path, file).Replace('\\', '/');
-                if (Loaded(relative)?.GetComponentInChildren<UI>(includeInactive: true) is { } hub)
-                    problems.AddRange(Problems(relative, hub.SceneObject));
-            }
-        }
+        foreach (var relative in TemplateFiles())
+            if (Loaded(relative)?.GetComponentInChildren<UI>(includeInactive: true) is { } hub)
+                problems.AddRange(Problems(relative, hub.SceneObject));
         return problems;
     }
 
@@ -39,6 +31,14 @@ public static class HubFieldCheck
             else if (filling.Count > 1) yield return $"{file}: the hub field \"{field.Name}\" is filled by more than one widget: {string.Join(", ", filling)}";
         }
     }
+
+    /// <summary>The template files of the content folder and of the folders added to it, by content path, in path order.</summary>
+    private static IEnumerable<string> TemplateFiles() =>
+        ContentRoot.Added.Prepend(ContentRoot.Path).SelectMany(root => ContentValidator.TemplateFolders
+                .Select(folder => Path.Combine(root, folder)).Where(Directory.Exists)
+                .SelectMany(directory => Directory.EnumerateFiles(directory, "*.json", SearchOption.AllDirectories))
+                .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/')))
+            .Distinct().Order(StringComparer.Ordinal);
 
     /// <summary>The template, or none when it does not load (the file check above lists why).</summary>
     private static SceneObject? Loaded(string relative)
