@@ -81,6 +81,7 @@ public static class ShownTexts
             {
                 // A quest names itself, and the chest or the person and the island its goal points to.
                 Add("quests", obj.Name);
+                if (quest.hint.Length > 0) Add("quests", quest.hint);
                 if (quest.chest) Add("chests", quest.chest!.Name);
                 if (quest.npc) Add("places", quest.npc!.Transform.Parent?.Name);
             }
