@@ -21,7 +21,6 @@ public sealed class CrowdMember : Component
     public float walkSpeed = 1.5f;
     public int seed;
 
-    private static readonly string[] attacks = { "Attack1", "Attack2", "Attack3" };
 
     [NotCopied] private Animator? animator;
     [NotCopied] private Random? random;
@@ -75,7 +74,7 @@ public sealed class CrowdMember : Component
             if (to.LengthSquared() > 1e-4f) Transform.Rotation = MathEx.LookRotation(to, Vector3.UnitY);
         }
         if (wait > 0) return;
-        animator!.Play(attacks[swing++ % attacks.Length]);
+        animator!.Play(HumanoidStates.Attacks[swing++ % HumanoidStates.Attacks.Length]);
         wait = 0.7f + (float)random!.NextDouble() * 0.6f;
     }
 

@@ -1,3 +1,4 @@
+using Tidebound.Animation;
 using Tidebound.Engine;
 
 namespace Tidebound.Demo;
@@ -25,7 +26,7 @@ public sealed partial class DemoPlayer
         bool chained = Time.Seconds - lastSwingAt < comboWindow && comboStep < 3;
         comboStep = chained ? comboStep + 1 : 1;
         lastSwingAt = Time.Seconds;
-        Animator.Play($"Attack{comboStep}");
+        Animator.Play(HumanoidStates.Attack(comboStep));
         if (comboStep == 3) Happened?.Invoke("A three-swing combo!");
     }
 }

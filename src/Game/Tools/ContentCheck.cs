@@ -7,8 +7,9 @@ namespace Tidebound.Tools;
 /// --check-content: loads every template and scene file and reads the settings files (<see cref="ConfigCheck"/>),
 /// lists their problems (broken files, unknown fields, references to missing templates or objects), the item
 /// templates whose id another template already has, the quests that ask for an item nothing in the world gives
-/// (<see cref="ItemSources"/>), and the shown texts that have no Indonesian (<see cref="ShownTexts"/>). A broken
-/// file is listed and the rest is still checked; nothing here throws for bad content.
+/// (<see cref="ItemSources"/>), the hub fields no widget of the HUD fills (<see cref="HubFieldCheck"/>), and the
+/// shown texts that have no Indonesian (<see cref="ShownTexts"/>). A broken file is listed and the rest is still
+/// checked; nothing here throws for bad content.
 /// The game's named assets must be registered before, as for a run.
 /// </summary>
 public static class ContentCheck
@@ -34,6 +35,7 @@ public static class ContentCheck
                 return templates.Where(t => Database.IdOf(t) == null).Select(Database.MissingIdLine).ToList();
             }));
             findings.AddRange(Checked(output, "Quest items", ItemSources.Unobtainable));
+            findings.AddRange(Checked(output, "HUD fields", HubFieldCheck.Problems));
             findings.AddRange(ReferenceEquals(ContentText.Current, ContentText.Table.Empty)
                 ? NotChecked(output, "Indonesian texts", $"{ContentText.File} cannot be read")
                 : Checked(output, "Indonesian texts", ShownTexts.Problems));

@@ -5,7 +5,8 @@ using static Tidebound.Engine.Animation.Rig.RigBones;
 namespace Tidebound.Animation;
 
 /// <summary>
-/// The humanoid's animator set-up, shared by every generated character.
+/// The humanoid's animator set-up, shared by every generated character. Its parameters are named here, its
+/// states in <see cref="HumanoidStates"/>.
 /// States (layer 0): "Idle" (the default: idle, walk and run blended by "Move" then "Speed", at a pace that
 /// follows "Speed"), "Air" (while the bool "Air" is set, from "Idle"), "Stun" (while the bool "Stun" is set),
 /// the one-shots "Attack1", "Attack2", "Attack3", "Dash", "Knockback", "Eat", "Cast" (each returns to "Idle"),
@@ -57,36 +58,36 @@ public static class HumanoidAnimations
 
         var moving = new BlendTree1D("Walk or run", Speed).Add(0.33f, Stances(HumanoidClips.Walk())).Add(0.6f, Stances(HumanoidClips.Run()));
         var locomotion = new BlendTree1D("Locomotion", Move).Add(0, Stances(HumanoidClips.Idle())).Add(1, moving);
-        var idle = c.AddState("Idle", locomotion);
+        var idle = c.AddState(HumanoidStates.Idle, locomotion);
         idle.SpeedParameter = Speed;
         idle.SpeedParameterScale = 1f / NormalSpeed;
         idle.MaxSpeedMultiplier = 2.2f;
         idle.FadeIn = 0.15f;
 
-        var air = c.AddState("Air", Stances(HumanoidClips.Air()));
+        var air = c.AddState(HumanoidStates.Air, Stances(HumanoidClips.Air()));
         air.FadeIn = 0.1f;
         c.BaseLayer.AddTransition(idle, air, 0.1f).When(Air, ConditionMode.IsTrue);
         c.BaseLayer.AddTransition(air, idle, 0.1f).When(Air, ConditionMode.IsFalse);
 
         var fist1 = HumanoidClips.FistAttack1();
         var sword2 = HumanoidClips.SwordAttack2();
-        OneShot(c, "Attack1", ByWeapon("Attack1", fist1, HumanoidClips.SwordAttack1(), HumanoidClips.GunAttack1()), 0.06f);
-        OneShot(c, "Attack2", ByWeapon("Attack2", fist1.Mirrored("Fists Attack2"), sword2, sword2), 0.06f);
-        OneShot(c, "Attack3", ByWeapon("Attack3", HumanoidClips.FistAttack3(), HumanoidClips.SwordAttack3(), HumanoidClips.GunAttack3()), 0.06f);
-        OneShot(c, "Dash", HumanoidClips.Dash(), 0.05f);
-        OneShot(c, "Knockback", HumanoidClips.Knockback(), 0.05f);
-        OneShot(c, "Eat", HumanoidClips.Eat(), 0.15f);
-        OneShot(c, "Cast", HumanoidClips.Cast(), 0.08f);
+        OneShot(c, HumanoidStates.Attack1, ByWeapon(HumanoidStates.Attack1, fist1, HumanoidClips.SwordAttack1(), HumanoidClips.GunAttack1()), 0.06f);
+        OneShot(c, HumanoidStates.Attack2, ByWeapon(HumanoidStates.Attack2, fist1.Mirrored("Fists Attack2"), sword2, sword2), 0.06f);
+        OneShot(c, HumanoidStates.Attack3, ByWeapon(HumanoidStates.Attack3, HumanoidClips.FistAttack3(), HumanoidClips.SwordAttack3(), HumanoidClips.GunAttack3()), 0.06f);
+        OneShot(c, HumanoidStates.Dash, HumanoidClips.Dash(), 0.05f);
+        OneShot(c, HumanoidStates.Knockback, HumanoidClips.Knockback(), 0.05f);
+        OneShot(c, HumanoidStates.Eat, HumanoidClips.Eat(), 0.15f);
+        OneShot(c, HumanoidStates.Cast, HumanoidClips.Cast(), 0.08f);
 
-        var death = OneShot(c, "Death", HumanoidClips.Death(), 0.1f);
+        var death = OneShot(c, HumanoidStates.Death, HumanoidClips.Death(), 0.1f);
         death.HoldAtEnd = true;
         death.Locked = true;
 
-        var sit = c.AddState("Sit", HumanoidClips.Sit());
+        var sit = c.AddState(HumanoidStates.Sit, HumanoidClips.Sit());
         sit.FadeIn = 0.2f;
         sit.Locked = true;
 
-        var stun = c.AddState("Stun", HumanoidClips.Stun());
+        var stun = c.AddState(HumanoidStates.Stun, HumanoidClips.Stun());
         stun.FadeIn = 0.15f;
         c.BaseLayer.AddTransition(null, stun, 0.15f).When(Stun, ConditionMode.IsTrue);
         c.BaseLayer.AddTransition(stun, idle, 0.2f).When(Stun, ConditionMode.IsFalse);

@@ -18,7 +18,7 @@ public class AdsData : IAdsLoadListener
         autoShow = show;
         ready = false;
         AdsManager.Service.Load(androidID, this);
-        if (autoShow) UI.I?.adsLoading?.SetActive(true);
+        if (autoShow) AdsManager.Loading.Raise(true);
     }
 
     public void OnAdsLoaded(string placementId)

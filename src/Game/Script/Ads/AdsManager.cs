@@ -22,6 +22,9 @@ public class AdsManager : Singleton<AdsManager>, IAdsInitializationListener
     public float retryDelay = 30f;
     public int maxRetries = 3;
 
+    /// <summary>Whether an advert the player asked for is loading: the HUD shows its loading sign meanwhile.</summary>
+    public static readonly GameEvent<bool> Loading = new();
+
     /// <summary>The service is started once a run, whichever scene's manager wakes first.</summary>
     private static bool started;
 
@@ -50,7 +53,7 @@ public class AdsManager : Singleton<AdsManager>, IAdsInitializationListener
     /// <summary>Hides the loading sign, then loads the placement again later, while retries are left.</summary>
     public void CloseAds(AdsData placement)
     {
-        UI.I?.adsLoading?.SetActive(false);
+        Loading.Raise(false);
         if (placement != rewardAds || placement.failures > maxRetries) return;
         CancelInvoke(nameof(ReloadReward));
         Invoke(nameof(ReloadReward), retryDelay);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tidebound.Animation;
 using Tidebound.Engine;
 using Tidebound.Engine.Audio;
 using Tidebound.Engine.Rendering;
@@ -133,7 +134,7 @@ public partial class Buff : Component
         var target = owner ? owner : null;
         if (applied && target != null)
         {
-            if (!string.IsNullOrEmpty(anim)) target.anim?.Play("Idle");
+            if (!string.IsNullOrEmpty(anim)) target.anim?.Play(HumanoidStates.Idle);
             if (disableSkill) target.canSkill = true;
             if (lockMovement) target.canMove = true;
             if (lockRotation) target.canRotate = true;

@@ -1,3 +1,4 @@
+using Tidebound.Animation;
 using Tidebound.Engine;
 using Tidebound.Engine.Platform;
 using Tidebound.Engine.Rendering;
@@ -11,8 +12,6 @@ public partial class Character
     public const float DamageLock = 5f;
     /// <summary>Seconds of battle music after the player last hit or was hit.</summary>
     public const float BattleTime = 10f;
-    /// <summary>What one resisted hit takes off the resistance gauge.</summary>
-    public const float ResistCost = 15f;
 
     public float deathDelay = 2f;
     public List<Chest> chestDrop = new();
@@ -31,17 +30,13 @@ public partial class Character
     public void Stun(float time) => stun += time;
     public void Freeze(float time) => freeze += time;
 
-    /// <summary>Any penetration breaks through; otherwise a gauge of 5 or more and a worn item resisting the kind.</summary>
-    public bool HasResist(Effect damage, float penetration)
-    {
-        if (penetration > 0f || resistance < 5f) return false;
-        // An item authored without a resistance resists nothing.
-        return equiped.Exists(e => e != null && e.resistType != null && e.resistType.HasResist(damage.type));
-    }
+    /// <summary>Whether the worn items turn the hit away (<see cref="CombatRules.Resists"/>).</summary>
+    public bool HasResist(Effect damage, float penetration) =>
+        CombatRules.Resists(resistance, penetration, damage.type, equiped.Where(e => e != null).Select(e => e.resistType));
 
     public void OnResist(Character? source, Transform effect)
     {
-        resistance -= ResistCost;
+        resistance -= CombatRules.ResistCost;
         SetTarget(source);
         if (characterUI != null) characterUI.OnResist(effect);
     }
@@ -65,10 +60,9 @@ public partial class Character
         if (source != null && source.isBoss && source.IsAlive()) ShowBoss(source);
         if (isBoss) ShowBoss(this);
         if (source != null && target == null) SetTarget(source);
-        float defense = data.thing.def + data.buff.def;
-        float dealt = damage.fix + damage.total - (defense + penetration / -100f * defense) + Dice.Range(1, 10);
+        float dealt = CombatRules.Dealt(damage, data.thing.def + data.buff.def, penetration, Dice.Range(1, 10));
         if (dealt <= 0f) return 0f;
-        if (source != null && source.isPlayer) UI.I?.DamageText(dealt);
+        if (source != null && source.isPlayer) DamageDealt.Raise(dealt);
         if (characterUI != null) characterUI.OnDamage(dealt, hit, critical);
         health.SetValue(health.value - dealt);
         if (health.value <= 0f) Death(source);
@@ -78,7 +72,7 @@ public partial class Character
     private static void ShowBoss(Character shown)
     {
         boss = shown;
-        UI.I?.bossHealth?.SetActive(true);
+        BossEngaged.Raise(shown);
     }
 
     /// <summary>Heals health and the same amount of energy.</summary>
@@ -110,8 +104,8 @@ public partial class Character
     public void OnKill(Character killed)
     {
         if (!isPlayer) return;
-        AddExp(GetBonusExp() * (killed.health.max * 0.8f * 5f));
-        AddMoney((long)killed.health.max / 50 * 5);
+        AddExp(ProgressRules.KillExp(killed.health.max, GetBonusExp()));
+        AddMoney(ProgressRules.KillMoney(killed.health.max));
         Quest.OnKill(killed);
     }
 
@@ -125,7 +119,7 @@ public partial class Character
         Database.PlayDeath();
         if (isPlayer) SayFallen();
         if (controller != null) controller.Enabled = false;
-        (transformation != null ? transformation.anim : anim)?.Play("Death");
+        (transformation != null ? transformation.anim : anim)?.Play(HumanoidStates.Death);
         Invoke(nameof(Decay), deathDelay);
         foreach (var chest in chestDrop)
         {
@@ -165,7 +159,7 @@ public partial class Character
         if (culler != null) culler.isOff = false;
         SceneObject.SetActive(true);
         // The death pose holds until something else plays.
-        anim?.Play("Idle");
+        anim?.Play(HumanoidStates.Idle);
         if (characterUI != null) characterUI.SceneObject.SetActive(true);
         if (isPlayer) FallNotice.Hide();
     }

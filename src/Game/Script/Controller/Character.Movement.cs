@@ -181,7 +181,7 @@ public partial class Character : IAnimationEventReceiver
         if (isPlayer) GameCamera.I?.PlayDash();
         UseEnergy(dashCost);
         force = 100f * (move != Vector3.Zero ? move : Transform.Forward);
-        anim?.Play("Dash", 0, 0f);
+        anim?.Play(HumanoidStates.Dash, 0, 0f);
         Database.PlayJump();
         SpawnDashParticle(Transform.Forward);
         Pass();
@@ -230,7 +230,7 @@ public partial class Character : IAnimationEventReceiver
         attacking = true;
         slashing = true;
         bool critical = attackIndex > 2;
-        BodyAnim?.Play("Attack" + attackIndex, 0, 0f);
+        BodyAnim?.Play(HumanoidStates.Attack(attackIndex), 0, 0f);
         yield return Wait.Seconds(0.1f);
         if (isPlayer) AimSwing();
         // A speed of 0 or less would never let the character swing again.

@@ -29,7 +29,7 @@ public partial class Character
         var partner = IsAlive() ? TalkPartner(Transform.Position, Transform.Forward, characters) : null;
         if (partner != npc)
         {
-            if (npc != null) UI.I?.dialog?.Close();
+            if (npc != null) TalkEnded.Raise(npc);
             npc = partner;
         }
         Chest.Reach(this);

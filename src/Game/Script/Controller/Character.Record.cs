@@ -38,37 +38,18 @@ public partial class Character
         TopFloating.SpawnExp(exp);
         var sheet = data.thing;
         if (sheet.level >= maxLevel) return;
-        bool levelled = false;
-        while (exp > 0f && sheet.level < maxLevel)
-        {
-            float total = sheet.exp.value + exp;
-            sheet.exp.SetValue(total);
-            exp = total > sheet.exp.max ? total - sheet.exp.max : 0f;
-            if (sheet.exp.value >= sheet.exp.max)
-            {
-                data.statPoint += 1;
-                sheet.level += 1;
-                sheet.exp.value = 0f;
-                SetExpMax();
-                levelled = true;
-            }
-        }
-        if (levelled)
+        int levels = ProgressRules.AddExp(sheet, exp, maxLevel);
+        data.statPoint += levels;
+        if (levels > 0)
         {
             TopFloating.SpawnLevel(sheet.level);
             health.value = health.max;
             energy.value = energy.max;
         }
-        if (sheet.level >= maxLevel)
-        {
-            // The bar shows full at the cap; what is left over is dropped.
-            sheet.level = maxLevel;
-            sheet.exp.value = sheet.exp.max;
-        }
         SaveController.Save();
     }
 
-    public void SetExpMax() => data.thing.exp.max = ExpPerLevel * data.thing.level;
+    public void SetExpMax() => data.thing.exp.max = ProgressRules.ExpNeeded(data.thing.level);
 
     public void AddMoney(long money)
     {
@@ -205,10 +186,10 @@ public partial class Character
 
     private void ShowMoney()
     {
-        if (isPlayer && UI.I?.money is { } money) money.text = UIHelper.GetCurrency(data.inventory.money);
+        if (isPlayer) MoneyChanged.Raise(data.inventory.money);
     }
 
-    private void ShowNewItemMarker() => UI.I?.newItem?.SetActive(data.inventory.HasNew());
+    private void ShowNewItemMarker() => NewItemsChanged.Raise(data.inventory.HasNew());
 
     /// <summary>Derives the live stats from the record and runs the timers; every fixed step and on reset.</summary>
     public void UpdateStat()
@@ -219,7 +200,7 @@ public partial class Character
         health.max = sheet.health.max + buffs.health.max;
         energy.max = sheet.energy.max + buffs.energy.max;
         atk = sheet.atk + buffs.atk;
-        if (isResist && resistance < 100f) resistance += dt;
+        if (isResist && resistance < CombatRules.ResistFull) resistance += dt;
         stun = MathF.Max(stun - dt, 0f);
         freeze = MathF.Max(freeze - dt, 0f);
         regen = (sheet.regen + buffs.regen) / 80f;
@@ -278,14 +259,8 @@ public partial class Character
 
     public void RemoveEquiped(Equipment equip) => equiped.Remove(equip);
 
-    /// <summary>The experience factor of the active buffs: their bonuses in percent over 100, or 1 without any.</summary>
-    public float GetBonusExp()
-    {
-        float sum = 0f;
-        foreach (var active in buff)
-            if (active != null) sum += active.buff.exp.max / 100f;
-        return sum > 0f ? sum : 1f;
-    }
+    /// <summary>The experience factor of the active buffs (<see cref="ProgressRules.ExpFactor"/>).</summary>
+    public float GetBonusExp() => ProgressRules.ExpFactor(buff.Where(active => active != null).Select(active => active.buff.exp.max));
 
     public float GetHealth() => health.value;
     public float GetHealthMax() => health.max;

@@ -21,7 +21,7 @@ public partial class Character
     {
         if (IndexOfBuff(buff) >= 0) return;
         this.buff.Add(buff);
-        if (isPlayer) UI.I?.AddBuff(buff);
+        if (isPlayer) BuffBegan.Raise(buff);
     }
 
     /// <summary>Forgets an ended buff and, for the player, takes its icon away.</summary>
@@ -30,7 +30,7 @@ public partial class Character
         int index = IndexOfBuff(buff);
         if (index < 0) return;
         this.buff.RemoveAt(index);
-        if (isPlayer) UI.I?.RemoveBuff(buff);
+        if (isPlayer) BuffEnded.Raise(buff);
     }
 
     // By reference: every destroyed object compares equal to every other.

@@ -79,17 +79,9 @@ public partial class Character
     /// <summary>How long a character's line stays up.</summary>
     public const float SpeechSeconds = 5f;
 
-    private static void ShowQuestOffer(Quest quest) => UI.I?.ShowDialog(quest.GetDescription() + " \n " + quest.GetReward(), quest.rewards);
+    private static void ShowQuestOffer(Quest quest) => QuestOffered.Raise(quest);
 
-    private void OpenService()
-    {
-        switch (npcType)
-        {
-            case NPCType.Shop or NPCType.Cook or NPCType.Master: UI.I?.ShowCraft(npcType, craft); break;
-            case NPCType.Gacha: UI.I?.ShowGacha(gachaPrice, gacha); break;
-            case NPCType.Event: UI.I?.ShowEvent(events); break;
-        }
-    }
+    private void OpenService() => ServiceOpened.Raise(this);
 
     public void AcceptThis()
     {
@@ -112,7 +104,7 @@ public partial class Character
         data.activeQuest.Add(quest.Name);
         Quest.ForgetCounted(quest.Name);
         // The last word on the way on (the next quest to take) is out of date once a quest is taken.
-        UI.I?.HideSpeech();
+        QuestTaken.Raise(quest);
         quest.chest?.Decay();
         Quest.RefreshAll();
         quest.OnStarted();

@@ -2,7 +2,6 @@ using Tidebound.Engine;
 using Tidebound.Engine.Animation;
 using Tidebound.Engine.Physics;
 using Tidebound.Engine.Platform;
-using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
@@ -14,6 +13,9 @@ namespace Tidebound;
 public partial class Chest : AdsRewardListener
 {
     public enum ChestType { Open, Take }
+
+    /// <summary>The states a chest's animator plays, if it has one: the lid opening, and at rest.</summary>
+    public const string OpenState = "Open", IdleState = "Idle";
 
     /// <summary>The chest last come within the player's reach: the target of the Open button.</summary>
     public static Chest? selected;
@@ -98,9 +100,7 @@ public partial class Chest : AdsRewardListener
         if (near == inReach) return;
         inReach = near;
         if (near != null) selected = near;
-        if (UI.I?.chestUI is not { } prompt) return;
-        prompt.SetActive(near != null);
-        if (near != null && prompt.GetComponentInChildren<Text>() is { } label) label.text = ContentText.Say(near.type.ToString());
+        Prompts.Show(Prompt.Open, near != null, near == null ? null : ContentText.Say(near.type.ToString()));
     }
 
     /// <summary>
@@ -112,12 +112,12 @@ public partial class Chest : AdsRewardListener
         if (opened) return;
         opened = true;
         Database.PlayChest(Transform);
-        if (anim != null) anim.Play("Open");
-        UI.I?.chestUI?.SetActive(false);
+        if (anim != null) anim.Play(OpenState);
+        Prompts.Show(Prompt.Open, false);
         if (Character.player is { } player)
         {
-            player.AddMoney(money * multiply / 10);
-            player.AddExp(money * 0.2f * multiply / 10f);
+            player.AddMoney(ProgressRules.ChestMoney(money, multiply));
+            player.AddExp(ProgressRules.ChestExp(money, multiply));
             foreach (var equip in equipments)
             {
                 if (equip == null) continue;
@@ -163,6 +163,6 @@ public partial class Chest : AdsRewardListener
         SceneObject.SetActive(true);
         if (culler != null) culler.isOff = false;
         opened = false;
-        if (anim != null) anim.Play("Idle");
+        if (anim != null) anim.Play(IdleState);
     }
 }

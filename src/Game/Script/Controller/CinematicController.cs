@@ -1,3 +1,4 @@
+using Tidebound.Animation;
 using Tidebound.Engine;
 
 namespace Tidebound;
@@ -12,6 +13,12 @@ public class CinematicController : Component
     public const string FadeIn = "Fade In", FadeOut = "Fade Out", Idle = "Idle";
     /// <summary>How near a glide or a walk must come to its point to end.</summary>
     public const float Arrival = 1f;
+
+    /// <summary>A cinematic began (the HUD's controls give way to the skip button and the cover) or ended.</summary>
+    public static readonly GameEvent<bool> Playing = new();
+
+    /// <summary>The state the screen cover plays: <see cref="FadeIn"/> as it begins, <see cref="FadeOut"/> before its end.</summary>
+    public static readonly GameEvent<string> Covered = new();
 
     /// <summary>The cinematic being played, or none.</summary>
     public static CinematicController? current;
@@ -33,9 +40,7 @@ public class CinematicController : Component
     public IEnumerator<object?> Play()
     {
         current = this;
-        var ui = UI.I;
-        ui?.ShowCinematic(true);
-        ui?.fade?.SceneObject.SetActive(true);
+        Playing.Raise(true);
         var rig = GameCamera.I;
         if (rig != null) rig.Enabled = false;
         if (Character.player is { } player && player) player.isControled = false;
@@ -45,7 +50,7 @@ public class CinematicController : Component
             camera.LocalPosition = Vector3.Zero;
             camera.LocalRotation = Quaternion.Identity;
         }
-        ui?.fade?.Play(FadeIn);
+        Covered.Raise(FadeIn);
         CharacterUI.hideInfo = true;
         foreach (var action in actions)
         {
@@ -61,7 +66,7 @@ public class CinematicController : Component
             Perform(action);
             yield return action.wait > 0 ? Wait.Seconds(action.wait) : null;
         }
-        ui?.fade?.Play(FadeOut);
+        Covered.Raise(FadeOut);
         yield return Wait.Seconds(1f);
         Stop();
     }
@@ -122,18 +127,14 @@ public class CinematicController : Component
         if (Character.player is { } player && player)
         {
             player.isControled = true;
-            PlayerBody.Play(player, Idle);
+            PlayerBody.Play(player, HumanoidStates.Idle);
         }
-        var ui = UI.I;
         if (GameCamera.I is { } rig)
         {
             if (rig.camera != null) rig.camera.LocalPosition = local;
             rig.Enabled = true;
         }
-        ui?.ShowCinematic(false);
-        // The overlay is put at rest first: playing a state shows it again.
-        ui?.fade?.Play(Idle);
-        ui?.fade?.SceneObject.SetActive(false);
+        Playing.Raise(false);
         StopAllRoutines();
         last.Clear();
         CharacterUI.hideInfo = false;

@@ -1,3 +1,4 @@
+using Tidebound.Animation;
 using Tidebound.Engine;
 
 namespace Tidebound;
@@ -27,7 +28,7 @@ public partial class Equipment
         // The bite is saved at once: a quit before the meal ends must not give the food back.
         if (eater.isPlayer) SaveController.Save();
         eater.canMove = false;
-        if (eater.anim) eater.anim!.Play("Eat", 0, 0f);
+        if (eater.anim) eater.anim!.Play(HumanoidStates.Eat, 0, 0f);
         HoldFood(eater.rightHandBone);
         yield return Wait.Seconds(EatSeconds);
         StowFood();

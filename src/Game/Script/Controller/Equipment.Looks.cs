@@ -20,7 +20,7 @@ public partial class Equipment
                 SyncStyle(null, this);
                 break;
             case ThingType.Style:
-                if (character.isPlayer && UI.I?.attackIcon is { } attackIcon) attackIcon.sprite = icon;
+                if (character.isPlayer) StyleWorn.Raise(icon);
                 character.SetMissile(missile);
                 character.SetWeaponAnim(anim);
                 SyncStyle(this, null);

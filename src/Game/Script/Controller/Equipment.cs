@@ -110,7 +110,7 @@ public partial class Equipment : Component
         // A loaded item's stats are in the saved sheet from the start; a new one's only once it has started.
         if (e.worn || !e.autoMod) c.data.thing.Mod(e.data, -1f);
         if (c.GetSlot(e.data.type) == e) c.SetSlot(e.data.type, null);
-        if (c.isPlayer && e.HasShortcut()) UI.I?.RemoveSkillTab(e.skillData);
+        if (c.isPlayer && e.HasShortcut()) SkillsTakenOff.Raise(e);
         e.worn = false;
     }
 
@@ -128,13 +128,13 @@ public partial class Equipment : Component
         skillData.Setup(Transform, icon, wearer, this);
         wearer.Equiped(this);
         wearer.RefreshResist();
-        if (wearer.isPlayer && HasShortcut()) UI.I?.AddSkillTab(skillData, this, data);
+        if (wearer.isPlayer && HasShortcut()) SkillsWorn.Raise(this);
         if (!wearer.data.equiped.Contains(data.id)) wearer.data.equiped.Add(data.id);
         if (autoMod) wearer.data.thing.Mod(data, 1f);
         worn = true;
         Render(wearer);
         if (!wearer.isPlayer) return;
-        if (data.type == ThingType.Character) UI.I?.SetCharacter(this);
+        if (data.type == ThingType.Character) LookWorn.Raise(this);
         // Every item put on is saved, not only a skin: the save of the item it replaced was written before this copy
         // started, so a player who quit after changing swords (or eating a fruit) came back without either. A copy
         // worn again from the record (autoMod off: the loaded sheet holds its stats) changes nothing to save.
@@ -205,7 +205,7 @@ public partial class Equipment : Component
     private static void OfferRefill(Thing fruit)
     {
         diamondData = fruit;
-        if (Database.Contains(DiamondId)) UI.I?.ShowUseDiamond(Database.GetEquip(DiamondId), DiamondRefill, DiamondEquip);
+        if (Database.Contains(DiamondId)) RefillOffered.Raise(new DiamondOffer(Database.GetEquip(DiamondId), DiamondRefill, DiamondEquip));
         else Log.Warning($"No item template \"{DiamondId}\": an empty fruit cannot be refilled.");
     }
 

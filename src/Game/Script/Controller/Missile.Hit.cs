@@ -1,3 +1,4 @@
+using Tidebound.Animation;
 using Tidebound.Engine;
 using Tidebound.Engine.Rendering;
 
@@ -41,7 +42,7 @@ public partial class Missile
     {
         if (critical) Database.PlayCrit();
         else Database.PlayKnock();
-        if (character.AllowKnock()) character.anim?.Play("Knockback");
+        if (character.AllowKnock()) character.anim?.Play(HumanoidStates.Knockback);
         var direction = pushType switch
         {
             PushType.Forward => forward,

@@ -1,3 +1,4 @@
+using Tidebound.Animation;
 using Tidebound.Engine;
 using Tidebound.Engine.Platform;
 
@@ -45,7 +46,7 @@ public class MissileSpawner : Component
         if (character && character!.anim)
         {
             character.anim!.speed = speed;
-            character.anim.Play("Idle");
+            character.anim.Play(HumanoidStates.Idle);
         }
         Halt();
     }

@@ -1,3 +1,4 @@
+using Tidebound.Animation;
 using Tidebound.Engine;
 using Tidebound.Engine.Input;
 using Tidebound.Engine.Physics;
@@ -17,7 +18,7 @@ namespace Tidebound;
 public partial class Mount : Component, ITriggerHandler
 {
     public const string WaterTag = "Water";
-    public const string RideState = "Sit", IdleState = "Idle";
+    public const string RideState = HumanoidStates.Sit, IdleState = HumanoidStates.Idle;
     /// <summary>The layer of a mount's solid parts (a hull, a bow): met like walls by characters and the camera.</summary>
     public const int HullLayer = 9;
     /// <summary>Room left between the hull and a rider getting off.</summary>
@@ -102,7 +103,7 @@ public partial class Mount : Component, ITriggerHandler
         // The rider's body is back in the world: it touches the volume anew at the next step if it is still in reach,
         // which brings the Ride button back; a rider moved away at once is out of reach.
         if (current == this) current = null;
-        UI.I?.stopUI?.SetActive(false);
+        Prompts.Show(Prompt.Stop, false);
     }
 
     public void OnTriggerEnter(Collider other)
@@ -119,7 +120,7 @@ public partial class Mount : Component, ITriggerHandler
         // Switching the rider's collision off ends its contact too: that is not leaving the mount.
         if (!PlayerBody.Owns(other) || controled || current != this) return;
         current = null;
-        UI.I?.rideUI?.SetActive(false);
+        Prompts.Show(Prompt.Ride, false);
     }
 
     private void SetWater(bool water)
@@ -193,9 +194,8 @@ public partial class Mount : Component, ITriggerHandler
 
     private static void ShowPanels(bool ride)
     {
-        if (UI.I is not { } ui) return;
-        ui.rideUI?.SetActive(ride);
-        ui.stopUI?.SetActive(!ride);
+        Prompts.Show(Prompt.Ride, ride);
+        Prompts.Show(Prompt.Stop, !ride);
     }
 
     protected override void OnDestroy()
@@ -203,6 +203,6 @@ public partial class Mount : Component, ITriggerHandler
         StopThis();
         if (current != this) return;
         current = null;
-        UI.I?.rideUI?.SetActive(false);
+        Prompts.Show(Prompt.Ride, false);
     }
 }

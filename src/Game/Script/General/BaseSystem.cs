@@ -7,8 +7,8 @@ using Environment = Tidebound.Engine.Rendering.Environment;
 namespace Tidebound;
 
 /// <summary>
-/// The system service of the playing scenes: it holds the game at 60 frames a second, sets up the settings panel
-/// of the heads-up display, and runs the day/night routine, which writes the save backup once per pass and fades
+/// The system service of the playing scenes: it holds the game at 60 frames a second, has the settings panel of the
+/// heads-up display set up (<see cref="Started"/>), and runs the day/night routine, which writes the save backup once per pass and fades
 /// the fog, the sun and the sky towards the colour of the hour.
 /// </summary>
 public class BaseSystem : Singleton<BaseSystem>
@@ -20,6 +20,9 @@ public class BaseSystem : Singleton<BaseSystem>
     public const float SkyDarkening = 0.4f;
     /// <summary>The colour the lighting returns to when the service goes (the day colour).</summary>
     public const int DayColor = 2;
+
+    /// <summary>The service started: the HUD's settings panel gives the engine the stored settings.</summary>
+    public static readonly GameEvent<BaseSystem> Started = new();
 
     public List<Color> skyColors = new();
     /// <summary>
@@ -38,7 +41,7 @@ public class BaseSystem : Singleton<BaseSystem>
 
     protected override void Start()
     {
-        if (UI.I is { } hud && hud.GetComponentInChildren<Setting>(includeInactive: true) is { } panel) panel.Setup();
+        Started.Raise(this);
         StartRoutine(DayNight());
     }
 

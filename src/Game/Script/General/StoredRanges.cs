@@ -15,7 +15,7 @@ public static class StoredRanges
         if (sheet.level > Character.maxLevel)
         {
             sheet.level = Character.maxLevel;
-            sheet.exp.max = Character.ExpPerLevel * Character.maxLevel;
+            sheet.exp.max = ProgressRules.ExpNeeded(Character.maxLevel);
             sheet.exp.value = sheet.exp.max;
         }
         foreach (var stack in record.inventory.things.Concat(record.chest.things))

@@ -14,10 +14,19 @@ public partial class UI
     /// <summary>The skip button's answer: ends the cinematic that plays, if any.</summary>
     public void SkipCinematic() => CinematicController.current?.Stop();
 
-    /// <summary>While a cinematic plays the skip button shows in place of the controls.</summary>
+    /// <summary>
+    /// While a cinematic plays the skip button shows in place of the controls, over the cover; at its end the cover
+    /// is put at rest first (playing a state shows it again), then hidden.
+    /// </summary>
     public void ShowCinematic(bool playing)
     {
         control?.SetActive(!playing);
         skipButton?.SceneObject.SetActive(playing);
+        if (playing) fade?.SceneObject.SetActive(true);
+        else
+        {
+            fade?.Play(CinematicController.Idle);
+            fade?.SceneObject.SetActive(false);
+        }
     }
 }

@@ -27,6 +27,17 @@ public partial class UI
 
     public void ShowCraft(Character.NPCType kind, List<Equipment> equip) => Craft?.Show(kind, equip);
 
+    /// <summary>The screen of the character the player talked to: recipes, the lucky draw or the timed events.</summary>
+    private void ShowService(Character npc)
+    {
+        switch (npc.npcType)
+        {
+            case Character.NPCType.Shop or Character.NPCType.Cook or Character.NPCType.Master: ShowCraft(npc.npcType, npc.craft); break;
+            case Character.NPCType.Gacha: ShowGacha(npc.gachaPrice, npc.gacha); break;
+            case Character.NPCType.Event: ShowEvent(npc.events); break;
+        }
+    }
+
     private T? Screen<T>() where T : Component
     {
         var found = GetComponentInChildren<T>(includeInactive: true);

@@ -22,5 +22,9 @@ public partial class UI
         Invoke(nameof(HideSpeech), seconds);
     }
 
+    /// <summary>The word on the way on under the heading "(quest) Completed".</summary>
+    private void ShowWayOn(WayOn wayOn) =>
+        ShowSpeech(ContentText.Say(wayOn.Done.Name) + Translator.Text(" Selesai", " Completed"), string.Join("\n", wayOn.Lines), Quest.WayOnSeconds);
+
     public void HideSpeech() => dialogName?.Transform.Parent?.SceneObject.SetActive(false);
 }

@@ -5,9 +5,11 @@ using Tidebound.Engine.UI;
 namespace Tidebound;
 
 /// <summary>
-/// The hub of the in-game interface: gameplay writes to the display only through its fields and methods. It wires
-/// the fixed buttons at start, refreshes the player's bars after every other update of the frame, keeps the damage
-/// counter, the boss bar, one icon per active buff and one tab per worn item that brings skills.
+/// The hub of the in-game interface. Gameplay does not reach into it: it raises events that the hub shows
+/// (<c>UI.Events.cs</c>). Its widget fields are filled from the widgets that name them (<see cref="HubField"/>)
+/// when it wakes. It wires the fixed buttons at start, refreshes the player's bars after every other update of the
+/// frame, keeps the damage counter, the boss bar, one icon per active buff and one tab per worn item that brings
+/// skills.
 /// </summary>
 public partial class UI : Singleton<UI>
 {
@@ -76,6 +78,8 @@ public partial class UI : Singleton<UI>
     {
         base.Awake();
         if (I != this) return;
+        HubField.FillAll(this);
+        ListenToGameplay();
         floatings = topFloat == null ? [] : topFloat.SceneObject.GetComponentsInChildren<TopFloating>(includeInactive: true).ToArray();
     }
 
