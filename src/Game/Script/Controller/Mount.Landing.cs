@@ -58,7 +58,7 @@ public partial class Mount
         else if (!touching && current == this)
         {
             current = null;
-            UI.I?.rideUI?.SetActive(false);
+            Prompts.Show(Prompt.Ride, false);
         }
     }
 
