@@ -4,7 +4,13 @@ namespace Tidebound.Engine.Platform;
 /// %APPDATA%\Tidebound on Windows, ~/Library/Application Support/Tidebound on macOS, unless the command line names another.</summary>
 public static class DataFolder
 {
-    private static string? overridePath;
+    private sealed class Named
+    {
+        public string? path;
+    }
+
+    /// <summary>The folder the command line (or a test) named for this session.</summary>
+    private static string? overridePath { get => EngineSession.Current.Part<Named>().path; set => EngineSession.Current.Part<Named>().path = value; }
 
     public static string Path => overridePath ?? Default();
 

@@ -194,7 +194,9 @@ public partial class Character
 
     private static SceneObject BodyTemplate(HumanoidLook look)
     {
-        if (!bodies.TryGetValue(look, out var template)) bodies[look] = template = HumanoidRig.Build(look, "Model");
+        SceneObject? template;
+        lock (bodies) // runs side by side (tests) share the templates
+            if (!bodies.TryGetValue(look, out template)) bodies[look] = template = HumanoidRig.Build(look, "Model");
         return template;
     }
 

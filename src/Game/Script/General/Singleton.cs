@@ -9,7 +9,15 @@ namespace Tidebound;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    private static T? instance;
+    private static T? instance
+    {
+        get => GameRun.Current.services.TryGetValue(typeof(T), out var service) ? (T)service : null;
+        set
+        {
+            if (value is null) GameRun.Current.services.Remove(typeof(T));
+            else GameRun.Current.services[typeof(T)] = value;
+        }
+    }
 
     /// <summary>Keep this service's object alive across scene loads.</summary>
     public bool dontDestroy;

@@ -26,8 +26,8 @@ public class Loading : Component
     public const float QuickEase = 0.15f;
 
     /// <summary>The scene to load next.</summary>
-    public static string level = Menu;
-    public static string system = "System";
+    public static string level { get => GameRun.Current.level; set => GameRun.Current.level = value; }
+    public static string system { get => GameRun.Current.system; set => GameRun.Current.system = value; }
 
     /// <summary>The bar, filled from 0 to 1.</summary>
     public Image? loading;
