@@ -81,6 +81,7 @@ public sealed class GameRun
     internal ScreenNotice? notice;
     internal readonly List<Component> openScreens = new();
     internal DesktopControls? desktopControls;
+    internal DesktopSettings? listeningForKey;
     public bool drawRunning;
     internal IAdsService ads = new OfflineAds();
     internal bool adsStarted;
