@@ -120,19 +120,6 @@ public static partial class Input
         _ => throw new ArgumentException($"There is no input axis named \"{axis}\""),
     };
 
-    public static void Reset()
-    {
-        held.Clear(); pressedNow.Clear(); releasedNow.Clear();
-        Array.Clear(buttons); Array.Clear(buttonsDown); Array.Clear(buttonsUp);
-        TypedText = "";
-        PointerOverInterface = false;
-        Source = new SimulatedInput();
-        padHeld.Clear(); padPressedNow.Clear(); Array.Clear(padAxes);
-        GamepadAvailable = false;
-        axisKeys.Clear();
-        FrameRead = null;
-    }
-
     public static bool GetKey(Key key) => held.Contains(key);
     public static bool GetKeyDown(Key key) => pressedNow.Contains(key);
     public static bool GetKeyUp(Key key) => releasedNow.Contains(key);
