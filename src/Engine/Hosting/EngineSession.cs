@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tidebound.Engine;
 
 /// <summary>
@@ -44,11 +46,18 @@ public sealed class EngineSession
     }
 
     /// <summary>This session's part of kind <typeparamref name="T"/>, made on first use.</summary>
+    /// <remarks>Read on every access to a class-wide name, so the way to a made part stays short.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T Part<T>() where T : class, new()
     {
         int index = Kind<T>.Index;
         var all = parts;
-        if (index < all.Length && all[index] is T part) return part;
+        // A slot only ever holds a part of its own kind.
+        return (uint)index < (uint)all.Length && all[index] is { } part ? Unsafe.As<T>(part) : Make<T>(index);
+    }
+
+    private T Make<T>(int index) where T : class, new()
+    {
         // Made outside the lock: a part's initialiser may ask for other parts.
         var made = new T();
         lock (this)
