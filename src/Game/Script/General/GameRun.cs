@@ -9,6 +9,8 @@ namespace Tidebound;
 /// fresh game run (every test runs in its own). The classes keep their class-wide names (<c>Character.player</c>,
 /// <c>UI.I</c>, <c>SaveController.SaveList</c>, ...) as static members that forward here, so callers, content and
 /// the save file are unchanged. Fields carry the names of the members that forward to them, grouped by owner.
+/// The single-instance services (<c>Singleton&lt;T&gt;.I</c>: <c>UI.I</c>, <c>Database.I</c>, ...) sit beside it in the
+/// same session, one small part per kind of service.
 /// </summary>
 public sealed class GameRun
 {
@@ -20,9 +22,6 @@ public sealed class GameRun
     public Character? player, boss, npc;
     public List<Character> characters = new();
     public CharData save = new();
-
-    // Single-instance services by type (Singleton<T>.I)
-    internal readonly Dictionary<Type, Component> services = new();
 
     // The save file and the settings
     internal SaveList saveList = new();

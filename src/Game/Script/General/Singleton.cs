@@ -9,15 +9,13 @@ namespace Tidebound;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    private static T? instance
+    /// <summary>The registered service of the session (each kind of service has a part of its own).</summary>
+    private sealed class Registered
     {
-        get => GameRun.Current.services.TryGetValue(typeof(T), out var service) ? (T)service : null;
-        set
-        {
-            if (value is null) GameRun.Current.services.Remove(typeof(T));
-            else GameRun.Current.services[typeof(T)] = value;
-        }
+        public T? instance;
     }
+
+    private static T? instance { get => EngineSession.Current.Part<Registered>().instance; set => EngineSession.Current.Part<Registered>().instance = value; }
 
     /// <summary>Keep this service's object alive across scene loads.</summary>
     public bool dontDestroy;
