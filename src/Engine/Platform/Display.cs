@@ -21,6 +21,7 @@ public static class Display
         public string clipboard = "";
         public string? screenshotRequest;
         public IDisplayBackend? backend;
+        public Action<string, bool>? screenshotDone;
     }
 
     private static RunState S => EngineSession.Current.Part<RunState>();
@@ -61,6 +62,9 @@ public static class Display
     /// <summary>Asks for the next presented frame to be written to <paramref name="path"/> (PNG).</summary>
     public static void RequestScreenshot(string path) => screenshotRequest = path;
 
+    /// <summary>Told where a screenshot asked for went, and whether it was written, so the game can say so.</summary>
+    public static Action<string, bool>? ScreenshotDone { get => S.screenshotDone; set => S.screenshotDone = value; }
+
     /// <summary>The screenshot asked for, if any; the host takes it once after presenting a frame.</summary>
     public static string? TakeScreenshotRequest()
     {
@@ -74,5 +78,6 @@ public static class Display
         fullscreen = false;
         clipboard = "";
         screenshotRequest = null;
+        ScreenshotDone = null;
     }
 }

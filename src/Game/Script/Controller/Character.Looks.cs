@@ -1,3 +1,4 @@
+using Tidebound.Animation;
 using Tidebound.Engine;
 using Tidebound.Engine.Animation;
 using Tidebound.Engine.Animation.Rig;
@@ -196,7 +197,7 @@ public partial class Character
     {
         SceneObject? template;
         lock (bodies) // runs side by side (tests) share the templates
-            if (!bodies.TryGetValue(look, out template)) bodies[look] = template = HumanoidRig.Build(look, "Model");
+            if (!bodies.TryGetValue(look, out template)) bodies[look] = template = HumanoidRig.Build(HumanoidAnimations.Controller, look, "Model");
         return template;
     }
 

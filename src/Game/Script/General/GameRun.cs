@@ -37,6 +37,7 @@ public sealed class GameRun
     // Scene flow and places
     public string level = Loading.Menu;
     public string system = "System";
+    internal string? loadingWhy;
     internal string? pendingFailure;
     internal bool menuLost;
     public string? portalPosition;
@@ -61,6 +62,7 @@ public sealed class GameRun
     internal readonly List<Quest> shownQuests = new();
     internal int kills;
     internal Action? questsChanged;
+    internal readonly Dictionary<string, Quest.Counters> questsCounted = new();
     public Chest? selectedChest;
     internal readonly List<Chest> liveChests = new();
     internal Chest? chestInReach;
@@ -79,6 +81,8 @@ public sealed class GameRun
     internal GachaController? gachaOwing;
     internal ScreenNotice? notice;
     internal readonly List<Component> openScreens = new();
+    internal readonly List<Engine.UI.UiRect> keepOutRects = new();
+    internal Transform? goalPointing;
     internal DesktopControls? desktopControls;
     internal DesktopSettings? listeningForKey;
     public bool drawRunning;
