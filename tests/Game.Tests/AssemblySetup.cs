@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using Tidebound.Engine;
+using Tidebound.Engine.Content;
 using Tidebound.Engine.Platform;
+using Tidebound.Launch;
 
 namespace Tidebound.Game.Tests;
 
@@ -18,4 +20,9 @@ internal static class AssemblySetup
         EngineSession.Starting = session => DataFolder.Override(Path.Combine(scratch, "run-" + session.Number));
         EngineSession.FlowsOwnSessions = true;
     }
+
+    /// <summary>The tests' scenes and items (tests/content) on top of the game's content, as a play script has them.</summary>
+    [ModuleInitializer]
+    internal static void AddTestContent() =>
+        ContentRoot.Add(TestContent.Find(null) ?? throw new DirectoryNotFoundException($"No {TestContent.Folder} above {AppContext.BaseDirectory}"));
 }

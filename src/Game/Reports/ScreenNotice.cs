@@ -45,7 +45,8 @@ public sealed class ScreenNotice : Component
         canvas.sortingOrder = 1000;
         var bar = new SceneObject("Bar");
         bar.Transform.SetParent(root.Transform, worldPositionStays: false);
-        bar.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1180, 64));
+        // Above the main menu's language bar in the bottom right corner, so the drop-down stays in sight.
+        bar.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(1180, 64));
         var back = bar.AddComponent<Image>();
         back.color = new Color(0.03f, 0.06f, 0.1f, 0.85f);
         back.raycastTarget = false;

@@ -81,6 +81,7 @@ public sealed class SaveControllerTests : IDisposable
     {
         SaveController.Load();
         Character.save = NewGame();
+        Character.save.thing.level = 14;
         Setting.save.music = 0.25f;
         SaveController.Save();
         SaveController.Backup();
@@ -90,7 +91,7 @@ public sealed class SaveControllerTests : IDisposable
         Character.save = new CharData();
         SaveController.Load();
         Assert.Equal(written, SaveJson.Write(SaveController.SaveList));
-        Assert.Equal(("Nami", 2), (SaveController.Name, SaveController.Sea));
+        Assert.Equal(("Nami", 2, 14), (SaveController.Name, SaveController.Sea, SaveController.Level));
         Assert.Same(SaveController.SaveList.GetMain()!.character, Character.save);
         Assert.Equal(0.25f, Setting.save.music);
     }
@@ -107,7 +108,7 @@ public sealed class SaveControllerTests : IDisposable
         Assert.NotSame(stored, Character.save);
         Assert.False(Character.save.initiated);
         Assert.Empty(Character.save.inventory.things);
-        Assert.Equal(("Nami", 0), (SaveController.Name, SaveController.Sea));
+        Assert.Equal(("Nami", 0, 0), (SaveController.Name, SaveController.Sea, SaveController.Level));
         Assert.Same(SaveController.SaveList.GetMain()!.setting, Setting.save);
     }
 

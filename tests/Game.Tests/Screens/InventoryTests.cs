@@ -91,7 +91,7 @@ public class InventoryTests
     // button says so.
     [Theory]
     [InlineData(ThingType.Mount, "raft", "Wear", true)]
-    [InlineData(ThingType.Food, "meatonbone", "Eat from skill bar", false)]
+    [InlineData(ThingType.Food, "meatonbone", "Put on skill bar", false)]
     [InlineData(ThingType.Weapon, "cutlass", "Wear", false)]
     public void The_details_offer_summon_for_mounts_alone_and_name_the_food_button_for_the_skill_bar(
         ThingType kind, string id, string wearWords, bool summon)

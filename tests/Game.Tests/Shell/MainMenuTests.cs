@@ -92,6 +92,29 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_menu_names_the_stored_sailor_under_Play_in_the_language_in_force_and_leaves_the_file_alone()
+    {
+        using var shell = new ShellFixture();
+        shell.StoreGame(name: "Marla", record: r => r.thing.level = 14);
+        var file = File.ReadAllText(shell.Folder.PathOf(SaveFiles.Main));
+        shell.Load("World");
+        Assert.Equal("Continue: Marla, Lv 14", shell.TextOf("Stored"));
+
+        Setting.save.language = 1; // as the drop-down sets it
+        Translator.SetIndonesia();
+        Assert.Equal("Lanjutkan: Marla, Lv 14", shell.TextOf("Stored"));
+        Assert.Equal(file, File.ReadAllText(shell.Folder.PathOf(SaveFiles.Main)));
+    }
+
+    [Fact]
+    public void Without_a_stored_game_nothing_is_named_under_Play()
+    {
+        using var shell = new ShellFixture();
+        shell.Load("World");
+        Assert.Equal("", shell.TextOf("Stored"));
+    }
+
+    [Fact]
     public void A_side_chosen_in_the_main_menu_is_written_into_the_stored_game()
     {
         using var shell = new ShellFixture();

@@ -178,12 +178,14 @@ public class QuestTalkTests
 
     // The player stands at the origin facing +Z; a bandit (no NPC) stands nearest of all and is never picked.
     [Theory]
-    [InlineData(0, 0, 3, 0, 0, -1, "A")]    // in front, though farther than the one behind
+    [InlineData(0, 0, 4, 0, 0, -3, "A")]    // in front, though farther than the one behind beyond close reach
+    [InlineData(0, 0, 3, 2, 0, 0, "B")]     // at the shoulder, within close reach, before one farther in front
+    [InlineData(0, 0, -1, 0, 0, 2, "A")]    // both within close reach: the nearer, though behind
     [InlineData(0, 0, 3, 0, 0, 2, "B")]     // both in front: the nearer
     [InlineData(2, 0, 2, 0, 0, 3, "A")]     // 45 degrees off is still in front
     [InlineData(3, 0, 0, 0, 0, -2, "B")]    // none in front: the nearest beside or behind
     [InlineData(0, 0, 5.2, 0, 3, 1, null)]  // one out of reach, one a floor above
-    public void The_one_to_talk_to_is_the_nearest_in_front_within_reach(float ax, float ay, float az, float bx, float by, float bz, string? expected)
+    public void The_one_to_talk_to_is_the_nearest_close_by_else_the_nearest_in_front_within_reach(float ax, float ay, float az, float bx, float by, float bz, string? expected)
     {
         using var f = new WorldFixture();
         var bandit = MakeCharacter("Bandit", new Vector3(0, 0, 0.5f));

@@ -15,6 +15,11 @@ public partial class Character
     /// player, a person this far ahead already looks next to the player.
     /// </summary>
     public const float TalkReach = 5f;
+    /// <summary>
+    /// Within this distance a character is talked to from any side, before one farther off in front: one standing
+    /// at the player's shoulder is plainly the one meant.
+    /// </summary>
+    public const float CloseTalkReach = 2.5f;
     /// <summary>How far above or below the player a character may stand to talk (a stair, a jetty).</summary>
     public const float TalkHeight = 2f;
 
@@ -32,8 +37,14 @@ public partial class Character
 
     /// <summary>
     /// The character to talk to from <paramref name="at"/> facing <paramref name="facing"/>: of the non-player
-    /// characters within reach, the nearest in front, else the nearest of the rest; none when none is in reach.
+    /// characters within close reach the nearest on any side, else of those within reach the nearest in front, else
+    /// the nearest of the rest; none when none is in reach.
     /// </summary>
-    public static Character? TalkPartner(Vector3 at, Vector3 facing, IEnumerable<Character> around) =>
-        InReach.Nearest(at, facing, around, other => other && other.isNPC ? other.Transform.Position : null, TalkReach, TalkHeight);
+    public static Character? TalkPartner(Vector3 at, Vector3 facing, IEnumerable<Character> around)
+    {
+        Vector3? Talker(Character other) => other && other.isNPC ? other.Transform.Position : null;
+        // Facing nowhere, every character ranks alike and the nearest wins.
+        return InReach.Nearest(at, Vector3.Zero, around, Talker, CloseTalkReach, TalkHeight)
+               ?? InReach.Nearest(at, facing, around, Talker, TalkReach, TalkHeight);
+    }
 }

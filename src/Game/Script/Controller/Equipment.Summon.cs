@@ -1,4 +1,5 @@
 using Tidebound.Engine;
+using Tidebound.Engine.Physics;
 
 namespace Tidebound;
 
@@ -11,6 +12,8 @@ public partial class Equipment
 {
     /// <summary>How far ahead of and above its rider a mount appears; it drops from there onto land or water.</summary>
     public const float SummonAhead = 10f, SummonAbove = 5f;
+    /// <summary>How much farther out than <see cref="SummonAhead"/> a boat may come down to land on the sea, not the shore.</summary>
+    public const float ShoreReach = 12f;
 
     /// <summary>Summons the mount of a mount item in front of the character; the one summoned before goes.</summary>
     public static void Spawn(Thing data, Character character)
@@ -26,7 +29,7 @@ public partial class Equipment
             if (character.isPlayer) showWarning(why);
             return;
         }
-        var at = character.Transform.Position + SummonAhead * character.Transform.Forward + SummonAbove * Vector3.UnitY;
+        var at = SummonSpot(character.Transform.Position, LookAhead(character), template.mountObject!.IsBoat) + SummonAbove * Vector3.UnitY;
         if (mount) Destroy(mount);
         mount = Instantiate(template.mountObject!.SceneObject, at, character.Transform.Rotation);
         mount.SetActive(true);
@@ -35,6 +38,35 @@ public partial class Equipment
         mount.GetComponent<Mount>()?.Summoned(ContentText.ItemName(template), onWater => TopFloating.SpawnMessage(SummonedText(template, onWater), false));
         Quest.OnSpawned(template);
     }
+
+    /// <summary>
+    /// Where the player looks over the ground (the camera's forward, flattened), so the mount comes down in sight
+    /// and not behind the rider in the camera's line; another character's own forward.
+    /// </summary>
+    private static Vector3 LookAhead(Character character)
+    {
+        var look = character.isPlayer && GameCamera.I is { } rig ? rig.Transform.Forward : character.Transform.Forward;
+        look.Y = 0;
+        if (look.LengthSquared() < 1e-6f) look = character.Transform.Forward with { Y = 0 };
+        return look.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(look);
+    }
+
+    /// <summary>
+    /// The spot <see cref="SummonAhead"/> out along <paramref name="look"/>; a boat called on land with the sea a
+    /// little farther out comes down on the nearest water along that line instead.
+    /// </summary>
+    public static Vector3 SummonSpot(Vector3 from, Vector3 look, bool boat)
+    {
+        var ahead = from + SummonAhead * look;
+        if (!boat || OnSea(ahead)) return ahead;
+        for (float extra = 2; extra <= ShoreReach; extra += 2)
+            if (from + (SummonAhead + extra) * look is var farther && OnSea(farther)) return farther;
+        return ahead;
+    }
+
+    /// <summary>Whether the sea, not land, is what a mount dropped at <paramref name="spot"/> comes down on.</summary>
+    private static bool OnSea(Vector3 spot) =>
+        Physics.Raycast(spot + 60 * Vector3.UnitY, -Vector3.UnitY, out var hit, 120, includeTriggers: true) && hit.Collider.GetComponent<Sea>() != null;
 
     /// <summary>Why the character cannot summon this item now, in the player's language; none when it can.</summary>
     public static string? SummonRefusal(Equipment template, Character character)

@@ -3,6 +3,9 @@ namespace Tidebound;
 /// <summary>What a quest says in the tracker and in its offer: the goal still to do and the reward.</summary>
 public partial class Quest
 {
+    /// <summary>Where to get what the goal needs ("buy a Raft from Merchant Rosa"), said after the goal; empty for none.</summary>
+    public string hint = "";
+
     /// <summary>The quest's name and its goal, with the counts still left, in the player's language (names too).</summary>
     public string GetDescription()
     {
@@ -29,7 +32,7 @@ public partial class Quest
             QuestType.Destroy => Say("Destroy ", "Hancurkan ") + kill.count + " " + Named(kill.TargetId),
             _ => "",
         };
-        return ContentText.Say(Name) + " : " + goal;
+        return ContentText.Say(Name) + " : " + goal + (hint.Length > 0 ? ": " + ContentText.Say(hint) : "");
     }
 
     /// <summary>The paid reward: money (also when there is none) and experience in gold.</summary>

@@ -15,6 +15,7 @@ public class SaveController : Singleton<SaveController>
     private static SaveList saveList { get => GameRun.Current.saveList; set => GameRun.Current.saveList = value; }
     private static string name { get => GameRun.Current.name; set => GameRun.Current.name = value; }
     private static int sea { get => GameRun.Current.sea; set => GameRun.Current.sea = value; }
+    private static int level { get => GameRun.Current.savedLevel; set => GameRun.Current.savedLevel = value; }
     private static Runtime? dirtyIn { get => GameRun.Current.dirtyIn; set => GameRun.Current.dirtyIn = value; }
 
     /// <summary>The loaded document.</summary>
@@ -31,10 +32,13 @@ public class SaveController : Singleton<SaveController>
     /// <summary>The stored sea number of the loaded record; 0 until a record was loaded.</summary>
     public static int Sea => sea;
 
+    /// <summary>The level of the loaded record's sailor; 0 while no stored game was loaded (the main menu shows it).</summary>
+    public static int Level => level;
+
     /// <summary>Why the last load started a new game although a save file was there; none when nothing went wrong.</summary>
     public static string? LoadProblem { get => GameRun.Current.loadProblem; private set => GameRun.Current.loadProblem = value; }
 
-    /// <summary>Set on the service of the main menu scene: after reading, only the name and the sea are kept.</summary>
+    /// <summary>Set on the service of the main menu scene: after reading, only the name, the sea and the level are kept.</summary>
     public bool mainMenu;
 
     // Every scene's service reads the document afresh, also a second copy that is about to go.
@@ -76,7 +80,7 @@ public class SaveController : Singleton<SaveController>
             // holds what was chosen in the menu before it (the side) and stays; so does the typed name.
             if (Character.save.initiated) Character.save = new CharData();
             Quest.ForgetCounted();
-            sea = 0;
+            sea = level = 0;
             return;
         }
         var document = SaveJson.Read<SaveList>(file);
@@ -88,6 +92,7 @@ public class SaveController : Singleton<SaveController>
         Setting.save = main.setting;
         Character.save = main.character;
         sea = main.character.sea;
+        level = main.character.thing.level;
         name = main.character.thing.id;
     }
 

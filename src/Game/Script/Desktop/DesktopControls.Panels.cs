@@ -27,14 +27,14 @@ public partial class DesktopControls
     public static bool WorldTakesInput => InputField.Focused == null && !DesktopSettings.Listening && current?.NewestPanel == null;
 
     /// <summary>The panel opened last that is still open.</summary>
-    public SceneObject? NewestPanel => openOrder.LastOrDefault(p => p && p.ActiveInHierarchy && !IsCompass(p));
+    public SceneObject? NewestPanel => openOrder.LastOrDefault(p => p && p.ActiveInHierarchy);
 
     /// <summary>The newest open panel of the HUD in force; none without a HUD or an open panel.</summary>
     public static SceneObject? Newest => current?.NewestPanel;
 
     /// <summary>The open panels of the HUD in force, oldest first (the compass is not one).</summary>
     public static IEnumerable<SceneObject> OpenPanels =>
-        current is { } controls ? controls.openOrder.Where(p => p && p.ActiveInHierarchy && !controls.IsCompass(p)) : [];
+        current is { } controls ? controls.openOrder.Where(p => p && p.ActiveInHierarchy) : [];
 
     /// <summary>The newest open panel as a path under the HUD ("Settings", "Inventory/Upgrade", "Rewards/Panel"), or "none".</summary>
     public static string NewestPanelName()
@@ -45,18 +45,16 @@ public partial class DesktopControls
         return string.Join("/", names);
     }
 
-    private bool IsCompass(SceneObject panel) => panel == UI.I?.compass?.SceneObject;
-
     /// <summary>
     /// Draws a panel that just opened over every other open one: the part of the HUD that holds it moves up among
     /// the HUD's parts to just above the highest open panel, so what is drawn over all panels (messages) stays so.
     /// </summary>
     private void Raise(SceneObject panel)
     {
-        if (IsCompass(panel) || PartOfHud(panel) is not { } part) return;
+        if (PartOfHud(panel) is not { } part) return;
         int highest = -1;
         foreach (var other in openOrder)
-            if (other != panel && !IsCompass(other) && PartOfHud(other) is { } otherPart && otherPart != part)
+            if (other != panel && PartOfHud(other) is { } otherPart && otherPart != part)
                 highest = Math.Max(highest, otherPart.GetSiblingIndex());
         if (highest > part.GetSiblingIndex()) part.SetSiblingIndex(highest);
     }

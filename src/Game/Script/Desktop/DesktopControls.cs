@@ -9,7 +9,7 @@ namespace Tidebound;
 /// The keyboard, mouse and gamepad on the HUD. Actions press the same on-screen buttons a finger would, so a hidden
 /// or disabled control (a cinematic, a locked skill) refuses a key as it refuses a touch. Gameplay keys are quiet
 /// while a text box has the keyboard or a key is being rebound. Escape closes the panel opened last, or opens the
-/// settings when none is open; it waits while a lucky draw runs. While a panel is open the world takes none of the
+/// settings when none is open (the compass labels are no panel: L alone shows and hides them); it waits while a lucky draw runs. While a panel is open the world takes none of the
 /// keys (DesktopControls.Panels.cs).
 /// </summary>
 public partial class DesktopControls : Component
@@ -19,7 +19,7 @@ public partial class DesktopControls : Component
 
     public SceneObject? status, inventory, settings;
     public TopMenu? topMenu;
-    /// <summary>Panels Escape may close, besides the three above and the hub's dialog, compass and event list.</summary>
+    /// <summary>Panels Escape may close, besides the three above and the hub's dialog and event list.</summary>
     public List<SceneObject> panels = new();
 
     [NotCopied] private readonly List<SceneObject> openOrder = new();
@@ -59,6 +59,16 @@ public partial class DesktopControls : Component
         for (int i = 0; i < 5; i++)
             if (Pressed(GameAction.Skill1 + i)) CastSlot(hud, i);
         if (Pressed(GameAction.NextTab)) NextTab(hud);
+        if (Pressed(GameAction.Eat)) Eat(hud);
+    }
+
+    /// <summary>The eat key presses the first food tab of the skill bar; without one a notice says how to put food there.</summary>
+    public static void Eat(UI hud)
+    {
+        var food = hud.tabs.FirstOrDefault(t => t && t.SceneObject.ActiveInHierarchy && t.thing?.type == ThingType.Food);
+        if (food != null) Press(food.SceneObject.GetComponent<Button>());
+        else TopFloating.SpawnMessage(Translator.Text("Tak ada makanan di bar jurus: Barang > Makanan, Taruh di bar jurus",
+            "No food on the skill bar: Items > Food, Put on skill bar"), false);
     }
 
     protected override void LateUpdate()
@@ -150,7 +160,9 @@ public partial class DesktopControls : Component
         string why = onlySkills != null
             ? string.Format(Translator.Text("{0} satu-satunya tab jurus", "{0} is the only skill tab"), ScreenColors.Gold(ContentText.ItemName(onlySkills)))
             : Translator.Text("Tak ada tab jurus", "No tab has skills");
-        return actingTabs ? why + Translator.Text("; klik tab makanan/tunggangan untuk memakainya", "; click a food or mount tab to use it") : why;
+        return actingTabs
+            ? why + string.Format(Translator.Text("; {0} makan, klik tab tunggangan untuk memanggil", "; {0} eats, click a mount tab to summon"), GameActions.KeyName(DesktopPrefs.KeyOf(GameAction.Eat)))
+            : why;
     }
 
     private void Zoom(UI hud)
@@ -170,7 +182,7 @@ public partial class DesktopControls : Component
     private IEnumerable<SceneObject?> Closable()
     {
         var hud = UI.I;
-        return new[] { status, inventory, settings, hud?.dialog?.SceneObject, hud?.compass?.SceneObject, hud?.eventController?.SceneObject }.Concat(panels);
+        return new[] { status, inventory, settings, hud?.dialog?.SceneObject, hud?.eventController?.SceneObject }.Concat(panels);
     }
 
     /// <summary>Keeps the open panels in the order they opened, so Escape closes the newest first.</summary>
@@ -194,8 +206,7 @@ public partial class DesktopControls : Component
         {
             var newest = openOrder[^1];
             openOrder.RemoveAt(openOrder.Count - 1);
-            if (newest == UI.I?.compass?.SceneObject) UI.I!.ToggleCompass();
-            else newest.SetActive(false);
+            newest.SetActive(false);
             return;
         }
         if (settings == null) return;

@@ -6,7 +6,7 @@ namespace Tidebound;
 public enum GameAction
 {
     MoveForward, MoveBack, MoveLeft, MoveRight, Sprint, Jump, Attack, Dash, Interact,
-    Inventory, Status, Quests, Menu, Skill1, Skill2, Skill3, Skill4, Skill5, NextTab,
+    Inventory, Status, Quests, Menu, Skill1, Skill2, Skill3, Skill4, Skill5, NextTab, Eat,
 }
 
 public static class GameActions
@@ -34,6 +34,7 @@ public static class GameActions
         GameAction.Skill3 => Key.Alpha3,
         GameAction.Skill4 => Key.Alpha4,
         GameAction.Skill5 => Key.Alpha5,
+        GameAction.Eat => Key.F,
         _ => Key.Tab,
     };
 
@@ -54,6 +55,7 @@ public static class GameActions
         GameAction.Quests => Translator.Text("Label kompas", "Compass labels"),
         GameAction.Menu => Translator.Text("Menu atas", "Top menu"),
         >= GameAction.Skill1 and <= GameAction.Skill5 => Translator.Text("Jurus ", "Skill ") + (action - GameAction.Skill1 + 1),
+        GameAction.Eat => Translator.Text("Makan", "Eat"),
         _ => Translator.Text("Tab jurus berikutnya", "Next skill tab"),
     };
 

@@ -26,7 +26,7 @@ public sealed class GameRun
     // The save file and the settings
     internal SaveList saveList = new();
     internal string name = "";
-    internal int sea;
+    internal int sea, savedLevel;
     internal Runtime? dirtyIn;
     internal string? loadProblem;
     internal long writes;

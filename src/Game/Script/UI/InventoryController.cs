@@ -107,7 +107,7 @@ public partial class InventoryController : UIList
 
     /// <summary>What the wear button says for an item of the kind, in the player's language.</summary>
     public static string WearWords(ThingType? kind) => kind == ThingType.Food
-        ? Translator.Text("Makan dari bar jurus", "Eat from skill bar")
+        ? Translator.Text("Taruh di bar jurus", "Put on skill bar")
         : ContentText.Say("Wear");
 
     public void Equip() => Live()?.Equip();

@@ -1,19 +1,43 @@
 using Tidebound.Engine;
+using Tidebound.Engine.UI;
 
 namespace Tidebound;
 
-/// <summary>The main menu: Play goes on with the stored game, or opens the naming form of a new one.</summary>
+/// <summary>
+/// The main menu: Play goes on with the stored game (named under it: "Continue: Marla, Lv 14"), or opens the naming
+/// form of a new one.
+/// </summary>
 public class MainMenu : Singleton<MainMenu>
 {
     public const string FirstSea = "Sea1";
 
     public SceneObject? nameForm;
+    /// <summary>The line under Play naming the stored sailor; empty without a stored game.</summary>
+    public Text? stored;
 
     protected override void Awake()
     {
         base.Awake();
         DesktopPrefs.LoadOnce(); // the stored window and keys are in force from the menu's first frame
     }
+
+    protected override void OnEnable()
+    {
+        Translator.LanguageChanged += ShowStored;
+        ShowStored();
+    }
+
+    protected override void OnDisable() => Translator.LanguageChanged -= ShowStored;
+
+    private void ShowStored()
+    {
+        if (stored != null) stored.text = StoredText(SaveController.Name, SaveController.Level);
+    }
+
+    /// <summary>"Continue: Marla, Lv 14" in the player's language; empty while no stored game was read (level 0).</summary>
+    public static string StoredText(string name, int level) => level > 0 && name.Length > 0
+        ? string.Format(Translator.Text("Lanjutkan: {0}, Lv {1}", "Continue: {0}, Lv {1}"), name, level)
+        : "";
 
     public void Play()
     {
