@@ -6,7 +6,12 @@ namespace Tidebound.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : IDisposable
 {
-    private static AudioSystem? current;
+    private sealed class Held : EngineSession.IRunPart
+    {
+        public AudioSystem? current;
+    }
+
+    private static AudioSystem? current { get => EngineSession.Current.Part<Held>().current; set => EngineSession.Current.Part<Held>().current = value; }
 
     private readonly Dictionary<AudioClip, ClipHandle> loaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioChannel> channels = [];

@@ -11,10 +11,20 @@ public static class ContentLoader
     /// scenes, templates and folder loads that name it (a list drops it, a field keeps its own value, an instance is
     /// not made) with one log line, instead of failing them. <see cref="ContentValidator"/> still reports it.
     /// </summary>
-    public static HashSet<string> OptionalFolders { get; } = new(StringComparer.Ordinal);
+    public static FolderSet OptionalFolders { get; } = new();
 
     /// <summary>Whether a template (by its normalised content path) lies in an optional folder.</summary>
     public static bool IsOptional(string key) => OptionalFolders.Any(folder => key.StartsWith(folder + "/", StringComparison.Ordinal));
+
+    /// <summary>Folder names that start-up code of any thread may add again (tests install side by side).</summary>
+    public sealed class FolderSet
+    {
+        private readonly HashSet<string> names = new(StringComparer.Ordinal);
+
+        public bool Add(string name) { lock (names) return names.Add(name); }
+        public bool Remove(string name) { lock (names) return names.Remove(name); }
+        public bool Any(Func<string, bool> match) { lock (names) return names.Any(match); }
+    }
 
     /// <summary>Lets scene loading find <c>content/Scenes/&lt;name&gt;.json</c>; scenes registered by code still come first.
     /// A resolver installed before stays as the fallback. Calling it again changes nothing.</summary>

@@ -5,17 +5,20 @@ namespace Tidebound.Engine.Content;
 /// Each file is loaded once and kept; the templates are <see cref="SceneObject.NewTemplate"/> objects that never
 /// run: copy them with <see cref="EngineObject.Instantiate(SceneObject, Transform?)"/>. A broken file throws a
 /// <see cref="ContentException"/> naming the file, the place and the fault; one of an optional folder
-/// (<see cref="ContentLoader.OptionalFolders"/>) is left out instead, named once in the log. Main thread only.
+/// (<see cref="ContentLoader.OptionalFolders"/>) is left out instead, named once in the log. Loads from any thread wait for each other (<see cref="Gate"/>): tests load side by side.
 /// </summary>
 public static class Resources
 {
     private static readonly Dictionary<string, IReadOnlyList<SceneObject>> folders = new(StringComparer.Ordinal);
 
+    /// <summary>Held while templates load or are forgotten; a load may load others in turn on the same thread.</summary>
+    internal static readonly Lock Gate = new();
+
     /// <summary>The template at <paramref name="path"/>, or null when there is no such file or it was left out.</summary>
     public static SceneObject? Load(string path)
     {
         var key = ContentRoot.Normalise(path);
-        return File.Exists(ContentRoot.FileOf(key)) ? TemplateLibrary.Shared.LoadOrLeaveOut(key) : null;
+        lock (Gate) return File.Exists(ContentRoot.FileOf(key)) ? TemplateLibrary.Shared.LoadOrLeaveOut(key) : null;
     }
 
     /// <summary>The <typeparamref name="T"/> on the root of the template at <paramref name="path"/>, or null.</summary>
@@ -28,6 +31,11 @@ public static class Resources
     /// those left out. An empty list when the folder does not exist.
     /// </summary>
     public static IReadOnlyList<SceneObject> LoadAll(string folder)
+    {
+        lock (Gate) return LoadAllHeld(folder);
+    }
+
+    private static IReadOnlyList<SceneObject> LoadAllHeld(string folder)
     {
         var key = ContentRoot.Normalise(folder);
         if (folders.TryGetValue(key, out var cached)) return cached;
@@ -45,7 +53,10 @@ public static class Resources
     /// <summary>Forgets every loaded template (tests, or after the content folder changed).</summary>
     public static void Unload()
     {
-        folders.Clear();
-        TemplateLibrary.ResetShared();
+        lock (Gate)
+        {
+            folders.Clear();
+            TemplateLibrary.ResetShared();
+        }
     }
 }

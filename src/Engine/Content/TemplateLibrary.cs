@@ -5,7 +5,7 @@ namespace Tidebound.Engine.Content;
 /// referenced by the templates it loads in turn (its root exists early), but may not contain an instance of itself.
 /// A file that fails is not kept, so a fixed file loads on the next try. The shared library lets a scene go on
 /// without a template of an optional folder (<see cref="ContentLoader.OptionalFolders"/>) that cannot be used: it
-/// is left out, named once in the log; a checking library reports it as a problem. Used from the main thread.
+/// is left out, named once in the log; a checking library reports it as a problem. Loads hold <see cref="Resources.Gate"/>.
 /// </summary>
 internal sealed class TemplateLibrary(bool leavesOut)
 {
@@ -21,10 +21,15 @@ internal sealed class TemplateLibrary(bool leavesOut)
     /// <summary>The library behind <see cref="Resources"/> and content scenes.</summary>
     public static TemplateLibrary Shared { get; private set; } = new(leavesOut: true);
 
-    public static void ResetShared() => Shared = new TemplateLibrary(leavesOut: true);
+    public static void ResetShared() { lock (Resources.Gate) Shared = new TemplateLibrary(leavesOut: true); }
 
     /// <summary>A loaded template (path already normalised); throws <see cref="ContentException"/> when missing or broken.</summary>
     public SceneObject Load(string key)
+    {
+        lock (Resources.Gate) return LoadHeld(key);
+    }
+
+    private SceneObject LoadHeld(string key)
     {
         if (entries.TryGetValue(key, out var known))
         {
@@ -66,6 +71,11 @@ internal sealed class TemplateLibrary(bool leavesOut)
     /// </summary>
     public SceneObject? LoadOrLeaveOut(string key)
     {
+        lock (Resources.Gate) return LoadOrLeaveOutHeld(key);
+    }
+
+    private SceneObject? LoadOrLeaveOutHeld(string key)
+    {
         if (leftOut.Contains(key)) return null;
         try { return Load(key); }
         catch (ContentException e) when (leavesOut && ContentLoader.IsOptional(key))
@@ -80,18 +90,24 @@ internal sealed class TemplateLibrary(bool leavesOut)
     public SceneObject? ForInstance(string path, JsonNode at)
     {
         var key = KeyOf(path, at);
-        if (entries.TryGetValue(key, out var known) && !known.Ready)
-            throw new ContentError(at, $"the template \"{key}\" would contain an instance of itself");
-        return LoadAt(key, at);
+        lock (Resources.Gate)
+        {
+            if (entries.TryGetValue(key, out var known) && !known.Ready)
+                throw new ContentError(at, $"the template \"{key}\" would contain an instance of itself");
+            return LoadAt(key, at);
+        }
     }
 
     /// <summary>The root of the template for a <c>$template</c> reference written at <paramref name="at"/>; none when it was left out.</summary>
     public SceneObject? ForReference(string path, JsonNode at)
     {
         var key = KeyOf(path, at);
-        if (entries.TryGetValue(key, out var known))
-            return known.Root ?? throw new ContentError(at, $"the template \"{key}\" refers to itself before its root exists");
-        return LoadAt(key, at);
+        lock (Resources.Gate)
+        {
+            if (entries.TryGetValue(key, out var known))
+                return known.Root ?? throw new ContentError(at, $"the template \"{key}\" refers to itself before its root exists");
+            return LoadAt(key, at);
+        }
     }
 
     private SceneObject? LoadAt(string key, JsonNode at)

@@ -6,8 +6,16 @@ namespace Tidebound.Engine;
 /// </summary>
 public static class LogHistory
 {
-    private static readonly Queue<string> lines = new();
-    private static int capacity;
+    /// <summary>The session's kept lines.</summary>
+    private sealed class Kept
+    {
+        public readonly Queue<string> lines = new();
+        public int capacity;
+    }
+
+    private static Kept S => EngineSession.Current.Part<Kept>();
+    private static Queue<string> lines => S.lines;
+    private static int capacity { get => S.capacity; set => S.capacity = value; }
 
     /// <summary>Starts keeping the last <paramref name="keep"/> lines; a second call only changes how many.</summary>
     public static void Install(int keep)

@@ -17,7 +17,12 @@ public sealed record HostOptions
 /// <summary>Runs the frame loop against a window: read input, tick, draw, keep to the target frame rate.</summary>
 public sealed class GameHost(IGameWindow window)
 {
-    private static volatile bool quitRequested;
+    private sealed class Asked
+    {
+        public volatile bool quit;
+    }
+
+    private static bool quitRequested { get => EngineSession.Current.Part<Asked>().quit; set => EngineSession.Current.Part<Asked>().quit = value; }
 
     public FrameStats Stats { get; } = new();
 

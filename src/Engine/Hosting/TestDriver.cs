@@ -3,7 +3,8 @@ using Tidebound.Engine.Input;
 namespace Tidebound.Engine.Hosting;
 
 /// <summary>
-/// Drives a headless game for tests: a fresh runtime, a silent sound system, default quality and layer settings, scenes by name, frames or simulated seconds,
+/// Drives a headless game for tests: a fresh run of the session (<see cref="Runtime.Reset"/>: the loop, a silent sound
+/// system, default quality and layer settings, input from <see cref="Keys"/>), scenes by name, frames or simulated seconds,
 /// keys pressed and held, objects found by path. A component callback that throws fails the step that ran it.
 /// </summary>
 public sealed class TestDriver : IDisposable
@@ -17,14 +18,7 @@ public sealed class TestDriver : IDisposable
     public TestDriver()
     {
         Runtime.Reset();
-        Input.Input.Reset();
         Input.Input.Source = Keys;
-        Audio.AudioSystem.Current = Audio.AudioSystem.CreateSilent();
-        Rendering.Quality.Reset();
-        Physics.Physics.ResetSettings();
-        Platform.Display.Reset();
-        UI.Canvas.InterfaceScale = 1f;
-        UI.Canvas.LargestScreen = default;
         Runtime.Current.OnCallbackError = (c, e) => errors.Add(new InvalidOperationException($"{c.Name} ({c.GetType().Name}) failed: {e.Message}", e));
     }
 
@@ -95,10 +89,5 @@ public sealed class TestDriver : IDisposable
         throw all.Length == 1 ? all[0] : new AggregateException(all);
     }
 
-    public void Dispose()
-    {
-        Input.Input.Reset();
-        Runtime.Reset();
-        Audio.AudioSystem.Current = Audio.AudioSystem.CreateSilent();
-    }
+    public void Dispose() => Runtime.Reset();
 }

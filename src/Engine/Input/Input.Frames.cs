@@ -6,7 +6,7 @@ public static partial class Input
     /// Runs at the end of <see cref="BeginFrame"/>, once the frame's input is read: a recording copies it here with
     /// <see cref="Capture"/>, a replay replaces it with <see cref="Apply"/>.
     /// </summary>
-    internal static Action? FrameRead { get; set; }
+    internal static Action? FrameRead { get => S.frameRead; set => S.frameRead = value; }
 
     /// <summary>The frame's input as the game reads it.</summary>
     public static InputFrame Capture() => new()

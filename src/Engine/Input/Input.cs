@@ -7,24 +7,47 @@ namespace Tidebound.Engine.Input;
 /// </summary>
 public static partial class Input
 {
-    private static readonly HashSet<Key> held = new(), pressedNow = new(), releasedNow = new();
-    private static readonly bool[] buttons = new bool[3], buttonsDown = new bool[3], buttonsUp = new bool[3];
     private static readonly Key[] allKeys = Enum.GetValues<Key>();
     private static readonly GamepadButton[] allPadButtons = Enum.GetValues<GamepadButton>();
-    private static readonly HashSet<GamepadButton> padHeld = new(), padPressedNow = new();
-    private static readonly float[] padAxes = new float[Enum.GetValues<GamepadAxis>().Length];
-    private static readonly Dictionary<string, (Key[] positive, Key[] negative)> axisKeys = new(StringComparer.Ordinal);
+
+    /// <summary>The session's devices as this frame read them, and the axes' keys.</summary>
+    private sealed class RunState : EngineSession.IRunPart
+    {
+        public readonly HashSet<Key> held = new(), pressedNow = new(), releasedNow = new();
+        public readonly bool[] buttons = new bool[3], buttonsDown = new bool[3], buttonsUp = new bool[3];
+        public readonly HashSet<GamepadButton> padHeld = new(), padPressedNow = new();
+        public readonly float[] padAxes = new float[Enum.GetValues<GamepadAxis>().Length];
+        public readonly Dictionary<string, (Key[] positive, Key[] negative)> axisKeys = new(StringComparer.Ordinal);
+        public IInputSource source = new SimulatedInput();
+        public Vector2 mousePosition;
+        public float mouseWheel;
+        public string typedText = "";
+        public bool pointerOverInterface, gamepadAvailable;
+        public Action? frameRead;
+    }
+
+    private static RunState S => EngineSession.Current.Part<RunState>();
+    private static HashSet<Key> held => S.held;
+    private static HashSet<Key> pressedNow => S.pressedNow;
+    private static HashSet<Key> releasedNow => S.releasedNow;
+    private static bool[] buttons => S.buttons;
+    private static bool[] buttonsDown => S.buttonsDown;
+    private static bool[] buttonsUp => S.buttonsUp;
+    private static HashSet<GamepadButton> padHeld => S.padHeld;
+    private static HashSet<GamepadButton> padPressedNow => S.padPressedNow;
+    private static float[] padAxes => S.padAxes;
+    private static Dictionary<string, (Key[] positive, Key[] negative)> axisKeys => S.axisKeys;
 
     /// <summary>Stick travel below this counts as none, so a resting stick does not creep.</summary>
     public const float StickDeadZone = 0.2f;
 
-    public static IInputSource Source { get; set; } = new SimulatedInput();
+    public static IInputSource Source { get => S.source; set => S.source = value; }
 
-    public static Vector2 MousePosition { get; private set; }
-    public static float MouseWheel { get; private set; }
-    public static string TypedText { get; private set; } = "";
+    public static Vector2 MousePosition { get => S.mousePosition; private set => S.mousePosition = value; }
+    public static float MouseWheel { get => S.mouseWheel; private set => S.mouseWheel = value; }
+    public static string TypedText { get => S.typedText; private set => S.typedText = value; }
     /// <summary>Set by the interface when the pointer is over a widget, so the world ignores it.</summary>
-    public static bool PointerOverInterface { get; set; }
+    public static bool PointerOverInterface { get => S.pointerOverInterface; set => S.pointerOverInterface = value; }
 
     /// <summary>Reads the source; the host calls it once at the start of each frame.</summary>
     public static void BeginFrame()
@@ -74,7 +97,7 @@ public static partial class Input
         }
     }
 
-    public static bool GamepadAvailable { get; private set; }
+    public static bool GamepadAvailable { get => S.gamepadAvailable; private set => S.gamepadAvailable = value; }
     public static float GetGamepadAxis(GamepadAxis axis) => padAxes[(int)axis];
     public static bool GetGamepadButton(GamepadButton button) => padHeld.Contains(button);
     public static bool GetGamepadButtonDown(GamepadButton button) => padPressedNow.Contains(button);
@@ -96,19 +119,6 @@ public static partial class Input
         "Jump" => ([Key.Space], []),
         _ => throw new ArgumentException($"There is no input axis named \"{axis}\""),
     };
-
-    public static void Reset()
-    {
-        held.Clear(); pressedNow.Clear(); releasedNow.Clear();
-        Array.Clear(buttons); Array.Clear(buttonsDown); Array.Clear(buttonsUp);
-        TypedText = "";
-        PointerOverInterface = false;
-        Source = new SimulatedInput();
-        padHeld.Clear(); padPressedNow.Clear(); Array.Clear(padAxes);
-        GamepadAvailable = false;
-        axisKeys.Clear();
-        FrameRead = null;
-    }
 
     public static bool GetKey(Key key) => held.Contains(key);
     public static bool GetKeyDown(Key key) => pressedNow.Contains(key);

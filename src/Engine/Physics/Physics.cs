@@ -10,7 +10,12 @@ public static class Physics
     public const int AllLayers = -1;
 
     /// <summary>Which layers collide and whether triggers meet triggers; all collide until settings are loaded.</summary>
-    public static PhysicsSettings Settings { get; set; } = new();
+    public static PhysicsSettings Settings { get => EngineSession.Current.Part<Held>().settings; set => EngineSession.Current.Part<Held>().settings = value; }
+
+    private sealed class Held : EngineSession.IRunPart
+    {
+        public PhysicsSettings settings = new();
+    }
 
     /// <summary>Reads the settings file (for the game: content/config/physics.json); a bad file throws
     /// <see cref="PhysicsSettingsException"/> with what is wrong, and the current settings stay.</summary>

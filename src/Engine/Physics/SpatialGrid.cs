@@ -109,7 +109,7 @@ internal sealed class SpatialGrid
     /// <summary>Adds every collider whose cells meet the box to <paramref name="results"/>, each once.</summary>
     public void Query(Aabb box, List<Collider> results, bool withOversize = true)
     {
-        int mark = ++stamp;
+        int mark = Interlocked.Increment(ref stamp); // grids of tests side by side share the count
         if (withOversize) foreach (var c in oversize) Collect(c, mark, results);
         if (cells.Count == 0) return;
         int x0 = Math.Max(Cell(box.Min.X), minX), y0 = Math.Max(Cell(box.Min.Y), minY), z0 = Math.Max(Cell(box.Min.Z), minZ);

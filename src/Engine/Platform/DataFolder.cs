@@ -7,7 +7,13 @@ namespace Tidebound.Engine.Platform;
 /// </summary>
 public static class DataFolder
 {
-    private static string? overridePath;
+    private sealed class Named
+    {
+        public string? path;
+    }
+
+    /// <summary>The folder the command line (or a test) named for this session.</summary>
+    private static string? overridePath { get => EngineSession.Current.Part<Named>().path; set => EngineSession.Current.Part<Named>().path = value; }
     private static string? applicationName;
 
     /// <summary>The name of the application's folder in the system's data folder.</summary>

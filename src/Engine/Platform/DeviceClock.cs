@@ -5,8 +5,16 @@ namespace Tidebound.Engine.Platform;
 /// <summary>The device's local clock and its date-and-time text. Tests set a fixed time.</summary>
 public static class DeviceClock
 {
-    private static Func<DateTime> now = () => DateTime.Now;
-    private static DateTime? held;
+    /// <summary>The session's clock: the device's or a frozen one, and the time a replay holds.</summary>
+    private sealed class RunState
+    {
+        public Func<DateTime> now = () => DateTime.Now;
+        public DateTime? held;
+    }
+
+    private static RunState S => EngineSession.Current.Part<RunState>();
+    private static Func<DateTime> now { get => S.now; set => S.now = value; }
+    private static DateTime? held { get => S.held; set => S.held = value; }
 
     /// <summary>The time now: the held time while one is held, else the clock's.</summary>
     public static DateTime Now => held ?? now();

@@ -3,7 +3,12 @@ namespace Tidebound.Engine.Platform;
 /// <summary>The game's uniform random source. Tests seed it to make rolls repeatable.</summary>
 public static class Dice
 {
-    private static Random random = new();
+    private sealed class Held
+    {
+        public Random random = new();
+    }
+
+    private static Random random { get => EngineSession.Current.Part<Held>().random; set => EngineSession.Current.Part<Held>().random = value; }
 
     public static void Seed(int seed) => random = new Random(seed);
 

@@ -14,12 +14,23 @@ public interface IDisplayBackend
 /// </summary>
 public static class Display
 {
-    private static bool fullscreen;
-    private static string clipboard = "";
-    private static string? screenshotRequest;
+    /// <summary>The session's window and the wishes kept without one.</summary>
+    private sealed class RunState : EngineSession.IRunPart
+    {
+        public bool fullscreen;
+        public string clipboard = "";
+        public string? screenshotRequest;
+        public IDisplayBackend? backend;
+        public Action<string, bool>? screenshotDone;
+    }
+
+    private static RunState S => EngineSession.Current.Part<RunState>();
+    private static bool fullscreen { get => S.fullscreen; set => S.fullscreen = value; }
+    private static string clipboard { get => S.clipboard; set => S.clipboard = value; }
+    private static string? screenshotRequest { get => S.screenshotRequest; set => S.screenshotRequest = value; }
 
     /// <summary>Set by the window that backs the display; none when headless.</summary>
-    public static IDisplayBackend? Backend { get; set; }
+    public static IDisplayBackend? Backend { get => S.backend; set => S.backend = value; }
 
     public static bool Fullscreen
     {
@@ -52,7 +63,7 @@ public static class Display
     public static void RequestScreenshot(string path) => screenshotRequest = path;
 
     /// <summary>Told where a screenshot asked for went, and whether it was written, so the game can say so.</summary>
-    public static Action<string, bool>? ScreenshotDone;
+    public static Action<string, bool>? ScreenshotDone { get => S.screenshotDone; set => S.screenshotDone = value; }
 
     /// <summary>The screenshot asked for, if any; the host takes it once after presenting a frame.</summary>
     public static string? TakeScreenshotRequest()

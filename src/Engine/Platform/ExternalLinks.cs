@@ -13,7 +13,12 @@ public static class ExternalLinks
     /// Hands an address to the system; its task ends true once something took it, false when nothing could (no
     /// opener, or the opener found no browser). Replaceable so tests and play scripts can see what would open.
     /// </summary>
-    public static Func<Uri, Task<bool>> Opener { get; set; } = OpenWithSystem;
+    public static Func<Uri, Task<bool>> Opener { get => EngineSession.Current.Part<Held>().opener; set => EngineSession.Current.Part<Held>().opener = value; }
+
+    private sealed class Held
+    {
+        public Func<Uri, Task<bool>> opener = OpenWithSystem;
+    }
 
     public static bool IsOpenable(string? address, out Uri uri)
     {

@@ -9,7 +9,12 @@ public class Camera : Component
     public Color background = new(0.45f, 0.7f, 0.95f);
 
     /// <summary>Size of the view in pixels, set by the host each frame.</summary>
-    public static Vector2 ViewportSize { get; set; } = new(1280, 720);
+    public static Vector2 ViewportSize { get => EngineSession.Current.Part<Viewport>().size; set => EngineSession.Current.Part<Viewport>().size = value; }
+
+    private sealed class Viewport
+    {
+        public Vector2 size = new(1280, 720);
+    }
 
     [NotCopied] private RenderRegistry? registry;
     protected internal override void OnEnable() => registry = RenderRegistry.Join(this, registry);

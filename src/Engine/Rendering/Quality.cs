@@ -8,7 +8,14 @@ public static class Quality
 {
     private static readonly float[] particleScales = { 0.25f, 0.5f, 1f, 1f };
     private static readonly float[] drawDistances = { 90f, 140f, 220f, 320f };
-    private static int level = DefaultLevel;
+    private sealed class RunState : EngineSession.IRunPart
+    {
+        public int level = DefaultLevel;
+        public Action<int>? changed;
+    }
+
+    private static RunState S => EngineSession.Current.Part<RunState>();
+    private static int level { get => S.level; set => S.level = value; }
 
     public const int DefaultLevel = 2;
 
@@ -18,7 +25,7 @@ public static class Quality
     public static int LevelCount => Names.Count;
 
     /// <summary>Raised after the level changes, with the new level.</summary>
-    public static event Action<int>? Changed;
+    public static event Action<int>? Changed { add => S.changed += value; remove => S.changed -= value; }
 
     /// <summary>The level in force; values outside 0..LevelCount-1 are clamped.</summary>
     public static int Level
@@ -29,7 +36,7 @@ public static class Quality
             int clamped = Math.Clamp(value, 0, LevelCount - 1);
             if (clamped == level) return;
             level = clamped;
-            Changed?.Invoke(level);
+            S.changed?.Invoke(level);
         }
     }
 

@@ -44,7 +44,7 @@ public sealed class RenderQueue
     {
         Opaque.Clear(); Translucent.Clear(); Particles.Clear(); candidates.Clear(); batches.Clear();
         Culled = 0;
-        int stamp = ++stamps;
+        int stamp = Interlocked.Increment(ref stamps); // queues of tests side by side share the count
         Collect(RenderRegistry.Active);
         Collect(RenderRegistry.KeepAlive);
         var eye = camera.Transform.Position;

@@ -36,20 +36,32 @@ internal static class SkinnedMeshes
     private static readonly Dictionary<Layout, WeakReference<Pair>> cache = new();
     private static readonly List<Layout> dead = new();
 
-    /// <summary>Layouts merged so far (a look seen for the first time, or changed), each into its full and its coarse mesh.</summary>
-    public static int Merged { get; private set; }
+    private static int mergedInProcess;
+
+    /// <summary>Layouts this session merged (a look seen for the first time, or changed), each into its full and its coarse mesh.</summary>
+    public static int Merged => EngineSession.Current.Part<Count>().merged;
+
+    private sealed class Count
+    {
+        public int merged;
+    }
 
     /// <summary>The meshes of these parts, in the parts' own space with each vertex on its bone: shared, or merged now.</summary>
     public static Pair Get(IReadOnlyList<Entry> entries)
     {
         var layout = new Layout(entries.ToArray());
-        if (cache.TryGetValue(layout, out var weak) && weak.TryGetTarget(out var shared)) return shared;
-        if (cache.Count >= 64 && Merged % 64 == 0) Prune();
-        var mesh = Combine(layout.Entries, coarse: false);
-        var pair = new Pair(mesh, Array.TrueForAll(layout.Entries, e => e.Coarse == e.Mesh) ? mesh : Combine(layout.Entries, coarse: true));
-        cache[layout] = new WeakReference<Pair>(pair);
-        Merged++;
-        return pair;
+        // Sessions side by side (tests) share the meshes.
+        lock (cache)
+        {
+            if (cache.TryGetValue(layout, out var weak) && weak.TryGetTarget(out var shared)) return shared;
+            if (cache.Count >= 64 && mergedInProcess % 64 == 0) Prune();
+            var mesh = Combine(layout.Entries, coarse: false);
+            var pair = new Pair(mesh, Array.TrueForAll(layout.Entries, e => e.Coarse == e.Mesh) ? mesh : Combine(layout.Entries, coarse: true));
+            cache[layout] = new WeakReference<Pair>(pair);
+            mergedInProcess++;
+            EngineSession.Current.Part<Count>().merged++;
+            return pair;
+        }
     }
 
     private static Mesh Combine(Entry[] entries, bool coarse)

@@ -34,7 +34,12 @@ public sealed class SceneLoad
     internal LoadState? Sampled { get; private set; }
 
     /// <summary>Passes each frame's view of a load through a recording (which keeps it) or a replay (which serves its own).</summary>
-    internal static Func<LoadState, LoadState>? StateTap { get; set; }
+    internal static Func<LoadState, LoadState>? StateTap { get => EngineSession.Current.Part<Tap>().tap; set => EngineSession.Current.Part<Tap>().tap = value; }
+
+    private sealed class Tap : EngineSession.IRunPart
+    {
+        public Func<LoadState, LoadState>? tap;
+    }
 
     private bool Prepared => Sampled?.Done ?? preparing.IsCompleted;
 

@@ -6,27 +6,41 @@ namespace Tidebound.Engine;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, ISceneRecipe> registered = new();
-    private static Scene active = new("Untitled");
-    private static Scene keepAlive = new("KeepAlive");
-    private static string? pendingLoad;
-    private static readonly List<SceneLoad> loading = new();
+    /// <summary>The session's scenes: those registered by code, the active and keep-alive ones, the loads under way.</summary>
+    private sealed class RunState : EngineSession.IRunPart
+    {
+        public readonly Dictionary<string, ISceneRecipe> registered = new();
+        public Scene active = new("Untitled");
+        public Scene keepAlive = new("KeepAlive");
+        public string? pendingLoad;
+        public readonly List<SceneLoad> loading = new();
+        public bool building;
+        public Action<Scene>? sceneLoaded;
+        public Action<string, Exception>? loadSceneFailed;
+    }
+
+    private static RunState S => EngineSession.Current.Part<RunState>();
+    private static Dictionary<string, ISceneRecipe> registered => S.registered;
+    private static Scene active { get => S.active; set => S.active = value; }
+    private static Scene keepAlive => S.keepAlive;
+    private static string? pendingLoad { get => S.pendingLoad; set => S.pendingLoad = value; }
+    private static List<SceneLoad> loading => S.loading;
 
     /// <summary>Finds scenes that were not registered by code, such as the content folder's scene files.</summary>
     public static Func<string, ISceneRecipe?>? Resolver { get; set; }
 
-    public static event Action<Scene>? SceneLoaded;
+    public static event Action<Scene>? SceneLoaded { add => S.sceneLoaded += value; remove => S.sceneLoaded -= value; }
 
     /// <summary>
     /// A scene asked for by <see cref="LoadScene"/> inside a frame could not be loaded (the scene in force stays);
     /// a background load reports through its <see cref="SceneLoad.Error"/> instead.
     /// </summary>
-    public static event Action<string, Exception>? LoadSceneFailed;
+    public static event Action<string, Exception>? LoadSceneFailed { add => S.loadSceneFailed += value; remove => S.loadSceneFailed -= value; }
 
     public static Scene ActiveScene => active;
     public static Scene KeepAliveScene => keepAlive;
 
-    internal static bool Building { get; private set; }
+    internal static bool Building { get => S.building; private set => S.building = value; }
 
     public static void Register(string name, ISceneRecipe recipe) => registered[name] = recipe;
     public static void Register(string name, Action<Scene> build) => registered[name] = new CodeScene(build);
@@ -115,7 +129,7 @@ public static class SceneManager
             catch (Exception e)
             {
                 Log.Error($"Scene {name} could not be loaded: {e.Message}");
-                try { LoadSceneFailed?.Invoke(name, e); }
+                try { S.loadSceneFailed?.Invoke(name, e); }
                 catch (Exception listener) { Log.Error($"A LoadSceneFailed listener failed after scene {name} could not be loaded: {listener}"); }
             }
         }
@@ -125,17 +139,6 @@ public static class SceneManager
     {
         foreach (var scene in new[] { active, keepAlive })
             foreach (var root in scene.Roots.ToArray()) Lifecycle.DestroyObject(root);
-    }
-
-    internal static void Reset()
-    {
-        registered.Clear();
-        active = new Scene("Untitled");
-        keepAlive = new Scene("KeepAlive");
-        pendingLoad = null;
-        loading.Clear();
-        SceneLoad.StateTap = null;
-        Building = false;
     }
 
     private static ISceneRecipe Find(string name)
@@ -174,7 +177,7 @@ public static class SceneManager
                 if (c.live) c.ActiveSceneChanged();
         foreach (var root in scene.Roots.ToArray()) Lifecycle.ActivateTree(root);
         // The scene is in place by now: a listener that fails is a fault of its own, not a failed load.
-        try { SceneLoaded?.Invoke(scene); }
+        try { S.sceneLoaded?.Invoke(scene); }
         catch (Exception e) { Log.Error($"A SceneLoaded listener failed after scene {name} was loaded: {e}"); }
     }
 }

@@ -11,11 +11,15 @@ namespace Tidebound.Engine;
 /// </summary>
 public sealed class Runtime
 {
-    private static Runtime? current;
     private double accumulator;
 
-    /// <summary>The loop every component belongs to. Tests start a fresh one with <see cref="Reset"/>.</summary>
-    public static Runtime Current => current ??= new Runtime();
+    /// <summary>The loop every component belongs to, the current session's. Tests start a fresh one with <see cref="Reset"/>.</summary>
+    public static Runtime Current => EngineSession.Current.Part<Holder>().Loop;
+
+    private sealed class Holder : EngineSession.IRunPart
+    {
+        public readonly Runtime Loop = new();
+    }
 
     public Clock Clock { get; } = new();
     internal FrameRegistry Frame { get; } = new();
@@ -37,13 +41,15 @@ public sealed class Runtime
         Destroyer = new Destroyer(this);
     }
 
-    /// <summary>Throws the whole run-wide state away: every object is destroyed, then scenes and clock start anew.</summary>
+    /// <summary>
+    /// Throws the run away: every object is destroyed, then the session's loop, scenes, input, sound, quality,
+    /// physics settings, window wishes and interface scale start anew (<see cref="EngineSession.IRunPart"/>).
+    /// </summary>
     public static Runtime Reset()
     {
-        if (current != null) SceneManager.DestroyAll();
-        current = new Runtime();
-        SceneManager.Reset();
-        return current;
+        SceneManager.DestroyAll();
+        EngineSession.Current.DropRunParts();
+        return Current;
     }
 
     public int RunningRoutines => Routines.Count;

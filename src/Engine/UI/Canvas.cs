@@ -13,11 +13,22 @@ namespace Tidebound.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private static readonly List<Canvas> liveCanvases = new();
-    private static long enableCounter;
+    /// <summary>The session's canvases, the interface scale and the screen limit, and the plates placed this frame.</summary>
+    private sealed class RunState : EngineSession.IRunPart
+    {
+        public readonly List<Canvas> liveCanvases = new();
+        public long enableCounter;
+        public float interfaceScale = 1f;
+        public Vector2 largestScreen;
+        public readonly List<UiRect> placedPlates = new();
+    }
+
+    private static RunState S => EngineSession.Current.Part<RunState>();
+    private static List<Canvas> liveCanvases => S.liveCanvases;
+    private static long enableCounter { get => S.enableCounter; set => S.enableCounter = value; }
 
     /// <summary>The player's interface scale, multiplying every screen canvas's size (1 = as authored).</summary>
-    public static float InterfaceScale { get; set => field = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f; } = 1f;
+    public static float InterfaceScale { get => S.interfaceScale; set => S.interfaceScale = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f; }
     public const float MinInterfaceScale = 0.5f, MaxInterfaceScale = 2f;
 
     public Vector2 referenceResolution = new(1280, 720);
@@ -52,7 +63,7 @@ public sealed class Canvas : Component
     /// The largest screen the interface shows, in canvas units (zero: no limit). The interface scale never grows it
     /// past the window, so every panel, its title and its close button stay on screen at every scale.
     /// </summary>
-    public static Vector2 LargestScreen { get; set; }
+    public static Vector2 LargestScreen { get => S.largestScreen; set => S.largestScreen = value; }
 
     /// <summary>Canvas units to screen pixels, the player's interface scale included (as far as the window allows).</summary>
     public float ScaleFactor => AuthoredScale * Math.Min(InterfaceScale, LargestInterfaceScale);
@@ -135,7 +146,7 @@ public sealed class Canvas : Component
 
     /// <summary>Tries at most this many lifts before a covered plate is left out.</summary>
     private const int MaxLifts = 2;
-    private static readonly List<UiRect> placedPlates = new();
+    private static List<UiRect> placedPlates => S.placedPlates;
 
     /// <summary>Screen rectangles (the game's own panels) that decluttered world canvases leave out rather than show
     /// through: a name behind a half-clear panel would mix with its text.</summary>

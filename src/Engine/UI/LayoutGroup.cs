@@ -10,7 +10,13 @@ public enum LayoutDirection { Vertical, Horizontal, Grid }
 /// </summary>
 public sealed class LayoutGroup : Component
 {
-    private static readonly List<LayoutGroup> liveGroups = new();
+    /// <summary>The session's live groups, and the scratch list of one arranging pass.</summary>
+    private sealed class RunState : EngineSession.IRunPart
+    {
+        public readonly List<LayoutGroup> liveGroups = new(), arranging = new();
+    }
+
+    private static List<LayoutGroup> liveGroups => EngineSession.Current.Part<RunState>().liveGroups;
 
     public LayoutDirection direction;
     public float spacing;
@@ -33,7 +39,7 @@ public sealed class LayoutGroup : Component
         foreach (var g in arranging) g.Arrange();
     }
 
-    private static readonly List<LayoutGroup> arranging = new();
+    private static List<LayoutGroup> arranging => EngineSession.Current.Part<RunState>().arranging;
     private static readonly Comparison<LayoutGroup> DeepestFirst = (a, b) => Depth(b.Transform).CompareTo(Depth(a.Transform));
     [NotCopied] private readonly List<RectTransform> arranged = new();
 

@@ -55,7 +55,12 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 public sealed class Button : Selectable, IPointerClickHandler
 {
     /// <summary>Runs at every click of any interactable button, after its own handlers (the game's click sound).</summary>
-    public static Action? anyClick;
+    public static Action? anyClick { get => EngineSession.Current.Part<Clicks>().any; set => EngineSession.Current.Part<Clicks>().any = value; }
+
+    private sealed class Clicks
+    {
+        public Action? any;
+    }
 
     public UiEvent onClick = new();
 

@@ -8,7 +8,16 @@ internal static class UiLayout
     /// <summary>The window in screen pixels, y upwards.</summary>
     public static Vector2 ScreenSize => Camera.ViewportSize;
 
-    private static (Runtime? runtime, long frame, Camera? camera) mainCamera;
+    private sealed class Looked : EngineSession.IRunPart
+    {
+        public (Runtime? runtime, long frame, Camera? camera) mainCamera;
+    }
+
+    private static (Runtime? runtime, long frame, Camera? camera) mainCamera
+    {
+        get => EngineSession.Current.Part<Looked>().mainCamera;
+        set => EngineSession.Current.Part<Looked>().mainCamera = value;
+    }
 
     /// <summary>The main camera, looked up once a frame (world canvases project through it).</summary>
     public static Camera? MainCamera

@@ -11,14 +11,27 @@ public static class UiPointer
     /// <summary>How far (screen pixels) a press moves before it becomes a drag.</summary>
     public const float DragThreshold = 5f;
 
-    private static Runtime? runtime;
-    private static long lastFrame = -1;
-    private static PointerEventData? press;
-    private static SceneObject? pressTarget, clickTarget, dragTarget;
-    private static readonly List<SceneObject> hovered = new();
+    /// <summary>The session's pointer: the press in progress, its targets, what it hovers, the focused control.</summary>
+    private sealed class RunState : EngineSession.IRunPart
+    {
+        public Runtime? runtime;
+        public long lastFrame = -1;
+        public PointerEventData? press;
+        public SceneObject? pressTarget, clickTarget, dragTarget, selected;
+        public readonly List<SceneObject> hovered = new();
+    }
+
+    private static RunState S => EngineSession.Current.Part<RunState>();
+    private static Runtime? runtime { get => S.runtime; set => S.runtime = value; }
+    private static long lastFrame { get => S.lastFrame; set => S.lastFrame = value; }
+    private static PointerEventData? press { get => S.press; set => S.press = value; }
+    private static SceneObject? pressTarget { get => S.pressTarget; set => S.pressTarget = value; }
+    private static SceneObject? clickTarget { get => S.clickTarget; set => S.clickTarget = value; }
+    private static SceneObject? dragTarget { get => S.dragTarget; set => S.dragTarget = value; }
+    private static List<SceneObject> hovered => S.hovered;
 
     /// <summary>The control that has the keyboard (the focused input field), if any.</summary>
-    public static SceneObject? Selected { get; set; }
+    public static SceneObject? Selected { get => S.selected; set => S.selected = value; }
 
     /// <summary>The press in progress, if a button is held over the interface.</summary>
     public static PointerEventData? CurrentPress => press;

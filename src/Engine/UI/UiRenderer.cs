@@ -6,7 +6,12 @@ namespace Tidebound.Engine.UI;
 /// </summary>
 public static class UiRenderer
 {
-    private static UiDrawContext? context;
+    private sealed class Kept
+    {
+        public UiDrawContext? context;
+    }
+
+    private static UiDrawContext? context { get => EngineSession.Current.Part<Kept>().context; set => EngineSession.Current.Part<Kept>().context = value; }
     private static readonly Action<WidgetState> enter = Enter, leave = Leave;
 
     public static void Draw(IUiPainter painter)

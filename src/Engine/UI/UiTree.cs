@@ -52,7 +52,12 @@ internal static class UiTree
         finally { spareLists.Push(canvases); }
     }
 
-    private static readonly Stack<List<Canvas>> spareLists = new();
+    private sealed class Spares
+    {
+        public readonly Stack<List<Canvas>> lists = new();
+    }
+
+    private static Stack<List<Canvas>> spareLists => EngineSession.Current.Part<Spares>().lists;
 
     private static void Visit(WidgetState s, Action<WidgetState> enter, Action<WidgetState>? leave)
     {

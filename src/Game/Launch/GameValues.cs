@@ -53,7 +53,7 @@ public static class GameValues
     /// <summary>A number as play scripts show it: at most three decimals, a point for the decimals.</summary>
     public static string Format(double number) => number.ToString("0.###", CultureInfo.InvariantCulture);
 
-    private static readonly List<Value> table =
+    private static readonly Value[] own =
     [
         new("fps", "frames per second of game time, from the last frame", () => Time.DeltaTime > 0 ? 1 / Time.DeltaTime : 0),
         new("level", "the player's level", () => Record.thing.level),
@@ -81,6 +81,14 @@ public static class GameValues
         new("paused", "1 while the world is paused (the settings opened with Escape), else 0", () => Time.TimeScale == 0 ? 1 : 0),
         .. WorldValues.All,
     ];
+
+    /// <summary>The values of the session: the game's own, then those registered (play-command sets, tests).</summary>
+    private sealed class Registry
+    {
+        public readonly List<Value> table = [.. own];
+    }
+
+    private static List<Value> table => EngineSession.Current.Part<Registry>().table;
 
     /// <summary>Every value, in the order of the table.</summary>
     public static IReadOnlyList<Value> Table => table;

@@ -12,7 +12,7 @@ namespace Tidebound.Launch;
 /// </summary>
 public static class MarkPlayCommands
 {
-    private static readonly Dictionary<string, (Vector3 position, float health)> marks = new(StringComparer.Ordinal);
+    private static Dictionary<string, (Vector3 position, float health)> marks => GameRun.Current.marks;
 
     public static void Register(PlayScriptCommands commands)
     {

@@ -35,7 +35,7 @@ public sealed class GameSession : IFrameTape, IDisposable
     }
 
     /// <summary>The session of this run; none before the launcher starts one.</summary>
-    public static GameSession? Current { get; private set; }
+    public static GameSession? Current { get => GameRun.Current.session; private set => GameRun.Current.session = value; }
 
     public SessionRecorder? Recorder { get; }
     public SessionPlayer? Player { get; }

@@ -12,7 +12,7 @@ public sealed class ScreenNotice : Component
 {
     public const float ShowSeconds = 10f;
 
-    private static ScreenNotice? shown;
+    private static ScreenNotice? shown { get => GameRun.Current.notice; set => GameRun.Current.notice = value; }
 
     [NotCopied] private SceneObject? bar;
     [NotCopied] private Text? line;

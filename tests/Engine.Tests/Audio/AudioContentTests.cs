@@ -5,6 +5,7 @@ using Tidebound.Engine.Tests.Content;
 
 namespace Tidebound.Engine.Tests.Audio;
 
+[Collection(ContentRootCollection.Name)]
 public class AudioContentTests
 {
     [Fact]

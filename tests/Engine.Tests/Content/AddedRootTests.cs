@@ -4,6 +4,7 @@ using Tidebound.Engine.Hosting;
 namespace Tidebound.Engine.Tests.Content;
 
 /// <summary>A folder added on top of the content folder (the tests' fixtures) counts as content, under the content folder's own files.</summary>
+[Collection(ContentRootCollection.Name)]
 public sealed class AddedRootTests : IDisposable
 {
     private readonly ContentFolder content = new();

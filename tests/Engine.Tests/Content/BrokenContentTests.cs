@@ -3,6 +3,7 @@ using Tidebound.Engine.Rendering;
 
 namespace Tidebound.Engine.Tests.Content;
 
+[Collection(ContentRootCollection.Name)]
 public class BrokenContentTests
 {
     /// <summary>A broken template, the JSON path of its fault, the fault's line, and words of the message.</summary>

@@ -2,6 +2,7 @@ using Tidebound.Engine.Content;
 
 namespace Tidebound.Engine.Tests.Content;
 
+[Collection(ContentRootCollection.Name)]
 public class CallbackListTests
 {
     private static Link LoadBell(ContentFolder folder)

@@ -70,7 +70,13 @@ public sealed class Link : Component
 /// <summary>Methods for callback lists to reach; every call is written to <see cref="Calls"/>.</summary>
 public sealed class CallRecorder : Component
 {
-    public static readonly List<string> Calls = new();
+    public static List<string> Calls => EngineSession.Current.Part<Written>().calls;
+
+    private sealed class Written
+    {
+        public readonly List<string> calls = new();
+    }
+
 
     public void Ring() => Calls.Add("Ring");
     public void Say(string text) => Calls.Add($"Say:{text}");
@@ -81,7 +87,13 @@ public sealed class CallRecorder : Component
 /// <summary>Records the value its field held when it woke: overrides must land before that.</summary>
 public sealed class AwakeWitness : Component
 {
-    public static readonly List<int> Seen = new();
+    public static List<int> Seen => EngineSession.Current.Part<Written>().seen;
+
+    private sealed class Written
+    {
+        public readonly List<int> seen = new();
+    }
+
     public int value;
 
     protected internal override void Awake() => Seen.Add(value);

@@ -4,6 +4,7 @@ using Tidebound.Engine.Hosting;
 namespace Tidebound.Engine.Tests.Content;
 
 /// <summary>A broken template of an optional folder is left out of what names it; the check still reports it.</summary>
+[Collection(ContentRootCollection.Name)]
 public class OptionalFolderTests
 {
     private const string Harbour = """

@@ -3,6 +3,7 @@ using Tidebound.Engine.Hosting;
 
 namespace Tidebound.Engine.Tests.Content;
 
+[Collection(ContentRootCollection.Name)]
 public class SceneLoadingTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Tidebound.Engine.Rendering;
 
 namespace Tidebound.Engine.Tests.Content;
 
+[Collection(ContentRootCollection.Name)]
 public class ValueKindTests
 {
     private static ValueHolder Read(ContentFolder folder, string fields)

@@ -2,10 +2,17 @@ using Tidebound.Engine;
 
 namespace Tidebound.Engine.Tests.Core;
 
-/// <summary>A component that writes every lifecycle call it receives into a shared journal.</summary>
+/// <summary>A component that writes every lifecycle call it receives into the test's journal.</summary>
 public sealed class Probe : Component
 {
-    public static readonly List<string> Journal = new();
+    /// <summary>The calls of this test's probes (one journal per session, so tests side by side keep their own).</summary>
+    public static List<string> Journal => EngineSession.Current.Part<Written>().lines;
+
+    private sealed class Written
+    {
+        public readonly List<string> lines = new();
+    }
+
     public string label = "p";
     public int updates, fixedSteps, lateUpdates;
 

@@ -174,7 +174,14 @@ public class SessionTests : IDisposable
 
     private sealed class HeldRecipe(ManualResetEventSlim gate) : ISceneRecipe
     {
-        public void Prepare() => gate.Wait(TimeSpan.FromSeconds(10));
+        public readonly ManualResetEventSlim Prepared = new(false);
+
+        public void Prepare()
+        {
+            gate.Wait(TimeSpan.FromSeconds(10));
+            Prepared.Set();
+        }
+
         public void Build(Scene scene) => new SceneObject("Arrived");
     }
 
@@ -184,7 +191,8 @@ public class SessionTests : IDisposable
     {
         using var driver = new TestDriver();
         SceneManager.Register("Here", _ => new SceneObject("Here"));
-        SceneManager.Register("There", new HeldRecipe(gate));
+        var there = new HeldRecipe(gate);
+        SceneManager.Register("There", there);
         driver.Load("Here");
         long arrived = 0;
         using var tape = makeTape();
@@ -193,7 +201,8 @@ public class SessionTests : IDisposable
             AfterFrame = frame =>
             {
                 if (frame == 3) SceneManager.LoadSceneAsync("There");
-                if (frame == openAfterFrame) { gate.Set(); Thread.Sleep(50); }
+                // Waits for the preparation, however busy the machine (tests run side by side), then a little more for its task to end.
+                if (frame == openAfterFrame) { gate.Set(); there.Prepared.Wait(TimeSpan.FromSeconds(10)); Thread.Sleep(20); }
                 if (arrived == 0 && SceneManager.ActiveScene.Name == "There") arrived = frame;
             },
         };

@@ -2,6 +2,7 @@ using Tidebound.Tools;
 
 namespace Tidebound.Game.Tests.Content;
 
+[Collection(ContentRootCollection.Name)]
 public class ItemSourcesTests
 {
     private const string Quest = """{"name": "Wear the Pearl", "components": [{"$type": "Quest", "type": "Equip", "equiped": {"$template": "Prefabs/pearl"}}]}""";

@@ -4,6 +4,7 @@ using Tidebound.Tools;
 
 namespace Tidebound.Game.Tests.Content;
 
+[Collection(ContentRootCollection.Name)]
 public class RegistryContentTests
 {
     [Fact]

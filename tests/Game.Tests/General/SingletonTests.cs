@@ -7,7 +7,13 @@ public class SingletonTests : IDisposable
 {
     public sealed class Service : Singleton<Service>
     {
-        public static int created;
+        public static int created { get => EngineSession.Current.Part<Count>().created; set => EngineSession.Current.Part<Count>().created = value; }
+
+        private sealed class Count
+        {
+            public int created;
+        }
+
         protected override void Awake()
         {
             base.Awake();

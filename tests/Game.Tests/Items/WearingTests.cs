@@ -4,6 +4,7 @@ using Tidebound.Engine.Animation.Rig;
 
 namespace Tidebound.Game.Tests.Items;
 
+[Collection(ContentRootCollection.Name)]
 public class WearingTests
 {
     private static (float, float, float, float, float, float, float, float, float) Stats(Thing t) =>

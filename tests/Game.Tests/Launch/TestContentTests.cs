@@ -6,6 +6,7 @@ using Tidebound.Launch;
 namespace Tidebound.Game.Tests.Launch;
 
 /// <summary>The tests' scenes and items join the game's content for play scripts and the check, never for a player's start.</summary>
+[Collection(ContentRootCollection.Name)]
 public sealed class TestContentTests : IDisposable
 {
     private static readonly string[] trialItems = ["trialbeast", "trialboat", "trialfruit", "trialhorn"];

@@ -5,6 +5,7 @@ using Tidebound.Tools;
 
 namespace Tidebound.Game.Tests.Shell;
 
+[Collection(ContentRootCollection.Name)]
 public class ContentLanguageTests
 {
     private static string Gold(string s) => UIHelper.ColorText(s, Database.Gold);

@@ -21,10 +21,13 @@ internal static class PartMeshes
     /// <summary>The mesh made by <paramref name="build"/> at full or coarse detail, or the one already made under the same key.</summary>
     public static Mesh Get(string key, Action<PartBuilder> build, bool coarse = false)
     {
-        if (cache.TryGetValue((key, coarse), out var mesh)) return mesh;
-        var builder = new PartBuilder(coarse ? key + " coarse" : key, coarse);
-        build(builder);
-        return cache[(key, coarse)] = builder.Build();
+        lock (cache) // sessions side by side (tests) share the meshes
+        {
+            if (cache.TryGetValue((key, coarse), out var mesh)) return mesh;
+            var builder = new PartBuilder(coarse ? key + " coarse" : key, coarse);
+            build(builder);
+            return cache[(key, coarse)] = builder.Build();
+        }
     }
 
     internal sealed class PartBuilder(string name, bool coarse)

@@ -10,7 +10,7 @@ namespace Tidebound;
 public class AdsManager : Singleton<AdsManager>, IAdsInitializationListener
 {
     /// <summary>The service every manager uses; the offline one unless a test puts another in.</summary>
-    public static IAdsService Service { get; set; } = new OfflineAds();
+    public static IAdsService Service { get => GameRun.Current.ads; set => GameRun.Current.ads = value; }
 
     [NotCopied] public bool initialized;
     public bool test;
@@ -26,7 +26,7 @@ public class AdsManager : Singleton<AdsManager>, IAdsInitializationListener
     public static readonly GameEvent<bool> Loading = new();
 
     /// <summary>The service is started once a run, whichever scene's manager wakes first.</summary>
-    private static bool started;
+    private static bool started { get => GameRun.Current.adsStarted; set => GameRun.Current.adsStarted = value; }
 
     protected override void Awake()
     {

@@ -195,7 +195,9 @@ public partial class Character
 
     private static SceneObject BodyTemplate(HumanoidLook look)
     {
-        if (!bodies.TryGetValue(look, out var template)) bodies[look] = template = HumanoidRig.Build(HumanoidAnimations.Controller, look, "Model");
+        SceneObject? template;
+        lock (bodies) // runs side by side (tests) share the templates
+            if (!bodies.TryGetValue(look, out template)) bodies[look] = template = HumanoidRig.Build(HumanoidAnimations.Controller, look, "Model");
         return template;
     }
 

@@ -14,7 +14,7 @@ public partial class Character
     /// The published player record. It is owned by the loaded save document; the player character holds the
     /// same record as its data. Until a game is loaded it is a new record that is not initiated, so nothing is saved.
     /// </summary>
-    public static CharData save = new();
+    public static CharData save { get => GameRun.Current.save; set => GameRun.Current.save = value; }
 
     public static CharData Save
     {

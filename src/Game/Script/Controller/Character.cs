@@ -16,13 +16,13 @@ public partial class Character : Component, ITriggerHandler
     public const int MissileLayer = 7;
     public const int PassingLayer = 8;
     public const float DetectionRadius = 15f;
-    public static int maxLevel = 2500;
+    public static int maxLevel { get => GameRun.Current.maxLevel; set => GameRun.Current.maxLevel = value; }
 
-    public static Character? player;
-    public static Character? boss;
-    public static Character? npc;
+    public static Character? player { get => GameRun.Current.player; set => GameRun.Current.player = value; }
+    public static Character? boss { get => GameRun.Current.boss; set => GameRun.Current.boss = value; }
+    public static Character? npc { get => GameRun.Current.npc; set => GameRun.Current.npc = value; }
     /// <summary>Every active character, in the order they became active.</summary>
-    public static List<Character> characters = new();
+    public static List<Character> characters { get => GameRun.Current.characters; set => GameRun.Current.characters = value; }
 
     public bool screenshotMode;
     public bool isPlayer;

@@ -18,13 +18,13 @@ public partial class Chest : AdsRewardListener
     public const string OpenState = "Open", IdleState = "Idle";
 
     /// <summary>The chest last come within the player's reach: the target of the Open button.</summary>
-    public static Chest? selected;
+    public static Chest? selected { get => GameRun.Current.selectedChest; set => GameRun.Current.selectedChest = value; }
     /// <summary>How far over the ground the player may stand from a chest to open it: a step or two in front of it.</summary>
     public const float OpenReach = 4f;
 
-    private static readonly List<Chest> live = new();
+    private static List<Chest> live => GameRun.Current.liveChests;
     /// <summary>The closed chest in the player's reach this frame, whose prompt is up; none when none is.</summary>
-    private static Chest? inReach;
+    private static Chest? inReach { get => GameRun.Current.chestInReach; set => GameRun.Current.chestInReach = value; }
 
     public ChestType type;
     /// <summary>Whether the chest comes back after its cooldown; a dropped chest never does.</summary>

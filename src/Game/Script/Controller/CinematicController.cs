@@ -21,7 +21,7 @@ public class CinematicController : Component
     public static readonly GameEvent<string> Covered = new();
 
     /// <summary>The cinematic being played, or none.</summary>
-    public static CinematicController? current;
+    public static CinematicController? current { get => GameRun.Current.cinematic; set => GameRun.Current.cinematic = value; }
 
     /// <summary>Authored and read by nothing: cinematics start only through <see cref="PlayNow"/>.</summary>
     public bool autoStart;

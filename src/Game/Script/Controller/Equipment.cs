@@ -38,16 +38,16 @@ public partial class Equipment : Component
     [NotCopied] public List<SceneObject> delete = new();
 
     /// <summary>The one summoned mount in the world.</summary>
-    public static SceneObject? mount;
+    public static SceneObject? mount { get => GameRun.Current.mount; set => GameRun.Current.mount = value; }
     /// <summary>The exhausted fruit waiting for a diamond refill.</summary>
-    public static Thing? diamondData;
+    public static Thing? diamondData { get => GameRun.Current.diamondData; set => GameRun.Current.diamondData = value; }
 
     /// <summary>The registry id of the item that refills a fruit, and how many a refill takes.</summary>
     public const string DiamondId = "diamond";
     public const int DiamondRefill = 2;
 
     /// <summary>Where refusals are shown: the top-of-screen warning.</summary>
-    internal static Action<string> showWarning = TopFloating.SpawnWarning;
+    internal static Action<string> showWarning { get => GameRun.Current.showWarning; set => GameRun.Current.showWarning = value; }
 
     // Set when the worn copy has started: its id, stats and slot are booked on the wearer from then on.
     [NotCopied] private bool worn;

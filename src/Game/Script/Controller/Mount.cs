@@ -25,7 +25,7 @@ public partial class Mount : Component, ITriggerHandler
     public const float StepOffGap = 0.3f;
 
     /// <summary>The mount whose trigger volume the player is in; target of the Ride and Stop buttons.</summary>
-    public static Mount? current;
+    public static Mount? current { get => GameRun.Current.mountRidden; set => GameRun.Current.mountRidden = value; }
 
     [NotCopied] public CharacterController? control;
     public bool useGravity = true;

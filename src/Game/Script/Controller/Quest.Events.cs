@@ -10,13 +10,13 @@ public partial class Quest
 {
     // Shown quests, kept as they are switched on and off, so an event (every money change raises one) does not
     // walk the whole scene.
-    private static readonly List<Quest> shown = new();
+    private static List<Quest> shown => GameRun.Current.shownQuests;
 
     /// <summary>The player's kills since the run began.</summary>
-    public static int Kills { get; private set; }
+    public static int Kills { get => GameRun.Current.kills; private set => GameRun.Current.kills = value; }
 
     /// <summary>Raised after every quest event and every <see cref="RefreshAll"/>: the tracker and compass redraw.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed { add => GameRun.Current.questsChanged += value; remove => GameRun.Current.questsChanged -= value; }
 
     protected override void OnEnable()
     {
@@ -29,7 +29,7 @@ public partial class Quest
     public static void RefreshAll()
     {
         foreach (var quest in FindObjectsByType<Quest>(includeInactive: true)) quest.Refresh();
-        Changed?.Invoke();
+        GameRun.Current.questsChanged?.Invoke();
     }
 
     /// <summary>Every quest object, shown or hidden, whose name is active, in scene order.</summary>
@@ -75,6 +75,6 @@ public partial class Quest
         // A copy: a hook that completes its quest hides it, which takes it out of the list.
         foreach (var quest in shown.ToArray())
             if (quest && (quest.type == kind || quest.type == otherKind)) hook(quest);
-        Changed?.Invoke();
+        GameRun.Current.questsChanged?.Invoke();
     }
 }

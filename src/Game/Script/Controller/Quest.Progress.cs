@@ -7,9 +7,9 @@ namespace Tidebound;
 /// </summary>
 public partial class Quest
 {
-    private readonly record struct Counters(int Kills, int Pickups, long Money, int Chests);
+    internal readonly record struct Counters(int Kills, int Pickups, long Money, int Chests);
 
-    private static readonly Dictionary<string, Counters> counted = new();
+    private static Dictionary<string, Counters> counted => GameRun.Current.questsCounted;
 
     /// <summary>A new game: nothing counted so far.</summary>
     public static void ForgetCounted() => counted.Clear();

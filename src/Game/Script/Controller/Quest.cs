@@ -17,7 +17,7 @@ public partial class Quest : Component
     public const int RewardMultiplier = 5;
 
     /// <summary>The first quest of a new game.</summary>
-    public static Quest? starter;
+    public static Quest? starter { get => GameRun.Current.starter; set => GameRun.Current.starter = value; }
 
     public bool addQuest;
     public bool doneQuest;

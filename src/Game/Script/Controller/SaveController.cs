@@ -12,10 +12,11 @@ public class SaveController : Singleton<SaveController>
 {
     public const string LoadProblemMessage = "The saved game could not be read. A new game will start.";
 
-    private static SaveList saveList = new();
-    private static string name = "";
-    private static int sea, level;
-    private static Runtime? dirtyIn;
+    private static SaveList saveList { get => GameRun.Current.saveList; set => GameRun.Current.saveList = value; }
+    private static string name { get => GameRun.Current.name; set => GameRun.Current.name = value; }
+    private static int sea { get => GameRun.Current.sea; set => GameRun.Current.sea = value; }
+    private static int level { get => GameRun.Current.savedLevel; set => GameRun.Current.savedLevel = value; }
+    private static Runtime? dirtyIn { get => GameRun.Current.dirtyIn; set => GameRun.Current.dirtyIn = value; }
 
     /// <summary>The loaded document.</summary>
     public static SaveList SaveList => saveList;
@@ -35,7 +36,7 @@ public class SaveController : Singleton<SaveController>
     public static int Level => level;
 
     /// <summary>Why the last load started a new game although a save file was there; none when nothing went wrong.</summary>
-    public static string? LoadProblem { get; private set; }
+    public static string? LoadProblem { get => GameRun.Current.loadProblem; private set => GameRun.Current.loadProblem = value; }
 
     /// <summary>Set on the service of the main menu scene: after reading, only the name, the sea and the level are kept.</summary>
     public bool mainMenu;
@@ -133,7 +134,7 @@ public class SaveController : Singleton<SaveController>
     }
 
     /// <summary>Files written since the program started (the main file and backups), for measurements.</summary>
-    public static long Writes { get; private set; }
+    public static long Writes { get => GameRun.Current.writes; private set => GameRun.Current.writes = value; }
 
     /// <summary>True while a save asked for in this frame waits for the frame's end.</summary>
     public static bool IsDirty => dirtyIn != null;

@@ -12,7 +12,7 @@ namespace Tidebound;
 public partial class DesktopControls
 {
     /// <summary>The controls of the HUD in force; none in a scene without one.</summary>
-    private static DesktopControls? current;
+    private static DesktopControls? current { get => GameRun.Current.desktopControls; set => GameRun.Current.desktopControls = value; }
     [NotCopied] private SceneObject? pausedBy;
 
     protected override void OnEnable() => current = this;

@@ -15,7 +15,7 @@ namespace Tidebound;
 public partial class DesktopControls : Component
 {
     /// <summary>Set by the lucky draw while its prize animation runs: Escape must not close it halfway.</summary>
-    public static bool drawRunning;
+    public static bool drawRunning { get => GameRun.Current.drawRunning; set => GameRun.Current.drawRunning = value; }
 
     public SceneObject? status, inventory, settings;
     public TopMenu? topMenu;

@@ -27,20 +27,20 @@ public static class DesktopPrefs
 {
     public const string FileName = "settings.json", BrokenName = "settings.broken.json";
 
-    private static readonly Dictionary<GameAction, Key> keys = new();
+    private static Dictionary<GameAction, Key> keys => GameRun.Current.desktopKeys;
 
     /// <summary>The file the settings in force were read from; none until read, or after <see cref="Reset"/>.</summary>
-    private static string? loadedFrom;
+    private static string? loadedFrom { get => GameRun.Current.desktopPrefsFrom; set => GameRun.Current.desktopPrefsFrom = value; }
 
     /// <summary>Goes up with every change, so labels that show a key know when to read it again.</summary>
-    public static int Version { get; private set; }
+    public static int Version { get => GameRun.Current.desktopVersion; private set => GameRun.Current.desktopVersion = value; }
 
-    public static bool Fullscreen { get; private set; }
-    public static float Scale { get; private set; } = 1f;
+    public static bool Fullscreen { get => GameRun.Current.fullscreen; private set => GameRun.Current.fullscreen = value; }
+    public static float Scale { get => GameRun.Current.scale; private set => GameRun.Current.scale = value; }
     /// <summary>The loading screen skips its designed pauses (its bar still fills, in a moment).</summary>
-    public static bool QuickScenes { get; private set; }
+    public static bool QuickScenes { get => GameRun.Current.quickScenes; private set => GameRun.Current.quickScenes = value; }
     /// <summary>Each session is also written to the data folder's Sessions, for a replay.</summary>
-    public static bool RecordSessions { get; private set; }
+    public static bool RecordSessions { get => GameRun.Current.recordSessions; private set => GameRun.Current.recordSessions = value; }
     /// <summary>The inventory (900 x 560) with a margin: no interface scale grows it past the window.</summary>
     public static readonly Vector2 LargestScreen = new(940, 600);
 

@@ -16,7 +16,7 @@ public class DesktopSettings : Component
     /// <summary>True while a key button waits for a key: the game's shortcuts stay quiet meanwhile.</summary>
     public static bool Listening => listening != null;
 
-    [NotCopied] private static DesktopSettings? listening;
+    private static DesktopSettings? listening { get => GameRun.Current.listeningForKey; set => GameRun.Current.listeningForKey = value; }
 
     public Toggle? fullscreen;
     public Slider? scale;

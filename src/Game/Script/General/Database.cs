@@ -14,10 +14,10 @@ public partial class Database : Singleton<Database>
     public const string Folder = "Prefabs";
 
     /// <summary>True once the registry has been filled; never goes back to false.</summary>
-    public static bool loaded;
+    public static bool loaded { get => GameRun.Current.databaseLoaded; set => GameRun.Current.databaseLoaded = value; }
 
     /// <summary>Templates by their data id (exact, case-sensitive).</summary>
-    public static Dictionary<string, Equipment> equipments = new(StringComparer.Ordinal);
+    public static Dictionary<string, Equipment> equipments { get => GameRun.Current.equipments; set => GameRun.Current.equipments = value; }
 
     // Frames drawn around item icons, by rarity.
     public Sprite? common;

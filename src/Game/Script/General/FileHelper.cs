@@ -12,7 +12,7 @@ public static class FileHelper
     private static SaveKeys? keys;
 
     /// <summary>The application's persistent data folder; none means the platform's (or --data-dir's) folder.</summary>
-    public static string? DataFolder { get; set; }
+    public static string? DataFolder { get => GameRun.Current.dataFolder; set => GameRun.Current.dataFolder = value; }
 
     /// <summary>The key and vector; read from content/config/save.json when first needed.</summary>
     public static SaveKeys Keys

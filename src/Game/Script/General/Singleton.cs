@@ -9,7 +9,13 @@ namespace Tidebound;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    private static T? instance;
+    /// <summary>The registered service of the session (each kind of service has a part of its own).</summary>
+    private sealed class Registered
+    {
+        public T? instance;
+    }
+
+    private static T? instance { get => EngineSession.Current.Part<Registered>().instance; set => EngineSession.Current.Part<Registered>().instance = value; }
 
     /// <summary>Keep this service's object alive across scene loads.</summary>
     public bool dontDestroy;

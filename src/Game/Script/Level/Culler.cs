@@ -12,7 +12,7 @@ public class Culler : Component
     public const float BaseDistance = 100f;
 
     /// <summary>Every culler of the scene.</summary>
-    public static List<Culler> cull = new();
+    public static List<Culler> cull { get => GameRun.Current.cull; set => GameRun.Current.cull = value; }
 
     /// <summary>Kept out of distance culling (a fighting or respawning character, an opened chest).</summary>
     public bool isOff;

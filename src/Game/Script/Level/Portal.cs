@@ -11,9 +11,9 @@ namespace Tidebound;
 public class Portal : Component, ITriggerHandler
 {
     /// <summary>The portal name at which the player arrives after the next scene load; none once arrived.</summary>
-    public static string? position;
+    public static string? position { get => GameRun.Current.portalPosition; set => GameRun.Current.portalPosition = value; }
     // The scene that arrival was meant for: a portal of any other scene finds the name stale and drops it.
-    private static string? arrivalScene;
+    private static string? arrivalScene { get => GameRun.Current.arrivalScene; set => GameRun.Current.arrivalScene = value; }
 
     /// <summary>The scene to load.</summary>
     public string level = "";

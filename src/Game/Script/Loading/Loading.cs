@@ -26,10 +26,10 @@ public class Loading : Component
     public const float QuickEase = 0.15f;
 
     /// <summary>The scene to load next.</summary>
-    public static string level = Menu;
-    public static string system = "System";
+    public static string level { get => GameRun.Current.level; set => GameRun.Current.level = value; }
+    public static string system { get => GameRun.Current.system; set => GameRun.Current.system = value; }
     /// <summary>Why the scene changes, when the player should be told (a fall): the screen's first line says it.</summary>
-    private static string? why;
+    private static string? why { get => GameRun.Current.loadingWhy; set => GameRun.Current.loadingWhy = value; }
 
     /// <summary>The bar, filled from 0 to 1.</summary>
     public Image? loading;

@@ -10,10 +10,10 @@ namespace Tidebound;
 /// </summary>
 public static class SceneFailure
 {
-    private static string? pending;
+    private static string? pending { get => GameRun.Current.pendingFailure; set => GameRun.Current.pendingFailure = value; }
 
     /// <summary>True once the main menu could not be loaded and the game was asked to close.</summary>
-    public static bool MenuLost { get; private set; }
+    public static bool MenuLost { get => GameRun.Current.menuLost; private set => GameRun.Current.menuLost = value; }
 
     /// <summary>Hears of the scenes asked for in a frame that could not be loaded; calling it again changes nothing.</summary>
     public static void Install()

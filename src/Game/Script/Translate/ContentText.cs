@@ -19,8 +19,9 @@ public static class ContentText
     /// <summary>The section of fixed interface labels (<see cref="ContentLabels"/>).</summary>
     public const string LabelSection = "labels";
 
-    private static string? loadedFrom;
-    private static Table table = Table.Empty;
+    // The table and the folder it was read from; runs side by side (tests) share it.
+    private static (string from, Table table)? loaded;
+    private static readonly Lock reading = new();
 
     /// <summary>Whether shown texts are Indonesian: the stored setting decides, as for every text built in code.</summary>
     public static bool Indonesian => Setting.save.language != 0;
@@ -49,13 +50,15 @@ public static class ContentText
     {
         get
         {
-            if (loadedFrom != ContentRoot.Path)
+            lock (reading)
             {
-                loadedFrom = ContentRoot.Path;
-                table = Table.Read(Path.Combine(ContentRoot.Path, File), out var problem);
+                var root = ContentRoot.Path;
+                if (loaded is { } known && known.from == root) return known.table;
+                var table = Table.Read(Path.Combine(root, File), out var problem);
                 if (problem != null) Log.Warning(problem);
+                loaded = (root, table);
+                return table;
             }
-            return table;
         }
     }
 

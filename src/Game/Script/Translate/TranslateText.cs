@@ -7,8 +7,8 @@ namespace Tidebound;
 public class TranslateText : Component
 {
     /// <summary>Every started label, in start order.</summary>
-    public static List<TranslateText> List = new();
-    public static int Count;
+    public static List<TranslateText> List { get => GameRun.Current.translateTexts; set => GameRun.Current.translateTexts = value; }
+    public static int Count { get => GameRun.Current.translateCount; set => GameRun.Current.translateCount = value; }
 
     public Translate translate = new();
 

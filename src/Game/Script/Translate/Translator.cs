@@ -9,7 +9,7 @@ namespace Tidebound;
 public class Translator : Singleton<Translator>
 {
     /// <summary>The language of the fixed labels (not stored: it follows the stored setting).</summary>
-    public static Language lang = Language.Indonesia;
+    public static Language lang { get => GameRun.Current.lang; set => GameRun.Current.lang = value; }
 
     /// <summary>Authored for reference; the labels carry their own texts.</summary>
     public List<Translate> translations = new();
@@ -33,7 +33,7 @@ public class Translator : Singleton<Translator>
     /// Raised after every language switch, once the fixed labels have theirs: texts written in code (the quest
     /// tracker, name plates, the compass, the skill bar) write themselves again.
     /// </summary>
-    public static event Action? LanguageChanged;
+    public static event Action? LanguageChanged { add => GameRun.Current.languageChanged += value; remove => GameRun.Current.languageChanged -= value; }
 
     public static void SetLanguage(Language language)
     {
@@ -41,7 +41,7 @@ public class Translator : Singleton<Translator>
         // Copied: a refresh may make a label start or go.
         foreach (var label in TranslateText.List.ToArray()) label.Refresh(language);
         ContentLabels.Relabel(language);
-        LanguageChanged?.Invoke();
+        GameRun.Current.languageChanged?.Invoke();
     }
 
     public static void SetEnglish() => SetLanguage(Language.English);

@@ -13,9 +13,9 @@ namespace Tidebound;
 public class Analog : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     /// <summary>Unit direction from the base to the knob in screen axes (x right, y up), or zero.</summary>
-    public static Vector2 vector;
+    public static Vector2 vector { get => GameRun.Current.analog; set => GameRun.Current.analog = value; }
     /// <summary>True while the finger is beyond the knob's reach.</summary>
-    public static bool sprint;
+    public static bool sprint { get => GameRun.Current.sprint; set => GameRun.Current.sprint = value; }
 
     /// <summary>The knob.</summary>
     public RectTransform? analog;

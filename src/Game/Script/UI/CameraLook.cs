@@ -13,7 +13,7 @@ public class CameraLook : Monolite, IPointerDownHandler, IPointerUpHandler
     public const float TapDistance = 1f;
 
     /// <summary>The finger's movement since the last frame in screen units (z = 0); zero while nothing drags.</summary>
-    public static Vector3 vector;
+    public static Vector3 vector { get => GameRun.Current.cameraLook; set => GameRun.Current.cameraLook = value; }
 
     public CallbackList onClick = new();
     public CallbackList onHold = new();

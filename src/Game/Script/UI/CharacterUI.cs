@@ -11,7 +11,7 @@ namespace Tidebound;
 public class CharacterUI : Component
 {
     /// <summary>Hides every overhead info block (cinematics).</summary>
-    public static bool hideInfo;
+    public static bool hideInfo { get => GameRun.Current.hideInfo; set => GameRun.Current.hideInfo = value; }
 
     [NotCopied] public Character? character;
     public SceneObject? badge;

@@ -18,7 +18,7 @@ public class GachaController : Component
     public const long PricePerDiamond = 10000;
 
     /// <summary>The panel whose paid draw has not paid out yet, if any.</summary>
-    private static GachaController? owing;
+    private static GachaController? owing { get => GameRun.Current.gachaOwing; set => GameRun.Current.gachaOwing = value; }
 
     public Image? frame, icon;
     public Text? nameText, priceText, diamondText;

@@ -17,7 +17,7 @@ public class GoalPointer : Component
     public SceneObject? render;
 
     /// <summary>The goal the shown pointer points at; none while it is hidden.</summary>
-    [NotCopied] private static Transform? pointing;
+    private static Transform? pointing { get => GameRun.Current.goalPointing; set => GameRun.Current.goalPointing = value; }
 
     /// <summary>The name of the object the pointer points at, or "none" (a play-script value).</summary>
     public static string Showing() => pointing is { } goal && goal.SceneObject ? goal.Name : "none";

@@ -16,7 +16,7 @@ public static class HudKeepOut
         "Controls/TabHint", "Controls/ZoomIn", "Controls/ZoomOut", "Controls/ZoomHint", "Controls/CompassButton",
     ];
 
-    private static readonly List<UiRect> rects = new();
+    private static List<UiRect> rects => GameRun.Current.keepOutRects;
 
     /// <summary>The screen rectangles (pixels, y upwards) of the shown parts; the same list, refilled at each call.</summary>
     public static IReadOnlyList<UiRect> Rects()

@@ -13,7 +13,7 @@ public class ItemController : Component
     /// <summary>How long a wear or take-off is given to take effect before the markers are read again.</summary>
     public const float CheckDelay = 0.1f;
 
-    public static ItemController? selected;
+    public static ItemController? selected { get => GameRun.Current.selectedItem; set => GameRun.Current.selectedItem = value; }
 
     [NotCopied] public Equipment? equipmentPrefab;
     [NotCopied] public Thing? data;

@@ -10,7 +10,7 @@ namespace Tidebound;
 /// </summary>
 public static class ScreenKeys
 {
-    private static readonly List<Component> open = new();
+    private static List<Component> open => GameRun.Current.openScreens;
 
     /// <summary>Call from the screen's OnEnable.</summary>
     public static void Opened(Component screen)

@@ -12,7 +12,7 @@ namespace Tidebound;
 public class Setting : Component
 {
     /// <summary>The settings in force; replaced when a save document is loaded.</summary>
-    public static SettingData save = new();
+    public static SettingData save { get => GameRun.Current.settings; set => GameRun.Current.settings = value; }
 
     /// <summary>Mixer with the volume parameters "Sound" and "Music" in decibels; none means the game's own mixer.</summary>
     public AudioMixer? mixer;

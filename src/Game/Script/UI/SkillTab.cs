@@ -10,7 +10,7 @@ namespace Tidebound;
 public class SkillTab : Component
 {
     /// <summary>The selected tab, if any.</summary>
-    public static SkillTab? current;
+    public static SkillTab? current { get => GameRun.Current.skillTab; set => GameRun.Current.skillTab = value; }
 
     [NotCopied] public SkillData? data;
     [NotCopied] public Equipment? equip;

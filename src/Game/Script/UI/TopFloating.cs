@@ -15,7 +15,7 @@ public class TopFloating : Component
     public const float ShowSeconds = 3f;
 
     /// <summary>The slot the next message uses, shared by every caller.</summary>
-    public static int index;
+    public static int index { get => GameRun.Current.floatingIndex; set => GameRun.Current.floatingIndex = value; }
 
     public Text? text;
     public Image? icon;
@@ -24,7 +24,7 @@ public class TopFloating : Component
     public Color warningColor = new(0.42f, 0.1f, 0.08f, 0.9f);
 
     /// <summary>Counts messages, so the slots can be ordered newest first.</summary>
-    private static long shown;
+    private static long shown { get => GameRun.Current.floatingShown; set => GameRun.Current.floatingShown = value; }
     [NotCopied] private long shownAt;
     [NotCopied] private Vector2? place;
     [NotCopied] private Color? plainColor;
