@@ -3,6 +3,7 @@ using Tidebound.Tools;
 
 namespace Tidebound.Game.Tests.Hud;
 
+[Collection(ContentRootCollection.Name)]
 public class HubFieldTests
 {
     [Fact]
