@@ -7,7 +7,7 @@ public class CommandLineTests
     [Fact]
     public void Every_flag_is_read()
     {
-        var o = CommandLine.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--content-dir", "/tmp/c", "--scene", "Sea1", "--frames", "120", "--stats", "--play-script", "a.play" });
+        var o = CommandLine.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--content-dir", "/tmp/c", "--scene", "Sea1", "--frames", "120", "--stats", "--play-script", "a.play", "--shots", "/tmp/s" });
         Assert.True(o.Headless);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal("/tmp/c", o.ContentDir);
@@ -15,6 +15,7 @@ public class CommandLineTests
         Assert.Equal(120, o.Frames);
         Assert.True(o.Stats);
         Assert.Equal("a.play", o.PlayScript);
+        Assert.Equal("/tmp/s", o.Shots);
     }
 
     [Theory]
@@ -63,6 +64,8 @@ public class CommandLineTests
     [InlineData("--scene")]
     [InlineData("--scene", "--headless")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--shots", "shots")]
+    [InlineData("--play-script", "a.play", "--shots")]
     [InlineData("--seed")]
     [InlineData("--seed", "1.5")]
     public void Bad_flags_are_refused_with_a_reason(params string[] args)
