@@ -11,7 +11,12 @@ game=$repo/src/Game/bin/Release/net10.0/Tidebound
 failures=0
 fail() { echo "FAILED: $*"; failures=$((failures + 1)); }
 
+# The builds and the headless runs give way to the window runs beside them (CI runs this next to its own), which
+# keep time by the wall clock.
+low() { renice -n 10 -p "$BASHPID" >/dev/null; }
+
 packages() {
+  low
   echo "-- packages (tools/package.sh)"
   if OUT="$work/dist" tools/package.sh; then
     mkdir -p "$work/unpacked" && tar -xzf "$work"/dist/Tidebound-*-linux-x64.tar.gz -C "$work/unpacked"
@@ -40,6 +45,7 @@ replay() {
 }
 
 crash() {
+  low
   echo "-- a forced crash in a routine writes a report, and the next start says so once"
   "$game" --headless --frames 120 --crash-test routine --data-dir "$work/crash" >/dev/null 2>"$work/crash.log"
   code=$?
