@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidebound.Animation;
 using Tidebound.Demo;
 using Tidebound.Engine;
 using Tidebound.Engine.Animation;
@@ -29,7 +30,7 @@ internal static class Walkers
     public static void Spawn(int count)
     {
         var terrain = SceneManager.AllComponents<IslandTerrain>(includeInactive: false).First();
-        var looks = Enumerable.Range(0, 8).Select(i => HumanoidRig.Build(HumanoidLook.Varied(i), "Walker")).ToArray();
+        var looks = Enumerable.Range(0, 8).Select(i => HumanoidRig.Build(HumanoidAnimations.Controller, HumanoidLook.Varied(i), "Walker")).ToArray();
         var random = new Random(3);
         for (int i = 0; i < count; i++)
         {

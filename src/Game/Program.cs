@@ -24,6 +24,7 @@ if (options.Help || options.Version)
     Console.WriteLine(options.Help ? CommandLine.Help : GameVersion.Title);
     return 0;
 }
+DataFolder.ApplicationName = GameLauncher.Title; // the folder the game's files live in, under the system's data folder
 // A replay never plays into the player's own data folder: it gets a fresh one unless it is given one.
 DataFolder.Override(options.DataDir ?? (options.Replay != null ? Directory.CreateTempSubdirectory("tidebound-replay-").FullName : null));
 if (options.DumpSave) return SaveDump.Run(options.DumpSavePath, Console.Out);

@@ -2,7 +2,7 @@ namespace Tidebound.Engine.Content;
 
 /// <summary>
 /// Assets made by code at start-up (meshes, materials, sound clips, sprites, fonts), registered by name such as
-/// "mesh/palm" and referenced from content as <c>{"$asset": "mesh/palm"}</c>. Registering a name again replaces
+/// "mesh/cube" and referenced from content as <c>{"$asset": "mesh/cube"}</c>. Registering a name again replaces
 /// the asset, so start-up code may run again (as it does between tests).
 /// </summary>
 public static class Assets

@@ -31,7 +31,7 @@ public sealed class CallbackList
 
     public void Invoke()
     {
-        // Copied first: a call may add or remove listeners (a finished quest removes its own).
+        // Copied first: a call may add or remove listeners (a listener that is done removes itself).
         foreach (var entry in entries.ToArray()) entry.Invoke();
         foreach (var listener in listeners.ToArray()) listener();
     }
@@ -42,7 +42,7 @@ public sealed class CallbackList
 public sealed class Callback
 {
     public SceneObject? target;
-    /// <summary>"ComponentType.Method", for example "Chest.Open".</summary>
+    /// <summary>"ComponentType.Method", for example "Door.Open".</summary>
     public string method = "";
     public object? argument;
 

@@ -64,15 +64,18 @@ public sealed class GameHost(IGameWindow window)
     private void SaveRequestedScreenshot()
     {
         if (Platform.Display.TakeScreenshotRequest() is not { } path) return;
+        bool written = false;
         try
         {
-            if (window.SaveScreenshot(path)) Log.Info($"Screenshot written to {path}");
+            written = window.SaveScreenshot(path);
+            if (written) Log.Info($"Screenshot written to {path}");
             else Log.Warning($"No screenshot without a window: {path} was not written");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not write the screenshot {path}: {e.Message}");
         }
+        Platform.Display.ScreenshotDone?.Invoke(path, written);
     }
 
     private static void WaitForNextFrame(Stopwatch clock, double frameStart, int targetFps)

@@ -11,7 +11,7 @@ public abstract class Collider : Component
 {
     /// <summary>A trigger volume reports what overlaps it and blocks nothing.</summary>
     public bool isTrigger;
-    /// <summary>Never moves (terrain, rocks, walls): two static colliders never report trigger contacts to each other.</summary>
+    /// <summary>Never moves (terrain, walls, buildings): two static colliders never report trigger contacts to each other.</summary>
     public bool isStatic;
     /// <summary>Offset of the shape from the object's origin, in the object's own axes.</summary>
     public Vector3 center;

@@ -51,6 +51,9 @@ public static class Display
     /// <summary>Asks for the next presented frame to be written to <paramref name="path"/> (PNG).</summary>
     public static void RequestScreenshot(string path) => screenshotRequest = path;
 
+    /// <summary>Told where a screenshot asked for went, and whether it was written, so the game can say so.</summary>
+    public static Action<string, bool>? ScreenshotDone;
+
     /// <summary>The screenshot asked for, if any; the host takes it once after presenting a frame.</summary>
     public static string? TakeScreenshotRequest()
     {
@@ -64,5 +67,6 @@ public static class Display
         fullscreen = false;
         clipboard = "";
         screenshotRequest = null;
+        ScreenshotDone = null;
     }
 }

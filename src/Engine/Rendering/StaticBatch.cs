@@ -1,7 +1,7 @@
 namespace Tidebound.Engine.Rendering;
 
 /// <summary>
-/// Merges the static dressing under a root (palms, rocks, huts) into one mesh per material per area, drawn by new
+/// Merges the static dressing under a root (plants, stones, buildings) into one mesh per material per area, drawn by new
 /// renderers under the root; the original renderers are switched off. Where pieces carry coarse stand-ins
 /// (<see cref="MeshRenderer.coarseMesh"/>), the merged renderer gets a coarse mesh of the same area, made of the
 /// stand-ins and the whole of the pieces without one, drawn beyond the largest of their coarse distances: a far

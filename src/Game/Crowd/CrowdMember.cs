@@ -1,3 +1,4 @@
+using Tidebound.Animation;
 using Tidebound.Demo;
 using Tidebound.Engine;
 using Tidebound.Engine.Animation;

@@ -1,3 +1,4 @@
+using Tidebound.Animation;
 using Tidebound.Demo;
 using Tidebound.Engine;
 using Tidebound.Engine.Animation;
@@ -41,7 +42,7 @@ public sealed class CrowdSpawner : Component
 
     private SceneObject Template(int look)
     {
-        var model = HumanoidRig.Build(HumanoidLook.Varied(seed * 97 + look), "Model");
+        var model = HumanoidRig.Build(HumanoidAnimations.Controller, HumanoidLook.Varied(seed * 97 + look), "Model");
         if (Armed(look) && RigBones.Find(model.Transform, RigBones.HandR) is { } hand) Cutlass.Attach(hand);
         return model;
     }

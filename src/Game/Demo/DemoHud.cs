@@ -1,7 +1,7 @@
 using System.Globalization;
+using Tidebound.Audio;
 using Tidebound.Engine;
 using Tidebound.Engine.Audio;
-using Tidebound.Engine.Audio.Synthesis;
 using Tidebound.Engine.Rendering;
 using Tidebound.Engine.UI;
 
@@ -132,7 +132,7 @@ public sealed class DemoHud : Component
 
     private void Click(string cue)
     {
-        if (clicks != null && SoundBank.Library.TryGet(cue, out var clip)) clicks.PlayOneShot(clip);
+        if (clicks != null && GameSounds.Library.TryGet(cue, out var clip)) clicks.PlayOneShot(clip);
     }
 
     protected override void LateUpdate()

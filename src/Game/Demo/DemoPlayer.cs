@@ -1,8 +1,9 @@
+using Tidebound.Animation;
+using Tidebound.Audio;
 using Tidebound.Engine;
 using Tidebound.Engine.Animation;
 using Tidebound.Engine.Animation.Rig;
 using Tidebound.Engine.Audio;
-using Tidebound.Engine.Audio.Synthesis;
 using Tidebound.Engine.Input;
 using Tidebound.Engine.Physics;
 using Tidebound.Engine.Rendering;
@@ -47,7 +48,7 @@ public sealed partial class DemoPlayer : Component
             Height = 1.9f, Hat = HatStyle.Bandana, HatColor = new Color(0.78f, 0.12f, 0.1f),
             Shirt = new Color(0.92f, 0.9f, 0.84f), Trousers = new Color(0.2f, 0.26f, 0.42f), Boots = new Color(0.22f, 0.14f, 0.08f),
         };
-        var model = Instantiate(HumanoidRig.Build(look, "Model"), Transform);
+        var model = Instantiate(HumanoidRig.Build(HumanoidAnimations.Controller, look, "Model"), Transform);
         Model = model.Transform;
         Animator = model.GetComponent<Animator>();
         if (RigBones.Find(Model, RigBones.HandR) is { } hand) Cutlass.Attach(hand);
@@ -138,7 +139,7 @@ public sealed partial class DemoPlayer : Component
 
     private void Play(string cue, float volume)
     {
-        if (voice != null && SoundBank.Library.TryGet(cue, out var clip)) voice.PlayOneShot(clip, volume);
+        if (voice != null && GameSounds.Library.TryGet(cue, out var clip)) voice.PlayOneShot(clip, volume);
     }
 
     protected override void OnDestroy()

@@ -1,6 +1,7 @@
 using Tidebound.Engine;
 using Tidebound.Engine.Physics;
 using Tidebound.Engine.Rendering;
+using Tidebound.Meshes;
 
 namespace Tidebound.Demo;
 
@@ -26,8 +27,8 @@ public sealed class IslandDressing : Component
     {
         if (terrain?.Collider == null || material == null) return;
         var random = new Random(seed);
-        var palmMeshes = Enumerable.Range(0, 4).Select(i => Primitives.PalmTree(5.5f + i * 0.6f, seed + i)).ToArray();
-        var rockMeshes = Enumerable.Range(0, 4).Select(i => Primitives.Rock(1f, seed + 10 + i)).ToArray();
+        var palmMeshes = Enumerable.Range(0, 4).Select(i => NatureMeshes.PalmTree(5.5f + i * 0.6f, seed + i)).ToArray();
+        var rockMeshes = Enumerable.Range(0, 4).Select(i => NatureMeshes.Rock(1f, seed + 10 + i)).ToArray();
 
         Scatter(random, palms, minHeight: 0.55f, maxHeight: 5.5f, (spot, i) =>
         {

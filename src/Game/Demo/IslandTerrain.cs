@@ -1,6 +1,7 @@
 using Tidebound.Engine;
 using Tidebound.Engine.Physics;
 using Tidebound.Engine.Rendering;
+using Tidebound.World;
 
 namespace Tidebound.Demo;
 

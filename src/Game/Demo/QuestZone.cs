@@ -1,6 +1,6 @@
+using Tidebound.Audio;
 using Tidebound.Engine;
 using Tidebound.Engine.Audio;
-using Tidebound.Engine.Audio.Synthesis;
 using Tidebound.Engine.Physics;
 using Tidebound.Engine.Rendering;
 
@@ -29,7 +29,7 @@ public sealed class QuestZone : Component, ITriggerHandler
         found = true;
         sky?.FadeToGolden(fadeSeconds);
         burst?.Play();
-        if (SoundBank.Library.TryGet(AudioCues.Quest, out var cue)) GetComponent<AudioSource>()?.PlayOneShot(cue);
+        if (GameSounds.Library.TryGet(AudioCues.Quest, out var cue)) GetComponent<AudioSource>()?.PlayOneShot(cue);
         hud?.Announce(title);
         hud?.Log($"Found {title}!");
     }

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
+using Tidebound.Audio;
 using Tidebound.Engine;
 using Tidebound.Engine.Audio;
-using Tidebound.Engine.Audio.Synthesis;
 using Tidebound.Engine.Content;
 using Tidebound.Engine.Hosting;
 using Tidebound.Engine.Physics;
@@ -31,7 +31,7 @@ public static class GameLauncher
         ContentLoader.Install();
         ContentLoader.OptionalFolders.Add(Database.Folder); // a broken item leaves the game without that item, not stopped
         GameAssets.Register();
-        SoundBank.RegisterAssets();
+        GameSounds.RegisterAssets();
         Tidebound.Engine.UI.Button.anyClick = Database.PlayButton; // every pressed button clicks, the database's button clip
     }
 
@@ -50,7 +50,7 @@ public static class GameLauncher
         using var sound = new AudioSystem(audio, AudioMixer.CreateDefault());
         AudioSystem.Current = sound;
         if (!audio.Ready && !options.Headless) Log.Warning("No sound device: the game runs silent.");
-        sound.Preload(SoundBank.Library.Clips);
+        sound.Preload(GameSounds.Library.Clips);
 
         Directory.CreateDirectory(Engine.Platform.DataFolder.Path);
         Runtime.Current.Clock.TargetFrameRate = 60;

@@ -1,6 +1,7 @@
 using Tidebound.Engine;
 using Tidebound.Engine.Content;
 using Tidebound.Engine.Rendering;
+using Tidebound.Meshes;
 using UiSprite = Tidebound.Engine.UI.Sprite;
 
 namespace Tidebound.Launch;
@@ -18,7 +19,7 @@ public static class ShellAssets
         Mesh("sea", Primitives.Grid(700f, 96));
         Mesh("cylinder", Primitives.Cylinder(0.5f, 1f, 10));
         Mesh("cone", Primitives.Cone(0.5f, 1f, 10));
-        Mesh("rock", Primitives.Rock(1f, seed: 4));
+        Mesh("rock", NatureMeshes.Rock(1f, seed: 4));
 
         Material("sea", Surfaces.Water("Sea", new Color(0.1f, 0.4f, 0.58f, 0.85f), 0.35f, 14f, 1f));
         Material("hull", new Material("Hull", new Color(0.36f, 0.22f, 0.13f)));

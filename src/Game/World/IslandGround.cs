@@ -1,7 +1,7 @@
-using Tidebound.Demo;
 using Tidebound.Engine;
 using Tidebound.Engine.Physics;
 using Tidebound.Engine.Rendering;
+using Tidebound.Meshes;
 
 namespace Tidebound.World;
 
@@ -43,7 +43,7 @@ public sealed class IslandGround : Component
         float coarseCell = cellSize * coarseStep;
         var coarse = Heights(half, coarseCell, (samples + coarseStep - 2) / coarseStep + 1);
         var renderer = Collider.GetComponent<MeshRenderer>()!;
-        renderer.coarseMesh = DemoMeshes.WithoutTrianglesBelow(Drawn(coarse, coarseCell, half), hiddenBelow);
+        renderer.coarseMesh = MeshTrim.WithoutTrianglesBelow(Drawn(coarse, coarseCell, half), hiddenBelow);
         renderer.coarseDistance = coarseDistance;
     }
 

@@ -1,5 +1,6 @@
 using Tidebound.Engine;
 using Tidebound.Engine.Rendering;
+using Tidebound.Meshes;
 
 namespace Tidebound.World;
 
@@ -112,9 +113,9 @@ public static partial class PropShapes
     {
         float height = 5.5f + variant * 0.7f;
         int seed = 40 + variant;
-        return new(Primitives.PalmTree(height, seed), Collider: PropDesign.Pole(0.3f, 4f)) { Far = Primitives.PalmTree(height, seed, coarse: true) };
+        return new(NatureMeshes.PalmTree(height, seed), Collider: PropDesign.Pole(0.3f, 4f)) { Far = NatureMeshes.PalmTree(height, seed, coarse: true) };
     }
 
     public static PropDesign Rock(int variant) =>
-        new(Primitives.Rock(1f, 20 + variant), Collider: PropDesign.Ball(0.45f, 0.2f));
+        new(NatureMeshes.Rock(1f, 20 + variant), Collider: PropDesign.Ball(0.45f, 0.2f));
 }

@@ -1,8 +1,8 @@
-using Tidebound.Demo;
 using Tidebound.Engine;
 using Tidebound.Engine.Content;
 using Tidebound.Engine.Rendering;
 using Tidebound.Launch;
+using Tidebound.Meshes;
 
 namespace Tidebound.World;
 
@@ -22,10 +22,15 @@ public static class WorldAssets
         Material("beacon", Surfaces.Glow("Beacon", new Color(1f, 0.8f, 0.35f), new Color(0.5f, 0.35f, 0.1f)));
         Material("sea-tropic", Surfaces.Water("Tropic sea", new Color(0.08f, 0.5f, 0.6f, 0.78f), 0.3f, 13f, SeaWaveSpeed));
         Material("sea-north", Surfaces.Water("North sea", new Color(0.1f, 0.3f, 0.5f, 0.82f), 0.45f, 16f, SeaWaveSpeed));
+        Material("wood", new Material("Wood", new Color(0.45f, 0.3f, 0.18f)));
+        Material("flag", new Material("Flag", new Color(0.85f, 0.15f, 0.12f)) { DoubleSided = true });
         Material("sea-reef", Surfaces.Water("Reef sea", new Color(0.1f, 0.62f, 0.68f, 0.7f), 0.2f, 10f, SeaWaveSpeed));
 
         // Fine near the middle, coarse far out where the haze hides it.
-        Mesh("sea", DemoMeshes.Sea(1800f, 64));
+        Mesh("sea", SeaMesh.Build(1800f, 64));
+        Mesh("ring", MarkerMeshes.Ring(2.8f, 0.28f, 40));
+        Mesh("pole", Primitives.Cylinder(0.07f, 3.2f, 6));
+        Mesh("pennant", MarkerMeshes.Pennant(1.1f, 0.7f));
         Mesh("portal-disc", Primitives.Cylinder(2f, 0.12f, 20));
         Mesh("portal-frame", PropShapes.Arch());
     }

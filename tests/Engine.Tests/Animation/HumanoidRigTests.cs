@@ -19,14 +19,14 @@ public class HumanoidRigTests : IDisposable
     [Theory, MemberData(nameof(RequiredBones))]
     public void The_rig_has_the_bones_the_game_looks_up(string bone)
     {
-        var model = HumanoidRig.Build();
+        var model = TestRig.Build();
         Assert.Single(model.Transform.Descendants(), t => t.Name == bone);
     }
 
     [Fact]
     public void The_body_has_four_material_slots_and_every_part_draws_with_its_slot()
     {
-        var model = HumanoidRig.Build();
+        var model = TestRig.Build();
         var body = model.GetComponent<BodyMaterials>()!;
         Assert.Equal(new[] { "Skin", "Eyes", "Hands", "Feet" }, body.materials.Select(m => m.Name));
 
@@ -49,7 +49,7 @@ public class HumanoidRigTests : IDisposable
     [Fact]
     public void The_rig_stays_low_poly()
     {
-        var model = HumanoidRig.Build(new HumanoidLook { Hat = HatStyle.StrawHat });
+        var model = TestRig.Build(new HumanoidLook { Hat = HatStyle.StrawHat });
         var meshes = model.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.mesh!).ToList();
         Assert.All(meshes, m => Assert.True(m.Vertices.Length <= 220, $"{m.Name} has {m.Vertices.Length} vertices"));
         Assert.True(meshes.Sum(m => m.Vertices.Length) <= 900, $"{meshes.Sum(m => m.Vertices.Length)} vertices in all");
@@ -63,8 +63,8 @@ public class HumanoidRigTests : IDisposable
     public void Every_part_has_a_shared_coarse_mesh_of_half_the_triangles_in_its_colours_size_and_facing(HatStyle hat)
     {
         var look = HumanoidLook.Varied(3) with { Hat = hat };
-        var parts = HumanoidRig.Build(look).GetComponentsInChildren<MeshRenderer>(includeInactive: true);
-        var again = HumanoidRig.Build(look).GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var parts = TestRig.Build(look).GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var again = TestRig.Build(look).GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         int full = 0, coarse = 0;
         for (int i = 0; i < parts.Count; i++)
         {
@@ -95,7 +95,7 @@ public class HumanoidRigTests : IDisposable
         var eye = new SceneObject("Camera");
         var camera = eye.AddComponent<Camera>();
         eye.Transform.Position = new Vector3(0, 1, -6);
-        var model = EngineObject.Instantiate(HumanoidRig.Build(new HumanoidLook { Hat = HatStyle.Tricorn }));
+        var model = EngineObject.Instantiate(TestRig.Build(new HumanoidLook { Hat = HatStyle.Tricorn }));
         var queue = new RenderQueue();
         queue.Build(camera);
         var draw = Assert.Single(queue.Opaque);
@@ -115,7 +115,7 @@ public class HumanoidRigTests : IDisposable
     [Fact]
     public void Setting_a_slot_recolours_every_part_of_it_and_only_those()
     {
-        var body = HumanoidRig.Build().GetComponent<BodyMaterials>()!;
+        var body = TestRig.Build().GetComponent<BodyMaterials>()!;
         var glow = new Material("Glow", Color.Red);
         var eyes = body.GetMaterial(BodyMaterials.Eyes);
         body.SetMaterial(BodyMaterials.Skin, glow);
@@ -132,7 +132,7 @@ public class HumanoidRigTests : IDisposable
         Log.Sink = (_, m) => lines.Add(m);
         try
         {
-            var body = HumanoidRig.Build().GetComponent<BodyMaterials>()!;
+            var body = TestRig.Build().GetComponent<BodyMaterials>()!;
             body.SetMaterial(7, new Material());
             body.SetMaterial(-1, new Material());
             Assert.Null(body.GetMaterial(7));
@@ -145,8 +145,8 @@ public class HumanoidRigTests : IDisposable
     [Fact]
     public void Looks_change_the_size_and_the_colours()
     {
-        var tall = HumanoidRig.Build(new HumanoidLook { Height = 3f, Shirt = Color.Red });
-        var plain = HumanoidRig.Build();
+        var tall = TestRig.Build(new HumanoidLook { Height = 3f, Shirt = Color.Red });
+        var plain = TestRig.Build();
         Assert.Equal(new Vector3(1.5f), tall.Transform.LocalScale);
         Assert.Equal(Vector3.One, plain.Transform.LocalScale);
         Mesh Chest(SceneObject model) => RigBones.Find(model.Transform, RigBones.Belly)!.SceneObject.GetComponentInChildren<MeshRenderer>(true)!.mesh!;
@@ -162,147 +162,16 @@ public class HumanoidRigTests : IDisposable
     [Fact]
     public void Nonsense_sizes_are_brought_into_range()
     {
-        var model = HumanoidRig.Build(new HumanoidLook { Height = float.NaN, Girth = -3f, HeadSize = 1e9f });
+        var model = TestRig.Build(new HumanoidLook { Height = float.NaN, Girth = -3f, HeadSize = 1e9f });
         Assert.Equal(Vector3.One, model.Transform.LocalScale);
         Assert.All(model.GetComponentsInChildren<MeshRenderer>(true).SelectMany(r => r.mesh!.Vertices),
             v => Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)));
     }
 
-    public static TheoryData<string> GameStates => new()
-    {
-        "Idle", "Air", "Attack1", "Attack2", "Attack3", "Dash", "Knockback", "Death", "Stun", "Sit", "Eat",
-    };
-
-    [Theory, MemberData(nameof(GameStates))]
-    public void Every_state_the_game_plays_exists_and_moves_the_body(string state)
-    {
-        var model = HumanoidRig.Build();
-        var animator = model.GetComponent<Animator>()!;
-        Assert.True(animator.HasState(state));
-        var bones = model.Transform.Descendants().Where(t => RigBones.All.Contains(t.Name)).ToList();
-        var rest = bones.Select(b => (b.LocalRotation, b.LocalPosition)).ToList();
-        if (state is HumanoidAnimations.Air or HumanoidAnimations.Stun) animator.SetBool(state, true); // held by their bools
-        animator.Play(state);
-        for (int i = 0; i < 20; i++) animator.Advance(1f / 60f);
-        Assert.Equal(state, animator.GetCurrentStateInfo().Name);
-        Assert.Contains(bones.Select((b, i) => (b, i)), x =>
-            MathEx.Angle(x.b.LocalRotation, rest[x.i].LocalRotation) > 5f || Vector3.Distance(x.b.LocalPosition, rest[x.i].LocalPosition) > 0.02f);
-    }
-
-    [Fact]
-    public void A_sword_in_the_right_hand_follows_the_swing()
-    {
-        var character = new SceneObject("Bandit");
-        var model = EngineObject.Instantiate(HumanoidRig.Build(), character.Transform);
-        var hand = RigBones.Find(model.Transform, RigBones.HandR)!;
-        var sword = new SceneObject("Sword");
-        sword.Transform.SetParent(hand, worldPositionStays: false);
-        sword.Transform.LocalPosition = new Vector3(0, -0.1f, 0.3f);
-        var animator = model.GetComponent<Animator>()!;
-        animator.SetFloat(HumanoidAnimations.Weapon, 1);
-
-        driver.Step(5);
-        var before = sword.Transform.Position;
-        animator.Play("Attack1");
-        driver.StepSeconds(0.12f);
-        var windUp = sword.Transform.Position;
-        driver.StepSeconds(0.12f);
-        var strike = sword.Transform.Position;
-
-        Assert.True(Vector3.Distance(before, windUp) > 0.2f, $"wind-up moved the sword {Vector3.Distance(before, windUp)}");
-        Assert.True(Vector3.Distance(windUp, strike) > 0.3f, $"the strike moved the sword {Vector3.Distance(windUp, strike)}");
-        Assert.Equal(hand.TransformPoint(new Vector3(0, -0.1f, 0.3f)), sword.Transform.Position);
-        Assert.True(strike.X < windUp.X, "a right-to-left slash ends further left than its wind-up");
-    }
-
-    [Fact]
-    public void Walking_and_running_swing_the_legs_wider_than_standing()
-    {
-        float Swing(float move, float speed)
-        {
-            var model = HumanoidRig.Build();
-            var animator = model.GetComponent<Animator>()!;
-            var thigh = RigBones.Find(model.Transform, RigBones.ThighL)!;
-            animator.SetFloat(HumanoidAnimations.Move, move);
-            animator.SetFloat(HumanoidAnimations.Speed, speed);
-            float widest = 0;
-            for (int i = 0; i < 120; i++)
-            {
-                animator.Advance(1f / 60f);
-                widest = MathF.Max(widest, MathEx.Angle(thigh.LocalRotation, Quaternion.Identity));
-            }
-            return widest;
-        }
-        float stand = Swing(0, HumanoidAnimations.NormalSpeed), walk = Swing(1, 0.33f), run = Swing(1, 0.8f);
-        Assert.True(stand < 6f, $"standing {stand}");
-        Assert.True(walk > 18f, $"walking {walk}");
-        Assert.True(run > walk + 10f, $"running {run} vs walking {walk}");
-    }
-
-    [Fact]
-    public void Eating_brings_the_food_in_the_right_hand_to_the_mouth()
-    {
-        var model = HumanoidRig.Build();
-        var animator = model.GetComponent<Animator>()!;
-        var hand = RigBones.Find(model.Transform, RigBones.HandR)!;
-        var head = RigBones.Find(model.Transform, RigBones.Head)!;
-        float Gap() => Vector3.Distance(hand.TransformPoint(new Vector3(0, -0.05f, 0)), head.TransformPoint(new Vector3(0, 0.1f, 0.17f)));
-        float resting = Gap();
-        animator.Play("Eat");
-        for (int i = 0; i < 43; i++) animator.Advance(1f / 60f); // the first bite, 0.72 s in
-        Assert.True(Gap() < 0.12f, $"the hand is {Gap()} from the mouth (at rest {resting})");
-    }
-
-    [Fact]
-    public void Footsteps_fall_twice_a_cycle_while_running()
-    {
-        var model = HumanoidRig.Build();
-        var animator = model.GetComponent<Animator>()!;
-        int steps = 0;
-        animator.EventFired += e => { if (e.Name == HumanoidAnimations.Footstep) steps++; };
-        animator.SetFloat(HumanoidAnimations.Move, 1);
-        for (int i = 0; i < 66; i++) animator.Advance(1f / 60f); // 1.1 s: two run cycles of 0.55 s at normal speed
-        Assert.InRange(steps, 3, 4);
-    }
-
-    [Fact]
-    public void Each_weapon_stance_holds_the_right_arm_differently()
-    {
-        var poses = new List<Quaternion>();
-        foreach (var weapon in new[] { 0f, 1f, 2f })
-        {
-            var model = HumanoidRig.Build();
-            var animator = model.GetComponent<Animator>()!;
-            animator.SetFloat(HumanoidAnimations.Weapon, weapon);
-            animator.Advance(0.1f);
-            poses.Add(RigBones.Find(model.Transform, RigBones.ForearmR)!.LocalRotation);
-        }
-        Assert.True(MathEx.Angle(poses[0], poses[1]) > 15f);
-        Assert.True(MathEx.Angle(poses[1], poses[2]) > 15f);
-        Assert.True(MathEx.Angle(poses[0], poses[2]) > 15f);
-    }
-
-    [Fact]
-    public void Stun_takes_over_while_set_and_death_is_final()
-    {
-        var animator = HumanoidRig.Build().GetComponent<Animator>()!;
-        animator.SetBool(HumanoidAnimations.Stun, true);
-        animator.Advance(0.02f);
-        Assert.Equal("Stun", animator.GetCurrentStateInfo().Name);
-        animator.SetBool(HumanoidAnimations.Stun, false);
-        animator.Advance(0.02f);
-        Assert.Equal("Idle", animator.GetCurrentStateInfo().Name);
-
-        animator.Play("Death");
-        animator.SetBool(HumanoidAnimations.Stun, true);
-        for (int i = 0; i < 120; i++) animator.Advance(1f / 60f);
-        Assert.Equal(new AnimatorStateInfo("Death", 1f, 1.3f, false), animator.GetCurrentStateInfo());
-    }
-
     [Fact]
     public void Copies_of_a_model_animate_on_their_own_and_share_the_controller()
     {
-        var template = HumanoidRig.Build();
+        var template = TestRig.Build();
         var a = EngineObject.Instantiate(template);
         var b = EngineObject.Instantiate(template);
         var animA = a.GetComponent<Animator>()!;
@@ -310,9 +179,9 @@ public class HumanoidRigTests : IDisposable
         Assert.Same(animA.controller, animB.controller);
         Assert.Same(a.GetComponent<BodyMaterials>()!.materials[0], b.GetComponent<BodyMaterials>()!.materials[0]);
 
-        animA.Play("Attack3");
+        animA.Play(TestRig.Swing);
         driver.StepSeconds(0.3f);
-        Assert.Equal("Attack3", animA.GetCurrentStateInfo().Name);
+        Assert.Equal(TestRig.Swing, animA.GetCurrentStateInfo().Name);
         Assert.Equal("Idle", animB.GetCurrentStateInfo().Name);
         var armA = RigBones.Find(a.Transform, RigBones.UpperArmR)!;
         var armB = RigBones.Find(b.Transform, RigBones.UpperArmR)!;

@@ -34,8 +34,6 @@ public class PrimitivesTests
         { "plane", () => Primitives.Plane(4) },
         { "grid", () => Primitives.Grid(10, 6) },
         { "terrain", () => Primitives.Terrain(Primitives.IslandHeights(24, 12, seed: 3), 2f) },
-        { "palm", () => Primitives.PalmTree(6, seed: 2) },
-        { "rock", () => Primitives.Rock(2, seed: 5) },
     };
 
     /// <summary>Front faces wind clockwise in our left-handed world: the geometric normal of each triangle agrees with its vertex normals.</summary>

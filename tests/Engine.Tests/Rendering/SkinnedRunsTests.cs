@@ -1,6 +1,7 @@
 using Tidebound.Engine.Animation.Rig;
 using Tidebound.Engine.Hosting;
 using Tidebound.Engine.Rendering;
+using Tidebound.Engine.Tests.Animation;
 
 namespace Tidebound.Engine.Tests.Rendering;
 
@@ -67,7 +68,7 @@ public class SkinnedRunsTests : IDisposable
         for (int i = 0; i < 6; i++)
         {
             // Each character is built on its own, so none shares material objects with another.
-            EngineObject.Instantiate(HumanoidRig.Build(looks[i % 2]), new Vector3(i - 3, 0, 0), Quaternion.Identity);
+            EngineObject.Instantiate(TestRig.Build(looks[i % 2]), new Vector3(i - 3, 0, 0), Quaternion.Identity);
         }
         var eye = new SceneObject("Camera");
         var camera = eye.AddComponent<Camera>();

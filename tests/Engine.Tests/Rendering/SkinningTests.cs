@@ -2,6 +2,7 @@ using Tidebound.Engine.Animation;
 using Tidebound.Engine.Animation.Rig;
 using Tidebound.Engine.Hosting;
 using Tidebound.Engine.Rendering;
+using Tidebound.Engine.Tests.Animation;
 
 namespace Tidebound.Engine.Tests.Rendering;
 
@@ -43,15 +44,14 @@ public class SkinningTests : IDisposable
     [InlineData(true)]
     public void Skinned_vertices_land_where_merging_on_the_cpu_puts_them_for_a_posed_rig(bool coarse)
     {
-        var model = Character(HumanoidRig.Build(new HumanoidLook { Hat = HatStyle.Tricorn }), new Vector3(0.5f, 0, 1));
+        var model = Character(TestRig.Build(new HumanoidLook { Hat = HatStyle.Tricorn }), new Vector3(0.5f, 0, 1));
         model.Transform.Rotation = MathEx.Euler(0, 40, 0);
         var batch = model.GetComponent<DynamicBatch>()!;
         if (coarse) batch.coarseDistance = 1f;
         var body = model.GetComponent<BodyMaterials>()!;
         Hat(model, new Vector3(-1.2f, 0.5f, 1f), body.GetMaterial(BodyMaterials.Skin)!); // squashed and mirrored
         var animator = model.GetComponent<Animator>()!;
-        animator.SetFloat(HumanoidAnimations.Move, 1);
-        animator.Play("Attack2");
+        animator.Play(TestRig.Swing);
         driver.StepSeconds(0.2f);
         queue.Build(camera);
 
@@ -79,10 +79,10 @@ public class SkinningTests : IDisposable
     [Fact]
     public void Characters_of_one_look_share_their_meshes_and_a_moving_pose_merges_nothing()
     {
-        var template = HumanoidRig.Build(HumanoidLook.Varied(4));
+        var template = TestRig.Build(HumanoidLook.Varied(4));
         var a = Character(template, new Vector3(-1, 0, 0));
         var b = Character(template, new Vector3(1, 0, 0));
-        b.GetComponent<Animator>()!.Play("Attack3");
+        b.GetComponent<Animator>()!.Play(TestRig.Swing);
         driver.Step();
         queue.Build(camera);
         int merged = SkinnedMeshes.Merged;
@@ -109,7 +109,7 @@ public class SkinningTests : IDisposable
     [InlineData(30f, 0f, false)] // 0: never coarse
     public void A_batch_draws_its_coarse_mesh_beyond_its_distance_and_its_full_one_within(float z, float coarseDistance, bool coarse)
     {
-        var model = Character(HumanoidRig.Build(HumanoidLook.Varied(2)), new Vector3(0, 0, z));
+        var model = Character(TestRig.Build(HumanoidLook.Varied(2)), new Vector3(0, 0, z));
         var batch = model.GetComponent<DynamicBatch>()!;
         batch.coarseDistance = coarseDistance;
         queue.Build(camera);
@@ -120,7 +120,7 @@ public class SkinningTests : IDisposable
     [Fact]
     public void Far_characters_of_one_look_share_a_coarse_mesh_on_the_bones_and_slots_of_the_full_one()
     {
-        var template = HumanoidRig.Build(HumanoidLook.Varied(6) with { Hat = HatStyle.StrawHat });
+        var template = TestRig.Build(HumanoidLook.Varied(6) with { Hat = HatStyle.StrawHat });
         var near = Character(template, new Vector3(0, 0, 2));
         var far = new[] { Character(template, new Vector3(-2, 0, 25)), Character(template, new Vector3(3, 0, 30)) };
         queue.Build(camera);
@@ -139,7 +139,7 @@ public class SkinningTests : IDisposable
     [Fact]
     public void Walking_across_the_line_switches_detail_once_each_way_and_merges_nothing()
     {
-        var model = Character(HumanoidRig.Build(HumanoidLook.Varied(1)), Vector3.Zero);
+        var model = Character(TestRig.Build(HumanoidLook.Varied(1)), Vector3.Zero);
         var batch = model.GetComponent<DynamicBatch>()!;
         batch.coarseDistance = 20f;
         queue.Build(camera);
@@ -173,7 +173,7 @@ public class SkinningTests : IDisposable
     [Theory, MemberData(nameof(HatStandIns))]
     public void A_part_of_its_own_keeps_its_mesh_afar_unless_it_brings_a_fitting_coarse_one(string standIn, string drawn)
     {
-        var model = Character(HumanoidRig.Build(), new Vector3(0, 0, 30));
+        var model = Character(TestRig.Build(), new Vector3(0, 0, 30));
         var hat = Hat(model, Vector3.One, new Material("Sail", Color.White) { DoubleSided = true }); // a draw of its own
         var cut = new MeshBuilder("cut");
         cut.Quad(Vector3.Zero, Vector3.UnitX, Vector3.One, Vector3.UnitY, -Vector3.UnitZ);
@@ -203,7 +203,7 @@ public class SkinningTests : IDisposable
     [Fact]
     public void A_change_of_look_merges_that_character_once_and_leaves_the_others_alone()
     {
-        var template = HumanoidRig.Build();
+        var template = TestRig.Build();
         var a = Character(template, new Vector3(-1, 0, 0));
         var b = Character(template, new Vector3(1, 0, 0));
         queue.Build(camera);
@@ -237,7 +237,7 @@ public class SkinningTests : IDisposable
     [InlineData("untouched", true)]
     public void A_part_changed_in_place_joins_or_leaves_the_batch_the_next_frame(string change, bool inBatch)
     {
-        var a = Character(HumanoidRig.Build(), Vector3.Zero);
+        var a = Character(TestRig.Build(), Vector3.Zero);
         var felt = new Material("Felt", new Color(0.3f, 0.2f, 0.6f));
         var hat = Hat(a, Vector3.One, felt);
         var mesh = hat.mesh;
@@ -272,7 +272,7 @@ public class SkinningTests : IDisposable
     [InlineData("given a second material", 2)]
     public void A_part_that_draws_anything_else_is_a_new_look_merged_once(string change, int looks)
     {
-        var a = Character(HumanoidRig.Build(), Vector3.Zero);
+        var a = Character(TestRig.Build(), Vector3.Zero);
         var hat = Hat(a, Vector3.One, new Material("Felt", new Color(0.3f, 0.2f, 0.6f)));
         var batch = a.GetComponent<DynamicBatch>()!;
         queue.Build(camera);
@@ -295,7 +295,7 @@ public class SkinningTests : IDisposable
     [Fact]
     public void A_batch_switched_off_leaves_its_parts_to_draw_on_their_own_and_takes_them_back_when_on()
     {
-        var a = Character(HumanoidRig.Build(), Vector3.Zero);
+        var a = Character(TestRig.Build(), Vector3.Zero);
         var batch = a.GetComponent<DynamicBatch>()!;
         int parts = a.GetComponentsInChildren<MeshRenderer>().Count;
         queue.Build(camera);
@@ -314,7 +314,7 @@ public class SkinningTests : IDisposable
     [Fact]
     public void A_part_that_starts_mirroring_turns_its_triangles_round()
     {
-        var model = Character(HumanoidRig.Build(), Vector3.Zero);
+        var model = Character(TestRig.Build(), Vector3.Zero);
         var hat = Hat(model, Vector3.One, new Material("Felt", Color.Red));
         queue.Build(camera);
         var upright = Assert.Single(queue.Opaque).Mesh;
@@ -331,18 +331,18 @@ public class SkinningTests : IDisposable
     [Fact]
     public void A_rig_out_of_view_keeps_its_clock_and_events_and_its_bones_catch_up_when_seen()
     {
-        var template = HumanoidRig.Build();
+        var template = TestRig.Build();
         var unseen = Character(template, new Vector3(0, 0, -30)); // behind the camera
         var twin = Character(template, new Vector3(0, 0, -30));
         twin.GetComponent<Animator>()!.cullWhenUnseen = false;
         int hits = 0;
         foreach (var model in new[] { unseen, twin })
-            model.GetComponent<Animator>()!.EventFired += e => { if (e.Name == HumanoidAnimations.Hit) hits += model == unseen ? 1 : 100; };
+            model.GetComponent<Animator>()!.EventFired += e => { if (e.Name == TestRig.Hit) hits += model == unseen ? 1 : 100; };
         for (int i = 0; i < 2; i++) { driver.Step(); queue.Build(camera); } // drawn once, then found out of view
         var arm = RigBones.Find(unseen.Transform, RigBones.UpperArmR)!;
         var twinArm = RigBones.Find(twin.Transform, RigBones.UpperArmR)!;
         var held = arm.LocalRotation;
-        foreach (var model in new[] { unseen, twin }) model.GetComponent<Animator>()!.Play("Attack1");
+        foreach (var model in new[] { unseen, twin }) model.GetComponent<Animator>()!.Play(TestRig.Swing);
         for (int i = 0; i < 20; i++) { driver.Step(); queue.Build(camera); }
 
         Assert.True(unseen.GetComponent<DynamicBatch>()!.OutOfView);

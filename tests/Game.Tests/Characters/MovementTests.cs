@@ -105,6 +105,31 @@ public class MovementTests
         Assert.Equal(2, player.attackIndex);
     }
 
+    // A player who runs far enough from an enemy's post gets away: the enemy walks back to its post.
+    [Fact]
+    public void An_enemy_gives_up_a_chase_beyond_its_leash_and_walks_back_to_its_post()
+    {
+        using var yard = new Yard();
+        Character? player = null, enemy = null;
+        yard.Open(() =>
+        {
+            player = Yard.PlacePlayer(Vector3.Zero);
+            enemy = Yard.PlaceEnemy("Bandit", new Vector3(0, 0, 8), 1000);
+        });
+        yard.Driver.Step(10);
+        enemy!.SetTarget(player);
+        Assert.True(yard.Driver.StepUntil(() => enemy.Transform.Position.Z < 5f, timeoutSeconds: 10));
+
+        player!.Teleport(new Vector3(0, 0, 8 - Character.LeashRadius - 2), Quaternion.Identity, false);
+        yard.Driver.Step(3);
+        Assert.Null(enemy.target);
+        Assert.True(enemy.GoingHome);
+        Assert.True(Vector3.Dot(enemy.move, Vector3.UnitZ) > 0.99f);
+
+        Assert.True(yard.Driver.StepUntil(() => !enemy.GoingHome, timeoutSeconds: 20));
+        Assert.InRange(Vector3.Distance(enemy.Transform.Position, enemy.spawnPoint), 0f, 1.2f);
+    }
+
     [Fact]
     public void An_enemy_chases_its_target_and_attacks_in_reach()
     {

@@ -3,8 +3,8 @@ using Tidebound.Engine.Physics;
 
 namespace Tidebound.Game.Tests.Characters;
 
-/// <summary>Where the player's swing goes: to an opponent in reach in front (one beside counts), closing in on one a
-/// few steps ahead when the swing opens a combo, or straight on.</summary>
+/// <summary>Where the player's swing goes: to an opponent in reach in front (one beside counts), else to one close
+/// by on any side, closing in on one a few steps ahead when the swing opens a combo, or straight on.</summary>
 public class SwingTests
 {
     /// <summary>The harbour's slash: a box from 0.1 to 1.9 ahead of its owner, 3 wide, so a swing straight on misses one beside.</summary>
@@ -41,11 +41,12 @@ public class SwingTests
     [InlineData(90f, 2f, true)]    // side-on, two steps to the right
     [InlineData(-115f, 2f, true)]  // at the left shoulder, a little behind
     [InlineData(20f, 2.3f, true)]  // ahead, at the edge of the reach (1.9 and half the rat's width)
-    [InlineData(180f, 1.5f, false)] // straight behind: the swing goes on ahead
+    [InlineData(180f, 1.5f, true)] // straight behind, close by: the swing turns round
+    [InlineData(150f, 2.9f, true)] // behind a shoulder, nearer the camera: it turns round and closes in
     [InlineData(90f, 3f, true)]    // beside, out of reach: the swing closes in
     [InlineData(0f, 4.8f, true)]   // a few steps ahead, as the first quest's dummies look beside the player
     [InlineData(-100f, 4.5f, true)] // a few steps off the left shoulder
-    [InlineData(160f, 3f, false)]  // a few steps behind: no lunge backwards
+    [InlineData(160f, 3.5f, false)] // a few steps behind: no lunge backwards
     [InlineData(0f, 6f, false)]    // far ahead
     public void A_swing_turns_to_an_opponent_in_reach_in_front_and_cuts_it(float degrees, float distance, bool hits)
     {
@@ -61,6 +62,23 @@ public class SwingTests
         if (!hits) Assert.True((player.Transform.Position with { Y = 0 }).Length() < 0.01f, $"moved to {player.Transform.Position}");
         float facing = Vector3.Dot(player.Transform.Forward, hits ? toward : Vector3.UnitZ);
         Assert.True(facing > 0.99f, $"facing {player.Transform.Forward}");
+    }
+
+    [Theory]
+    [InlineData(2.2f, 1.2f)] // in reach in front, and nearer behind
+    [InlineData(1.5f, 1.5f)] // as near in front as behind
+    public void An_opponent_in_reach_in_front_wins_over_a_nearer_one_behind(float ahead, float behind)
+    {
+        using var yard = new Yard();
+        Character? back = null;
+        var (player, front) = Open(yard, 30f, ahead, build: () =>
+            back = Yard.PlaceEnemy("Rat", new Vector3(0, 0, -behind), 1000, c => c.isPassive = true));
+
+        Assert.Equal(front, player.SwingTarget());
+        player.Attack();
+        yard.Driver.StepSeconds(0.4f);
+        Assert.True(front.health.value < 1000);
+        Assert.Equal(1000f, back!.health.value);
     }
 
     [Theory]

@@ -72,7 +72,7 @@ public class CameraRigTests : IDisposable
         player.Position = new Vector3(10, 0, 4);
         rig.ZoomOut();
         driver.Step(120);
-        Assert.Equal(player.Position, rig.Transform.Position);
+        Assert.Equal(player.Position, rig.Transform.Position); // put far off at once: the rig stands on it again
         Assert.Equal(-5 - 3f * 2, camera.LocalPosition.Z, 2);
     }
 
@@ -118,10 +118,44 @@ public class CameraRigTests : IDisposable
             player.Position = new Vector3(frame * 0.2f, 0, 0);
             driver.Step();
         }
-        Assert.Equal(player.Position, rig.Transform.Position);
+        Near.Equal(new Vector3(12 - GameCamera.Slack, 0, 0), rig.Transform.Position);
         Assert.Equal(0f, rig.Transform.EulerAngles.Y, 3);
-        Near.Equal(new Vector3(12, 1.7f, -5), camera.Position);
+        Near.Equal(new Vector3(12 - GameCamera.Slack, 1.7f, -5), camera.Position);
     }
+
+    [Theory]
+    [InlineData(0.6f, 0f)]   // a step aside: the view stays where it was
+    [InlineData(-0.9f, 0f)]  // a step the other way, still within the slack
+    [InlineData(4f, 3f)]       // farther: the rig follows to the slack's edge
+    public void A_step_aside_walks_the_player_across_a_still_view_and_a_longer_walk_takes_the_rig_along(float step, float follows)
+    {
+        var before = camera.Position;
+        player.Position = new Vector3(step, 0, 0);
+        driver.Step(30);
+        Near.Equal(before + new Vector3(follows, 0, 0), camera.Position);
+        Near.Equal(Vector3.UnitZ, camera.Forward);
+    }
+
+    [Fact]
+    public void A_wall_close_behind_the_player_makes_the_camera_rise_over_it_rather_than_close_in()
+    {
+        var wall = new SceneObject("Hillside");
+        wall.Transform.Position = new Vector3(0, 1f, -1.5f);
+        wall.AddComponent(new BoxCollider { size = new Vector3(10, 2.4f, 0.4f), isStatic = true });
+        driver.Step(5);
+        var head = rig.Transform.Position + new Vector3(0, 1.7f, 0);
+        Assert.True(Vector3.Distance(head, camera.Position) >= GameCamera.MinDistance - 0.01f, $"camera at {camera.Position}");
+        Assert.True(camera.Position.Y > 2.2f, $"camera at {camera.Position}");
+        // It looks down as much as it rose: the head stays in the middle of the view.
+        Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(head - camera.Position)) > 0.99f, $"looking along {camera.Forward} from {camera.Position} at {head}");
+
+        Destroy(wall);
+        driver.Step(120);
+        Near.Equal(new Vector3(0, 1.7f, -5), camera.Position);
+        Near.Equal(Vector3.UnitZ, camera.Forward);
+    }
+
+    private static void Destroy(SceneObject thing) => EngineObject.Destroy(thing);
 
     [Fact]
     public void Characters_on_the_masked_layers_do_not_stop_the_camera()

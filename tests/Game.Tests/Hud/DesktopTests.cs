@@ -198,8 +198,11 @@ public class DesktopTests
         else Assert.Contains(hud.LogLines, l => l.Contains(logged));
     }
 
-    [Fact]
-    public void F12_asks_for_a_screenshot_in_the_data_folders_Screenshots_folder()
+    // The notice says where the picture went, or that it could not be written (a full disk, a folder not allowed).
+    [Theory]
+    [InlineData(true, "Screenshot saved: ")]
+    [InlineData(false, "The screenshot could not be saved")]
+    public void F12_asks_for_a_screenshot_in_the_data_folders_Screenshots_folder_and_says_how_it_went(bool written, string said)
     {
         using var hud = new HudFixture();
         hud.Tap(Key.F12);
@@ -207,6 +210,9 @@ public class DesktopTests
         Assert.NotNull(path);
         Assert.Equal(Path.Combine(hud.DataFolder, "Screenshots"), Path.GetDirectoryName(path));
         Assert.EndsWith(".png", path);
+
+        Display.ScreenshotDone?.Invoke(path, written);
+        Assert.Contains(hud.Hub.floatings, f => f.SceneObject.ActiveSelf && RichText.Strip(f.text!.text).Contains(said));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tidebound.Engine;
+using Tidebound.Engine.UI;
 
 namespace Tidebound.Game.Tests.Screens;
 
@@ -76,8 +77,23 @@ public class AdsAndChestTimerTests
         }
         f.Driver.Step();
 
-        Assert.Equal(["3 s", "2 s", "1 s"], shown);
+        Assert.Equal(["Refills in 3 s", "Refills in 2 s", "Refills in 1 s"], shown);
         Assert.True(chestObject.ActiveSelf);
         Assert.False(chest.opened);
+    }
+
+    [Theory]
+    [InlineData(3f, true)]   // a few steps from the chest's place
+    [InlineData(20f, false)] // across the square: a bare count far off would mean nothing
+    public void A_chest_countdown_shows_only_while_the_player_is_near_the_chest(float away, bool shown)
+    {
+        using var f = new ScreensFixture();
+        var timer = EngineObject.Instantiate(Database.I!.chestTimer!).GetComponent<ChestTimer>()!;
+        timer.StartTimer(30);
+        Character.player!.Transform.Position = timer.Transform.Position + new Vector3(away, 0, 0);
+        f.Driver.Step(3);
+
+        Assert.Equal(shown, timer.GetComponent<Canvas>()!.Enabled);
+        Assert.Equal("Refills in 30 s", timer.text!.text);
     }
 }

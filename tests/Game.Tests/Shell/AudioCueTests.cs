@@ -1,6 +1,6 @@
+using Tidebound.Audio;
 using Tidebound.Engine;
 using Tidebound.Engine.Audio;
-using Tidebound.Engine.Audio.Synthesis;
 
 namespace Tidebound.Game.Tests.Shell;
 
@@ -33,7 +33,7 @@ public sealed class AudioCueTests : IDisposable
 
     public void Dispose() => shell.Dispose();
 
-    private static AudioClip Clip(string cue) => SoundBank.Library.TryGet(cue, out var clip) ? clip : throw new InvalidOperationException(cue);
+    private static AudioClip Clip(string cue) => GameSounds.Library.TryGet(cue, out var clip) ? clip : throw new InvalidOperationException(cue);
 
     private Database Services()
     {

@@ -27,6 +27,25 @@ public class LoadingTests
         Assert.Equal(("Sandbox", Loading.Menu), (SceneManager.ActiveScene.Name, Loading.level));
     }
 
+    [Theory]
+    [InlineData(null, "Preparing the voyage...")]
+    [InlineData("You were defeated! Back to Sea 1...", "You were defeated! Back to Sea 1...")]
+    public void The_loading_screen_opens_with_the_reason_it_was_given_once(string? reason, string firstLine)
+    {
+        using var shell = new ShellFixture();
+        SceneManager.Register("Harbour", _ => new SceneObject("Quay"));
+        shell.Load("Sandbox");
+
+        Loading.Load("Harbour", reason);
+        shell.Driver.Step(2);
+        Assert.Equal(firstLine, shell.TextOf("Screen/Status/Text"));
+
+        shell.Load("Sandbox");
+        Loading.Load("Harbour");
+        shell.Driver.Step(2);
+        Assert.Equal("Preparing the voyage...", shell.TextOf("Screen/Status/Text"));
+    }
+
     /// <summary>Two pauses of 3 s and 677 frames of filling; filling the registry on the way adds 3 s.</summary>
     [Theory]
     [InlineData(true, 3 + 677 / 60f + 3)]

@@ -187,9 +187,9 @@ public class ChestTests
         f.Driver.Step(2);
         Assert.False(chest.SceneObject.ActiveSelf);
         Assert.True(timer.SceneObject.ActiveSelf);
-        Assert.Equal("30 s", timer.text!.text);
+        Assert.Equal("Refills in 30 s", timer.text!.text);
         f.Driver.StepSeconds(10.5f);
-        Assert.Equal("20 s", timer.text.text);
+        Assert.Equal("Refills in 20 s", timer.text.text);
         f.Driver.StepSeconds(20f);
         Assert.True(chest.SceneObject.ActiveSelf);
         Assert.False(timer.SceneObject.ActiveSelf);

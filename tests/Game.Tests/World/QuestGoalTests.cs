@@ -188,3 +188,36 @@ public class QuestGoalTests
         Assert.Equal(doneAtOnce ? 5 : 0, f.Record.inventory.GetThing("pearl")?.amount ?? 0);
     }
 }
+
+public class QuestCountsKeptTests
+{
+    public enum Between { SceneLoadedAgain, NewGame, QuestFinished }
+
+    // A fall loads the scene again and makes its quests afresh from their authored counts; the kills made before it
+    // still count, unless a new game began or the quest is no longer the player's.
+    [Theory]
+    [InlineData(Between.SceneLoadedAgain, 2)]
+    [InlineData(Between.NewGame, 3)]
+    [InlineData(Between.QuestFinished, 3)]
+    public void A_kill_quest_made_again_takes_up_its_count_for_the_rest_of_the_run(Between between, int countAfter)
+    {
+        using var f = new WorldFixture();
+        var bandit = MakeCharacter("Bandit", new Vector3(30, 0, 0), c => c.data.thing.id = "bandit");
+        Quest Authored() => MakeQuest("Gunners", Quest.QuestType.Kill, q => { q.kill.target = bandit; q.kill.count = 3; });
+        var first = Authored();
+        f.Player.AddQuest(first);
+        f.Driver.Step();
+        Quest.OnKill(bandit);
+        Assert.Equal(2, first.kill.count);
+
+        if (between == Between.QuestFinished) first.Done();
+        SceneObject.Destroy(first.SceneObject);
+        if (between == Between.NewGame) SaveController.Load("");
+        if (between != Between.SceneLoadedAgain) { f.Record.finishQuest.Clear(); f.Record.activeQuest.Add("Gunners"); } // given afresh
+        var again = Authored();
+        Quest.RefreshAll();
+        f.Driver.Step();
+
+        Assert.Equal(countAfter, again.kill.count);
+    }
+}

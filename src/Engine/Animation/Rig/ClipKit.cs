@@ -5,7 +5,7 @@ namespace Tidebound.Engine.Animation.Rig;
 /// bone is unrotated and limbs hang straight down: +X swings a hanging limb back (and bends a spine or head
 /// forward), -X swings it forward; +Z swings it towards +X (the right arm outwards); +Y turns to the right.
 /// </summary>
-internal static class ClipKit
+public static class ClipKit
 {
     public static Vector3 V(float x, float y = 0f, float z = 0f) => new(x, y, z);
 

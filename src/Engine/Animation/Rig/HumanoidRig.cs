@@ -5,7 +5,7 @@ namespace Tidebound.Engine.Animation.Rig;
 
 /// <summary>
 /// Builds a character model template: the humanoid bone hierarchy with low-poly parts on the bones, an
-/// <see cref="Animator"/> playing <see cref="HumanoidAnimations.Controller"/> and the <see cref="BodyMaterials"/>
+/// <see cref="Animator"/> playing the game's controller for the rig (clips written on <see cref="RigBones"/>) and the <see cref="BodyMaterials"/>
 /// slots. Each bone carries at most one small part per material slot (shapes on one bone are merged), so a
 /// character is about 20 renderers of a few dozen vertices, drawn through the model's <see cref="DynamicBatch"/>
 /// (skinned on the GPU, one draw for the body materials; while it is out of view the animator leaves the bones be). Things parented under a bone later (a sword in "hand.R") join the batch too.
@@ -17,7 +17,7 @@ public static class HumanoidRig
 {
     private const float BuiltHeight = 2f;
 
-    public static SceneObject Build(HumanoidLook? look = null, string name = "Model")
+    public static SceneObject Build(AnimatorController controller, HumanoidLook? look = null, string name = "Model")
     {
         look = (look ?? new HumanoidLook()).Clamped();
         var root = SceneObject.NewTemplate(name);
@@ -25,7 +25,7 @@ public static class HumanoidRig
         var body = root.AddComponent<BodyMaterials>();
         body.materials.AddRange(SlotMaterials(look));
         var animator = root.AddComponent<Animator>();
-        animator.controller = HumanoidAnimations.Controller;
+        animator.controller = controller;
         animator.cullWhenUnseen = true; // a crowd off screen costs its clocks, not its poses
         root.AddComponent<DynamicBatch>(); // the parts are skinned on the GPU: one draw a character
         new Builder(look, body).Skeleton(root.Transform);

@@ -1,13 +1,13 @@
 namespace Tidebound.Engine.Audio.Synthesis;
 
 /// <summary>Which part of filtered noise a layer keeps.</summary>
-internal enum NoiseBand { Low, Band, High }
+public enum NoiseBand { Low, Band, High }
 
 /// <summary>
 /// Lays tones, bells and filtered noise on a mono buffer for one sound effect, then scales it to a chosen
 /// peak and fades its very ends so it starts and stops at zero.
 /// </summary>
-internal sealed class EffectBuilder
+public sealed class EffectBuilder
 {
     public const int SampleRate = 44100;
     private const float EdgeFade = 0.004f;

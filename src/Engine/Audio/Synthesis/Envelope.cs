@@ -5,7 +5,7 @@ namespace Tidebound.Engine.Audio.Synthesis;
 /// note starts or ends with a click. With <see cref="Decay"/> as a time constant and sustain 0 it is a
 /// plucked or struck sound's exponential fade.
 /// </summary>
-internal readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
+public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
     private const float MinEdge = 0.003f;
 

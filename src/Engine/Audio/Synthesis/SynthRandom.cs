@@ -1,7 +1,7 @@
 namespace Tidebound.Engine.Audio.Synthesis;
 
 /// <summary>A small seeded generator (xorshift32), so every run synthesises exactly the same sounds.</summary>
-internal sealed class SynthRandom(uint seed)
+public sealed class SynthRandom(uint seed)
 {
     private uint state = seed == 0 ? 0x9E3779B9u : seed;
 

@@ -4,7 +4,7 @@ namespace Tidebound.Engine.Audio.Synthesis;
 /// One cycle of a band-limited waveform built from a few harmonics, read with linear interpolation.
 /// Far cheaper per sample than summing sines, and free of the aliasing of naive square or saw waves.
 /// </summary>
-internal sealed class Wavetable
+public sealed class Wavetable
 {
     private const int SizeBits = 11;
     private const int Size = 1 << SizeBits;

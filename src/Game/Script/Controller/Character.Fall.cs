@@ -13,12 +13,17 @@ public partial class Character
 
     /// <summary>
     /// The fallen player is told so, and where it goes, large across a reddened screen that holds through the death
-    /// pose (the screen would otherwise just turn to the loading scene); the notices keep the line too.
+    /// pose, then on the loading screen's first line; the notices keep the line too.
     /// </summary>
-    private void SayFallen()
+    private string FallenLine()
     {
         string place = Loading.Title(WakeScene);
-        string fallen = Translator.Text($"Kamu tumbang! Kembali ke {place}...", $"You were defeated! Back to {place}...");
+        return Translator.Text($"Kamu tumbang! Kembali ke {place}...", $"You were defeated! Back to {place}...");
+    }
+
+    private void SayFallen()
+    {
+        string fallen = FallenLine();
         FallNotice.Show(fallen);
         TopFloating.SpawnMessage(fallen, false);
     }
@@ -35,7 +40,8 @@ public partial class Character
             Log.Warning($"There is no scene \"{scene}\" to return the fallen player to; it rises where it started.");
             return false;
         }
-        Loading.Load(scene);
+        // The loading screen says it too: a player who looked away from the death pose still learns why.
+        Loading.Load(scene, FallenLine());
         return true;
     }
 }

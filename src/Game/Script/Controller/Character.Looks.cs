@@ -1,3 +1,4 @@
+using Tidebound.Animation;
 using Tidebound.Engine;
 using Tidebound.Engine.Animation;
 using Tidebound.Engine.Animation.Rig;
@@ -194,7 +195,7 @@ public partial class Character
 
     private static SceneObject BodyTemplate(HumanoidLook look)
     {
-        if (!bodies.TryGetValue(look, out var template)) bodies[look] = template = HumanoidRig.Build(look, "Model");
+        if (!bodies.TryGetValue(look, out var template)) bodies[look] = template = HumanoidRig.Build(HumanoidAnimations.Controller, look, "Model");
         return template;
     }
 

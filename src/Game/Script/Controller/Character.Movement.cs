@@ -1,3 +1,4 @@
+using Tidebound.Animation;
 using Tidebound.Engine;
 using Tidebound.Engine.Animation;
 using Tidebound.Engine.Animation.Rig;
@@ -12,6 +13,9 @@ public partial class Character : IAnimationEventReceiver
 {
     /// <summary>Seconds on the passing layer after a jump, a dash or a push.</summary>
     public const float PassTime = 0.2f;
+    /// <summary>Degrees a second a character turns toward where it moves: a quick tap of a side key turns it part
+    /// way, and a turn from one side to the other sweeps round rather than flipping at once.</summary>
+    public const float TurnSpeed = 540f;
     private static readonly Vector3 Gravity = new(0, -20, 0);
 
     public bool isControled;
@@ -69,7 +73,7 @@ public partial class Character : IAnimationEventReceiver
         if (dashTimer > 0f) dashTimer -= dt;
         GetControl();
         if (move != Vector3.Zero && AllowRotate())
-            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, MathEx.LookRotation(move), Math.Clamp(dt * 20f, 0f, 1f));
+            Transform.Rotation = MathEx.RotateTowards(Transform.Rotation, MathEx.LookRotation(move), TurnSpeed * dt);
         if (isPlayer && Setting.save.shift && GameCamera.I is { } rig)
             Transform.Rotation = MathEx.Euler(0, rig.Transform.EulerAngles.Y, 0);
         anim?.SetBool(HumanoidAnimations.Air, !Grounded && !inWater);
@@ -139,7 +143,7 @@ public partial class Character : IAnimationEventReceiver
     /// <summary>Chase the target, attack in reach, and cast one of the worn items' skills every skillTime seconds.</summary>
     private void EnemyRule(float dt)
     {
-        if (target == null || !AllowMove() || isPassive) return;
+        if (!AllowMove() || isPassive || KeepToPost() || target == null) return;
         if (!target.IsAlive())
         {
             move = Vector3.Zero;

@@ -5,7 +5,8 @@ namespace Tidebound;
 /// <summary>
 /// Whom the player talks to: every frame the nearest non-player character in front of the player within reach,
 /// else the nearest one beside or behind. When that changes, the talk with the last one ends (its offer closes),
-/// so the screen that opens is always the one of the character the prompt names. The chest in reach is picked too.
+/// so the screen that opens is always the one of the character the prompt names. The chest in reach is picked after
+/// (it gives way to that character when the player faces them the more directly).
 /// </summary>
 public partial class Character
 {
@@ -20,11 +21,13 @@ public partial class Character
     protected override void LateUpdate()
     {
         if (!isPlayer) return;
-        Chest.Reach(this);
         var partner = IsAlive() ? TalkPartner(Transform.Position, Transform.Forward, characters) : null;
-        if (partner == npc) return;
-        if (npc != null) UI.I?.dialog?.Close();
-        npc = partner;
+        if (partner != npc)
+        {
+            if (npc != null) UI.I?.dialog?.Close();
+            npc = partner;
+        }
+        Chest.Reach(this);
     }
 
     /// <summary>

@@ -13,12 +13,16 @@ public partial class Character
     /// <summary>How far to either side of a character's facing an opponent still counts as in front, in degrees: one
     /// beside it does, even a step behind its shoulder; one straight behind it does not.</summary>
     public const float SwingArc = 120f;
+    /// <summary>How far, over the ground from the character's middle to the opponent's edge, an opponent on any side
+    /// still draws the swing round to it.</summary>
+    public const float CloseReach = 2.5f;
 
-    /// <summary>The opponent the next swing turns to, or none: one in reach in front, else, for a swing that opens a
-    /// combo, one in front within the lunge's range.</summary>
+    /// <summary>The opponent the next swing turns to, or none: one in reach in front, else one close by on any side,
+    /// else, for a swing that opens a combo, one in front within the lunge's range.</summary>
     public Character? SwingFoe() =>
         Setting.save.auto ? NearestOpponent(_ => true)
         : NearestOpponent(other => InSwingReach(other) && InFront(other))
+          ?? NearestOpponent(InCloseReach)
           ?? (OpensCombo ? NearestOpponent(other => InLungeRange(other) && InFront(other)) : null);
 
     /// <summary>The opponent the swing would hit now: the one it turns to, when that one is in reach or the swing
@@ -71,6 +75,8 @@ public partial class Character
 
     // Over the ground, edge to edge as the enemies' own rule measures it: half the other's width counts.
     private bool InSwingReach(Character other) => Flat(other).Length() <= SwingReach + 0.5f * other.Transform.LocalScale.X;
+
+    private bool InCloseReach(Character other) => Flat(other).Length() <= CloseReach + 0.5f * other.Transform.LocalScale.X;
 
     private bool InFront(Character other)
     {

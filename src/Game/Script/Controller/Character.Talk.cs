@@ -53,11 +53,7 @@ public partial class Character
     {
         var record = QuestRecord;
         var quest = GetAvailableQuest();
-        if (quest == null)
-        {
-            TopFloating.SpawnWarning(Translator.Text("Tidak Ada Misi!", "No Quest Available!"));
-            Say(StoryLine.NoWorkLine(record));
-        }
+        if (quest == null) SayNoWork(record);
         else if (StoryLine.WaitsOn(quest, record) is { } waited) Say(StoryLine.WaitLine(waited, record));
         else if (record.thing.level < quest.minLevel)
         {
@@ -65,6 +61,16 @@ public partial class Character
             Say(StoryLine.LevelRefusal(quest, record));
         }
         else ShowQuestOffer(quest);
+    }
+
+    // Nothing left here: with a next step elsewhere that is no fault, so the giver names it and which way it lies
+    // (the goal pointer shows the same); only with nothing anywhere is it a warning.
+    private void SayNoWork(CharData record)
+    {
+        var line = StoryLine.NoWorkLine(record);
+        if (StoryLine.WayOn(record).Count == 0) TopFloating.SpawnWarning(Translator.Text("Tidak Ada Misi!", "No Quest Available!"));
+        else if (GoalPointer.Tracked() is var (_, goal)) line += ". " + StoryLine.Heading(Transform.Position, goal.Position);
+        Say(line);
     }
 
     /// <summary>A line of this character's in the speech bubble.</summary>
@@ -104,6 +110,7 @@ public partial class Character
         if (quest == null || data.finishQuest.Contains(quest.Name) || data.activeQuest.Contains(quest.Name)) return;
         if (!quest.muteAudio) Database.PlayQuest();
         data.activeQuest.Add(quest.Name);
+        Quest.ForgetCounted(quest.Name);
         // The last word on the way on (the next quest to take) is out of date once a quest is taken.
         UI.I?.HideSpeech();
         quest.chest?.Decay();

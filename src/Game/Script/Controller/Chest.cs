@@ -11,7 +11,7 @@ namespace Tidebound;
 /// money, experience and drawn items, goes away after a moment and, when it respawns, comes back after its
 /// cooldown, counted down above its place; otherwise (event scenes, dropped chests) it is destroyed.
 /// </summary>
-public class Chest : AdsRewardListener
+public partial class Chest : AdsRewardListener
 {
     public enum ChestType { Open, Take }
 
@@ -82,13 +82,19 @@ public class Chest : AdsRewardListener
 
     /// <summary>
     /// Picks the closed chest the player can open (the nearest in front within <see cref="OpenReach"/>, else the
-    /// nearest beside or behind) and shows its prompt, or takes the prompt away when none is in reach.
+    /// nearest beside or behind) and shows its prompt, or takes the prompt away when none is in reach or the person
+    /// the player would talk to comes first (<see cref="TalkFirst"/>).
     /// </summary>
     public static void Reach(Character player)
     {
+        var at = player.Transform.Position;
+        var facing = player.Transform.Forward;
         var near = player.IsAlive()
-            ? InReach.Nearest(player.Transform.Position, player.Transform.Forward, live, c => c && !c.opened ? c.Transform.Position : null, OpenReach, Character.TalkHeight)
+            ? InReach.Nearest(at, facing, live, c => c && !c.opened ? c.Transform.Position : null, OpenReach, Character.TalkHeight)
             : null;
+        if (near != null && Character.npc is { } person && person
+            && TalkFirst(at, facing, near.Transform.Position, person.Transform.Position, GivesQuest(person)))
+            near = null;
         if (near == inReach) return;
         inReach = near;
         if (near != null) selected = near;

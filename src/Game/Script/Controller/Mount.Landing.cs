@@ -42,12 +42,16 @@ public partial class Mount
         }
     }
 
-    /// <summary>Whether the player's body is inside the mount's reach (its trigger volume).</summary>
+    /// <summary>Whether the player's body is inside the mount's reach (its trigger volume: a box round a hull, a ball round a beast).</summary>
     private bool TouchesPlayer()
     {
-        if (Character.player is not { } player || !player || GetComponent<SphereCollider>() is not { isTrigger: true } reach) return false;
-        var bounds = reach.Bounds;
-        return Physics.OverlapSphere(bounds.Center, (bounds.Max.X - bounds.Min.X) / 2).Any(PlayerBody.Owns);
+        if (Character.player is not { } player || !player) return false;
+        var inReach = GetComponent<BoxCollider>() is { isTrigger: true } box
+            ? Physics.OverlapBox(Transform.TransformPoint(box.center), box.size * 0.5f * Transform.LossyScale, Transform.Rotation)
+            : GetComponent<SphereCollider>() is { isTrigger: true, Bounds: var bounds }
+                ? Physics.OverlapSphere(bounds.Center, (bounds.Max.X - bounds.Min.X) / 2)
+                : [];
+        return inReach.Any(PlayerBody.Owns);
     }
 
     /// <summary>Counts the time a steered mount stands fast and, past <see cref="StuckTime"/>, says why once.</summary>

@@ -25,7 +25,7 @@ public partial class Quest
             QuestType.Upgrade => string.Format(Say("Upgrade {0} (Items>{1})", "Tingkatkan {0} (Barang>{1})"), item, kind),
             QuestType.Skill => Say("Use Skill ", "Gunakan Skill ") + Named(skill != null ? skill.Name : null) + " (" + item + ")",
             QuestType.Consume => Say("Consume ", "Konsumsi ") + item,
-            QuestType.Earn => Say("Get ", "Dapatkan ") + item,
+            QuestType.Earn => string.Format(Say("Get 1 {0}", "Dapatkan 1 {0}"), item),
             QuestType.Destroy => Say("Destroy ", "Hancurkan ") + kill.count + " " + Named(kill.TargetId),
             _ => "",
         };

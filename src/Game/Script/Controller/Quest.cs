@@ -4,10 +4,10 @@ namespace Tidebound;
 
 /// <summary>
 /// One quest, placed in the world scene and known by its object's name. The object is shown exactly while the
-/// quest is active, so its markers and goal hooks work only then. Counters restart from their authored values
-/// with every load of the scene; the player's record keeps only the active and finished names.
+/// quest is active, so its markers and goal hooks work only then. Counters are kept for the run (Quest.Progress),
+/// not in the save: the player's record keeps only the active and finished names.
 /// Split: this part holds the quest's own life and completion, Quest.Events the class-wide goal events,
-/// Quest.Text the descriptions.
+/// Quest.Text the descriptions, Quest.Progress the counters kept across loads.
 /// </summary>
 public partial class Quest : Component
 {
@@ -50,6 +50,7 @@ public partial class Quest : Component
     protected override void Awake()
     {
         if (starterQuest) starter = this;
+        TakeUpCounted();
         chest?.onOpen.AddListener(Done);
         npc?.onTalk.AddListener(Done);
     }
@@ -61,7 +62,7 @@ public partial class Quest : Component
     }
 
     // The first frame the quest is shown: it moves to its goal (the person, the chest, the fight nearest where it
-    // was placed), so its compass label points there, and marks where the player should go: each enemy of the
+    // was placed, the nearest pickup left), so its compass label points there, and marks where the player should go: each enemy of the
     // kind, the person, the chest, or else its own place when it is marked.
     protected override void Start()
     {
@@ -81,6 +82,10 @@ public partial class Quest : Component
             case QuestType.Npc when npc != null:
                 goals.Add(npc.Transform);
                 Transform.Position = npc.Transform.Position;
+                break;
+            case QuestType.Collect:
+                // Its marker is its own and follows it from pickup to pickup.
+                StandOnNearestPickup();
                 break;
         }
         if (goals.Count == 0 && mark) AddMarker(Transform.Position, Transform.Rotation);
@@ -119,6 +124,7 @@ public partial class Quest : Component
         foreach (var reward in rewards)
             if (reward != null) player.AddEquipment(reward, RewardMultiplier);
         player.FinishQuest(Name);
+        ForgetCounted(Name);
         onDone.Invoke();
         if (!hideNotification) TellWayOn();
     }
@@ -145,6 +151,7 @@ public partial class Quest : Component
     {
         if (!IsShown || collected <= 0) return;
         moneyGoal -= collected;
+        KeepCounted();
         if (moneyGoal <= 0) Done();
     }
 
@@ -161,6 +168,7 @@ public partial class Quest : Component
     {
         if (!IsShown || !matches) return;
         count--;
+        KeepCounted();
         if (count <= 0) Done();
     }
 

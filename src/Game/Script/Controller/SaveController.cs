@@ -75,6 +75,7 @@ public class SaveController : Singleton<SaveController>
             // A game published earlier in this run must not become the new one. A record that is no game yet
             // holds what was chosen in the menu before it (the side) and stays; so does the typed name.
             if (Character.save.initiated) Character.save = new CharData();
+            Quest.ForgetCounted();
             sea = 0;
             return;
         }

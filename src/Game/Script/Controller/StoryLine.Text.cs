@@ -43,6 +43,19 @@ public static partial class StoryLine
     public static string NoWorkLine(CharData record) =>
         string.Join(" ", WayOn(record).Prepend(Translator.Text("Aku tidak punya pekerjaan lagi untukmu.", "I have no more work for you.")));
 
+    /// <summary>"It lies to the east, 190 m away: follow the arrow at the edge of the screen." (north is +z, east +x).</summary>
+    public static string Heading(Vector3 from, Vector3 to)
+    {
+        var (dx, dz) = (to.X - from.X, to.Z - from.Z);
+        // Eight sectors of 45 degrees, counted from the east towards the north.
+        int sector = ((int)MathF.Round(MathF.Atan2(dz, dx) / (MathF.PI / 4)) + 8) % 8;
+        string[] en = ["east", "north-east", "north", "north-west", "west", "south-west", "south", "south-east"];
+        string[] id = ["timur", "timur laut", "utara", "barat laut", "barat", "barat daya", "selatan", "tenggara"];
+        int metres = (int)MathF.Round(MathF.Sqrt(dx * dx + dz * dz));
+        return string.Format(Translator.Text("Letaknya di {0}, {1} m dari sini: ikuti panah di tepi layar.", "It lies to the {0}, {1} m away: follow the arrow at the edge of the screen."),
+            Translator.Text(id[sector], en[sector]), metres);
+    }
+
     /// <summary>"Come back at Lv.8." and what to do meanwhile, said by a giver whose quest needs a higher level.</summary>
     public static string LevelRefusal(Quest quest, CharData record)
     {

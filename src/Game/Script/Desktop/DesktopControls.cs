@@ -31,7 +31,7 @@ public partial class DesktopControls : Component
     {
         TrackOpenPanels();
         if (Input.GetKeyDown(Key.F11)) DesktopPrefs.SetFullscreen(!DesktopPrefs.Fullscreen);
-        if (Input.GetKeyDown(Key.F12)) Display.RequestScreenshot(ScreenshotPath(DateTime.Now));
+        if (Input.GetKeyDown(Key.F12)) TakeScreenshot();
         // A key pressed to close a text box or to rebind belongs to that, not to the game.
         if (typingLastFrame || InputField.Focused != null || DesktopSettings.Listening) return;
         var hud = UI.I;
@@ -72,6 +72,17 @@ public partial class DesktopControls : Component
 
     /// <summary>A left click on the world (not on a widget) attacks.</summary>
     private static bool WorldClick() => Input.GetMouseButtonDown(0) && !Input.PointerOverInterface;
+
+    /// <summary>F12: the next frame goes to a file, and the notices say where (or that it could not be written).</summary>
+    private static void TakeScreenshot()
+    {
+        Display.ScreenshotDone = (path, written) =>
+        {
+            if (written) TopFloating.SpawnMessage(Translator.Text($"Tangkapan layar disimpan: {path}", $"Screenshot saved: {path}"), false);
+            else TopFloating.SpawnWarning(Translator.Text("Tangkapan layar tidak dapat disimpan", "The screenshot could not be saved"));
+        };
+        Display.RequestScreenshot(ScreenshotPath(DateTime.Now));
+    }
 
     /// <summary>Screenshots go to the data folder's Screenshots folder, named by the moment they were taken.</summary>
     public static string ScreenshotPath(DateTime when) =>

@@ -28,6 +28,8 @@ public class Loading : Component
     /// <summary>The scene to load next.</summary>
     public static string level = Menu;
     public static string system = "System";
+    /// <summary>Why the scene changes, when the player should be told (a fall): the screen's first line says it.</summary>
+    private static string? why;
 
     /// <summary>The bar, filled from 0 to 1.</summary>
     public Image? loading;
@@ -43,11 +45,13 @@ public class Loading : Component
     /// <summary>The background load of the next scene, once it has begun.</summary>
     public SceneLoad? Operation => operation;
 
-    /// <summary>Changes to scene <paramref name="name"/> through the loading scene; an empty name does nothing.</summary>
-    public static void Load(string name)
+    /// <summary>Changes to scene <paramref name="name"/> through the loading scene, saying <paramref name="reason"/>
+    /// first if given; an empty name does nothing.</summary>
+    public static void Load(string name, string? reason = null)
     {
         if (string.IsNullOrEmpty(name)) return;
         level = name;
+        why = reason;
         SceneManager.LoadScene(Scene);
     }
 
@@ -67,7 +71,8 @@ public class Loading : Component
             Log.Warning("The loading scene was entered with no scene to load; it goes to the main menu.");
             level = Menu;
         }
-        Show(0, Translator.Text("Menyiapkan pelayaran...", "Preparing the voyage..."));
+        Show(0, why ?? Translator.Text("Menyiapkan pelayaran...", "Preparing the voyage..."));
+        why = null;
         StartRoutine(LoadLevel(level));
     }
 

@@ -27,17 +27,38 @@ public class CompassController : UIList
     {
         shown.Clear();
         places.Clear();
+        var player = Character.player != null ? Character.player.Transform.Position : (Vector3?)null;
         foreach (var row in Rows())
         {
             row.FollowTarget();
-            if (row.rect == null || row.render is not { ActiveSelf: true }) continue;
+            if (row.rect == null || row.point == null || row.render is not { ActiveSelf: true }) continue;
             shown.Add(row);
-            places.Add(row.rect.ScreenRect);
+            places.Add(Over(row.point, row.rect.ScreenRect));
+            if (row.render.GetComponent<CanvasGroup>() is { } fade)
+                fade.alpha = player is { } at ? NearFade(Vector3.Distance(at, row.point.Position)) : 1;
         }
-        LabelLayout.Place(places, new UiRect(0, 0, Camera.ViewportSize.X, Camera.ViewportSize.Y));
+        LabelLayout.Place(places, new UiRect(0, 0, Camera.ViewportSize.X, Camera.ViewportSize.Y), HudKeepOut.Rects());
         for (int i = 0; i < shown.Count; i++)
             shown[i].rect!.Position += places[i].Min - shown[i].rect!.ScreenRect.Min;
     }
+
+    /// <summary>Height of a person's head over its feet, and the room its name plate takes above it on the screen.</summary>
+    private const float HeadHeight = 2.4f, PlateRoom = 72f;
+
+    /// <summary>
+    /// Where a label whose bottom-left corner stands on its target's point goes: centred over the point, and over a
+    /// person above the head and its name plate, so the label never covers the one it names.
+    /// </summary>
+    private static UiRect Over(Transform target, UiRect label)
+    {
+        label = label with { X = label.X - label.Width / 2 };
+        if (target.SceneObject.GetComponent<Character>() == null || Camera.Main is not { } cam) return label;
+        var head = cam.WorldToViewportPoint(target.Position + new Vector3(0, HeadHeight * target.LossyScale.Y, 0));
+        return head.Z > 0 ? label with { Y = head.Y * Camera.ViewportSize.Y + PlateRoom } : label;
+    }
+
+    /// <summary>A goal a few metres away is right there: its label fades, so it does not hide what it names.</summary>
+    public static float NearFade(float metres) => Math.Clamp((metres - 3f) / 5f, 0.3f, 1f);
 
     private IEnumerable<PointButton> Rows()
     {
@@ -73,10 +94,12 @@ public class CompassController : UIList
         return points;
     }
 
-    private static string QuestLabel(string quest) => Translator.Text("Misi ", "Quest ") + ContentText.Say(quest);
+    public static string QuestLabel(string quest) => Translator.Text("Misi ", "Quest ") + ContentText.Say(quest);
 
+    // A talk quest's label follows the person (so it stands above the head); others the quest object, which stands
+    // on its goal and moves with it (the nearest pickup left).
     public void OnCreatedQuest(int index, SceneObject row, Quest quest) =>
-        Label(row)?.Set(QuestLabel(quest.Name), quest.Transform);
+        Label(row)?.Set(QuestLabel(quest.Name), quest is { type: Quest.QuestType.Npc, npc: { } person } ? person.Transform : quest.Transform);
 
     public void OnCreatedStoryPoint(int index, SceneObject row, (string Label, Transform Target) point) =>
         Label(row)?.Set(point.Label, point.Target);

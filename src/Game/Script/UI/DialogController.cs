@@ -10,6 +10,7 @@ public class DialogController : Component
     public const int RewardMultiplier = 5;
 
     public RewardController? reward;
+    public SceneObject? rewardsLabel;
     public Text? dialog;
     public Button? yes, no;
     public Transform? equipments;
@@ -36,6 +37,8 @@ public class DialogController : Component
         if (dialog != null) dialog.text = text;
         if (this.equipments != null) UIHelper.Clear(this.equipments);
         if (equipments != null) GenerateEquipment(RewardMultiplier, equipments);
+        // Money and experience are in the text; the heading names item tiles only.
+        rewardsLabel?.SetActive(equipments is { Count: > 0 });
     }
 
     public void GenerateEquipment(int multiply, List<Equipment> equipments)
@@ -45,7 +48,8 @@ public class DialogController : Component
         {
             var tile = Instantiate(reward, this.equipments);
             tile.SceneObject.SetActive(true);
-            tile.Refresh(entry, multiply, 100);
+            // A quest pays every one of its rewards, whatever an item's drop rate.
+            tile.RefreshSure(entry, multiply);
         }
     }
 

@@ -83,11 +83,14 @@ public class ItemController : Component
         if (data != null && Character.player is { } player) Equipment.Spawn(data, player);
     }
 
-    /// <summary>The worn marker shows exactly while the player wears this item.</summary>
+    /// <summary>
+    /// The worn marker shows exactly while the player wears this item; food is not worn but put on the skill bar,
+    /// which shows it, so a food tile has no marker.
+    /// </summary>
     public bool HasEquiped()
     {
-        bool worn = data != null && Character.player is { } player && player.IsEquiped(data.id);
-        equiped?.SetActive(worn);
+        bool worn = IsWorn;
+        equiped?.SetActive(worn && data!.type != ThingType.Food);
         return worn;
     }
 
@@ -103,5 +106,5 @@ public class ItemController : Component
             }
     }
 
-    public bool IsWorn => equiped != null && equiped.ActiveSelf;
+    public bool IsWorn => data != null && Character.player is { } player && player.IsEquiped(data.id);
 }

@@ -1,7 +1,7 @@
 namespace Tidebound.Engine.Audio.Synthesis.Music;
 
 /// <summary>Percussion hits, each rendered once and mixed in wherever a pattern calls for it.</summary>
-internal static class DrumKit
+public static class DrumKit
 {
     private static readonly Lazy<float[]> KickHit = Hit(() => new EffectBuilder(0.4f)
         .Tone(0f, 0.06f, 150f, 42f, Envelope.Pluck(0.12f), 1f)

@@ -1,7 +1,7 @@
 namespace Tidebound.Engine.Audio.Synthesis.Music;
 
 /// <summary>Note numbers in semitones (60 is middle C, 69 is A at 440 Hz).</summary>
-internal static class Pitch
+public static class Pitch
 {
     public static double Hz(int note) => 440.0 * Math.Pow(2.0, (note - 69) / 12.0);
 
@@ -9,7 +9,7 @@ internal static class Pitch
 }
 
 /// <summary>A chord as a root pitch class and its intervals above the root.</summary>
-internal sealed record Chord(int Root, int[] Intervals)
+public sealed record Chord(int Root, int[] Intervals)
 {
     public static Chord Major(int root) => new(root, [0, 4, 7]);
     public static Chord Minor(int root) => new(root, [0, 3, 7]);
@@ -31,7 +31,7 @@ internal sealed record Chord(int Root, int[] Intervals)
 }
 
 /// <summary>A scale as a tonic pitch class and its steps above the tonic.</summary>
-internal sealed record Scale(int Tonic, int[] Steps)
+public sealed record Scale(int Tonic, int[] Steps)
 {
     public static Scale Major(int tonic) => new(tonic, [0, 2, 4, 5, 7, 9, 11]);
     public static Scale Minor(int tonic) => new(tonic, [0, 2, 3, 5, 7, 8, 10]);

@@ -5,7 +5,7 @@ namespace Tidebound.Engine.Audio.Synthesis.Music;
 /// spread across the stereo field (chorus, accordion), vibrato, and a bright attack that mellows into
 /// <see cref="Mellow"/> over <see cref="MellowTime"/> seconds (plucked strings, mallets).
 /// </summary>
-internal sealed record Instrument(Wavetable Table, Envelope Envelope, float Gain)
+public sealed record Instrument(Wavetable Table, Envelope Envelope, float Gain)
 {
     public float Pan { get; init; }
     public float DetuneCents { get; init; }

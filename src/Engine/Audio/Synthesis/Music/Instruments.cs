@@ -1,7 +1,7 @@
 namespace Tidebound.Engine.Audio.Synthesis.Music;
 
 /// <summary>The band: the voices the tracks are written for.</summary>
-internal static class Instruments
+public static class Instruments
 {
     private static readonly Wavetable Soft = new(1f, 0.25f, 0.12f, 0.05f);
     private static readonly Wavetable Round = new(1f, 0.4f, 0.12f);

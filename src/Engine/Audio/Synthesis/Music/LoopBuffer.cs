@@ -4,7 +4,7 @@ namespace Tidebound.Engine.Audio.Synthesis.Music;
 /// A stereo mix whose end joins its start: whatever sounds past the last frame (a held chord, a ringing
 /// note, an echo) wraps round into the first frames, so the finished track loops without a seam.
 /// </summary>
-internal sealed class LoopBuffer(int frames)
+public sealed class LoopBuffer(int frames)
 {
     public const int SampleRate = 44100;
 

@@ -1,7 +1,7 @@
 namespace Tidebound.Engine.Audio.Synthesis.Music;
 
 /// <summary>A note of a written line: start and length in beats from the start of the track.</summary>
-internal readonly record struct MelodyNote(double Beat, double Beats, int Note, float Velocity);
+public readonly record struct MelodyNote(double Beat, double Beats, int Note, float Velocity);
 
 /// <summary>
 /// Writes a melody bar by bar over a chord progression. Rhythms come from a small set of bar patterns
@@ -10,7 +10,7 @@ internal readonly record struct MelodyNote(double Beat, double Beats, int Note, 
 /// the chord's root. A bar of the form may repeat an earlier bar: its rhythm always, its notes too when
 /// both bars have the same chord, which gives the tune its shape.
 /// </summary>
-internal sealed class MelodyWriter(Scale scale, int low, int high, SynthRandom random)
+public sealed class MelodyWriter(Scale scale, int low, int high, SynthRandom random)
 {
     public required int BeatsPerBar { get; init; }
 

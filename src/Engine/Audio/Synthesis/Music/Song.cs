@@ -6,7 +6,7 @@ namespace Tidebound.Engine.Audio.Synthesis.Music;
 /// then it is finished into a stereo clip. Notes are collected first and rendered at the end, several
 /// stretches of the track at once, as rendering them is nearly all of the work.
 /// </summary>
-internal sealed class Song
+public sealed class Song
 {
     private const int RenderStretches = 8;
 

@@ -1,4 +1,8 @@
-namespace Tidebound.Engine.Audio.Synthesis.Music;
+using Tidebound.Engine.Audio;
+using Tidebound.Engine.Audio.Synthesis;
+using Tidebound.Engine.Audio.Synthesis.Music;
+
+namespace Tidebound.Audio;
 
 /// <summary>The game's looping music, composed in code. Each track is a few bars that loop without a seam.</summary>
 internal static class MusicTracks

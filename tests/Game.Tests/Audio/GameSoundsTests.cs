@@ -1,11 +1,11 @@
+using Tidebound.Audio;
 using Tidebound.Engine.Audio;
-using Tidebound.Engine.Audio.Synthesis;
 
-namespace Tidebound.Engine.Tests.Audio;
+namespace Tidebound.Game.Tests.Audio;
 
-public class SynthesisTests
+public class GameSoundsTests
 {
-    private static readonly AudioLibrary Library = SoundBank.Library;
+    private static readonly AudioLibrary Library = GameSounds.Library;
 
     public static TheoryData<string> Effects => [.. AudioCues.Effects];
     public static TheoryData<string> Music => [.. AudioCues.Music];
@@ -74,25 +74,8 @@ public class SynthesisTests
     [Fact]
     public void Synthesis_gives_the_same_sounds_on_every_run()
     {
-        var again = SoundBank.Synthesize();
+        var again = GameSounds.Synthesize();
         Assert.Equal(Library.Names.Order(), again.Names.Order());
         foreach (var clip in Library.Clips) Assert.Equal(clip.Samples, again.Get(clip.Name).Samples);
-    }
-
-    [Fact]
-    public void A_missing_clip_is_reported_with_the_names_there_are()
-    {
-        var error = Assert.Throws<KeyNotFoundException>(() => Library.Get("trumpet"));
-        Assert.Contains("trumpet", error.Message);
-        Assert.Contains("coin", error.Message);
-        Assert.False(Library.TryGet("Coin", out _));
-    }
-
-    [Fact]
-    public void Two_clips_with_one_name_are_refused()
-    {
-        var library = new AudioLibrary();
-        library.Add(RecordingAudioBackend.Clip("coin", 0.1f));
-        Assert.Throws<ArgumentException>(() => library.Add(RecordingAudioBackend.Clip("coin", 0.2f)));
     }
 }

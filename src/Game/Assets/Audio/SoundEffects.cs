@@ -1,4 +1,7 @@
-namespace Tidebound.Engine.Audio.Synthesis;
+using Tidebound.Engine.Audio;
+using Tidebound.Engine.Audio.Synthesis;
+
+namespace Tidebound.Audio;
 
 /// <summary>The game's effect cues, each a short layered sound made from tones, bells and noise.</summary>
 internal static class SoundEffects

@@ -1,6 +1,8 @@
+using Tidebound.Engine.Animation;
+using Tidebound.Engine.Animation.Rig;
 using static Tidebound.Engine.Animation.Rig.RigBones;
 
-namespace Tidebound.Engine.Animation.Rig;
+namespace Tidebound.Animation;
 
 /// <summary>
 /// The humanoid's animator set-up, shared by every generated character.

@@ -1,7 +1,9 @@
+using Tidebound.Engine.Animation;
+using Tidebound.Engine.Animation.Rig;
 using static Tidebound.Engine.Animation.Rig.ClipKit;
 using static Tidebound.Engine.Animation.Rig.RigBones;
 
-namespace Tidebound.Engine.Animation.Rig;
+namespace Tidebound.Animation;
 
 // Swings: a wind-up against the blow, a fast strike (the "Hit" event), an overshoot, and an easy recovery.
 internal static partial class HumanoidClips
@@ -10,7 +12,7 @@ internal static partial class HumanoidClips
     public static AnimationClip FistAttack1()
     {
         var c = new AnimationClip("Fists Attack1", 0.5f, loop: false);
-        c.Rotate(Chest, (0f, V(0)), (0.2f, V(0, 20)), (0.38f, V(0, -28)), (0.5f, V(0, -32)), (1f, V(0)));
+        c.Rotate(RigBones.Chest, (0f, V(0)), (0.2f, V(0, 20)), (0.38f, V(0, -28)), (0.5f, V(0, -32)), (1f, V(0)));
         c.Rotate(Belt, (0f, V(0)), (0.2f, V(0, 8)), (0.38f, V(0, -10)), (1f, V(0)));
         c.Rotate(UpperArmR, (0f, V(0, 0, 6)), (0.2f, V(25, 0, 15)), (0.38f, V(-88, 0, 8)), (0.5f, V(-92, 0, 5)), (1f, V(0, 0, 6)));
         c.Pitch(ForearmR, (0f, -12f), (0.2f, -110f), (0.38f, -5f), (0.5f, -8f), (1f, -12f));
@@ -33,7 +35,7 @@ internal static partial class HumanoidClips
         c.Pitch(ShinR, (0f, 0f), (0.3f, 55f), (0.5f, 10f), (1f, 0f));
         c.Pitch(ShinL, (0f, 0f), (0.3f, 45f), (0.5f, 15f), (1f, 0f));
         c.Pitch(Belly, (0f, 0f), (0.3f, 22f), (0.5f, -18f), (0.62f, -20f), (1f, 0f));
-        c.Rotate(Chest, (0f, V(0)), (0.3f, V(0, 25)), (0.5f, V(0, -20)), (1f, V(0)));
+        c.Rotate(RigBones.Chest, (0f, V(0)), (0.3f, V(0, 25)), (0.5f, V(0, -20)), (1f, V(0)));
         c.Rotate(UpperArmR, (0f, V(0, 0, 6)), (0.3f, V(35, 0, 20)), (0.5f, V(-165, 0, 5)), (0.62f, V(-172, 0, 0)), (1f, V(0, 0, 6)));
         c.Pitch(ForearmR, (0f, -12f), (0.3f, -120f), (0.5f, -25f), (0.62f, -20f), (1f, -12f));
         c.Rotate(UpperArmL, (0f, V(0, 0, -6)), (0.3f, V(-40, 0, -15)), (0.5f, V(20, 0, -30)), (1f, V(0, 0, -6)));
@@ -46,7 +48,7 @@ internal static partial class HumanoidClips
     public static AnimationClip SwordAttack1()
     {
         var c = new AnimationClip("Sword Attack1", 0.55f, loop: false);
-        c.Rotate(Chest, (0f, V(0)), (0.25f, V(0, 38)), (0.42f, V(0, -42)), (0.55f, V(0, -50)), (1f, V(0)));
+        c.Rotate(RigBones.Chest, (0f, V(0)), (0.25f, V(0, 38)), (0.42f, V(0, -42)), (0.55f, V(0, -50)), (1f, V(0)));
         c.Rotate(Belt, (0f, V(0)), (0.25f, V(0, 12)), (0.42f, V(0, -14)), (1f, V(0)));
         c.Rotate(UpperArmR, (0f, V(-25, 0, 10)), (0.25f, V(-75, 0, 70)), (0.42f, V(-85, 0, -25)), (0.55f, V(-80, 0, -45)), (1f, V(-25, 0, 10)));
         c.Pitch(ForearmR, (0f, -50f), (0.25f, -60f), (0.42f, -8f), (0.55f, -15f), (1f, -50f));
@@ -63,7 +65,7 @@ internal static partial class HumanoidClips
     public static AnimationClip SwordAttack2()
     {
         var c = new AnimationClip("Sword Attack2", 0.55f, loop: false);
-        c.Rotate(Chest, (0f, V(0)), (0.25f, V(0, -40)), (0.42f, V(0, 38)), (0.55f, V(0, 46)), (1f, V(0)));
+        c.Rotate(RigBones.Chest, (0f, V(0)), (0.25f, V(0, -40)), (0.42f, V(0, 38)), (0.55f, V(0, 46)), (1f, V(0)));
         c.Rotate(Belt, (0f, V(0)), (0.25f, V(0, -12)), (0.42f, V(0, 12)), (1f, V(0)));
         c.Rotate(UpperArmR, (0f, V(-25, 0, 10)), (0.25f, V(-80, 0, -45)), (0.42f, V(-80, 0, 65)), (0.55f, V(-70, 0, 80)), (1f, V(-25, 0, 10)));
         c.Pitch(ForearmR, (0f, -50f), (0.25f, -95f), (0.42f, -10f), (0.55f, -15f), (1f, -50f));
@@ -86,7 +88,7 @@ internal static partial class HumanoidClips
         c.Pitch(ForearmL, (0f, -12f), (0.35f, -40f), (0.55f, -10f), (1f, -12f));
         c.Pitch(HandR, (0f, 0f), (0.35f, -30f), (0.55f, 20f), (1f, 0f));
         c.Pitch(Belly, (0f, 0f), (0.35f, -15f), (0.55f, 28f), (0.68f, 32f), (1f, 0f));
-        c.Pitch(Chest, (0f, 0f), (0.35f, -8f), (0.55f, 12f), (1f, 0f));
+        c.Pitch(RigBones.Chest, (0f, 0f), (0.35f, -8f), (0.55f, 12f), (1f, 0f));
         c.Move(Hips, (0f, V(0)), (0.35f, V(0, 0.04f)), (0.55f, V(0, -0.14f, 0.08f)), (0.68f, V(0, -0.15f, 0.08f)), (1f, V(0)));
         c.Pitch(ThighR, (0f, 0f), (0.35f, -10f), (0.55f, -40f), (1f, 0f));
         c.Pitch(ThighL, (0f, 0f), (0.55f, 20f), (1f, 0f));
@@ -102,7 +104,7 @@ internal static partial class HumanoidClips
         var c = new AnimationClip("Gun Attack1", 0.5f, loop: false);
         c.Rotate(UpperArmR, (0f, V(-15, 0, 12)), (0.2f, V(-88, 0, 8)), (0.32f, V(-108, 0, 8)), (0.45f, V(-88, 0, 8)), (1f, V(-15, 0, 12)));
         c.Pitch(ForearmR, (0f, -105f), (0.2f, -5f), (0.32f, -25f), (0.45f, -5f), (1f, -105f));
-        c.Rotate(Chest, (0f, V(0)), (0.2f, V(0, -10)), (0.32f, V(-8, -10)), (1f, V(0)));
+        c.Rotate(RigBones.Chest, (0f, V(0)), (0.2f, V(0, -10)), (0.32f, V(-8, -10)), (1f, V(0)));
         c.Rotate(Head, (0f, V(0)), (0.2f, V(0, 8)), (1f, V(0)));
         c.Move(Hips, (0f, V(0)), (0.32f, V(0, 0, -0.04f)), (1f, V(0)));
         return c.Event(0.3f, Hit);

@@ -1,8 +1,9 @@
 using Tidebound.Engine;
 using Tidebound.Engine.Physics;
 using Tidebound.Engine.Rendering;
+using Tidebound.Meshes;
 
-namespace Tidebound.Demo;
+namespace Tidebound.World;
 
 /// <summary>The ground of an island: one height grid is both the drawn mesh and the heightfield collider.</summary>
 public static class GroundGrid
@@ -18,7 +19,7 @@ public static class GroundGrid
         grid.Transform.SetParent(owner, worldPositionStays: false);
         grid.Transform.LocalPosition = corner;
         var renderer = grid.AddComponent<MeshRenderer>();
-        renderer.mesh = DemoMeshes.WithoutTrianglesBelow(mesh, hiddenBelow);
+        renderer.mesh = MeshTrim.WithoutTrianglesBelow(mesh, hiddenBelow);
         if (material != null) renderer.material = material;
 
         int across = heights.GetLength(0), along = heights.GetLength(1);

@@ -1,4 +1,4 @@
-namespace Tidebound.Engine.Audio;
+namespace Tidebound.Audio;
 
 /// <summary>Names of the game's synthesised clips in the audio library.</summary>
 public static class AudioCues

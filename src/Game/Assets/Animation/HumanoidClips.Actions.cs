@@ -1,7 +1,9 @@
+using Tidebound.Engine.Animation;
+using Tidebound.Engine.Animation.Rig;
 using static Tidebound.Engine.Animation.Rig.ClipKit;
 using static Tidebound.Engine.Animation.Rig.RigBones;
 
-namespace Tidebound.Engine.Animation.Rig;
+namespace Tidebound.Animation;
 
 internal static partial class HumanoidClips
 {
@@ -10,7 +12,7 @@ internal static partial class HumanoidClips
     {
         var c = new AnimationClip("Dash", 0.35f, loop: false);
         c.Pitch(Belly, (0f, 0f), (0.2f, 30f), (0.6f, 28f), (1f, 0f));
-        c.Pitch(Chest, (0f, 0f), (0.2f, 10f), (1f, 0f));
+        c.Pitch(RigBones.Chest, (0f, 0f), (0.2f, 10f), (1f, 0f));
         c.Both(UpperArmR, (0f, V(0, 0, 6)), (0.2f, V(55, 0, 25)), (0.7f, V(50, 0, 20)), (1f, V(0, 0, 6)));
         c.Both(ForearmR, (0f, V(-12)), (0.2f, V(-20)), (1f, V(-12)));
         c.Pitch(ThighR, (0f, 0f), (0.2f, -55f), (0.7f, -45f), (1f, 0f));
@@ -27,7 +29,7 @@ internal static partial class HumanoidClips
     {
         var c = new AnimationClip("Knockback", 0.5f, loop: false);
         c.Pitch(Belly, (0f, 0f), (0.15f, -28f), (0.4f, -22f), (1f, 0f));
-        c.Pitch(Chest, (0f, 0f), (0.15f, -12f), (1f, 0f));
+        c.Pitch(RigBones.Chest, (0f, 0f), (0.15f, -12f), (1f, 0f));
         c.Pitch(Head, (0f, 0f), (0.15f, -25f), (0.35f, -5f), (1f, 0f));
         c.Both(UpperArmR, (0f, V(0, 0, 6)), (0.15f, V(-50, 0, 45)), (0.5f, V(-20, 0, 25)), (1f, V(0, 0, 6)));
         c.Both(ForearmR, (0f, V(-12)), (0.15f, V(-20)), (1f, V(-12)));
@@ -93,7 +95,7 @@ internal static partial class HumanoidClips
         c.Rotate(UpperArmR, (0f, V(0, 0, 6)), (0.2f, V(-75, -10, -40)), (0.85f, V(-75, -10, -40)), (1f, V(0, 0, 6)));
         c.Pitch(ForearmR, (0f, -12f), (0.2f, -100f), (0.35f, -88f), (0.45f, -100f), (0.6f, -88f), (0.7f, -100f), (0.85f, -100f), (1f, -12f));
         c.Pitch(Head, (0f, 0f), (0.2f, -5f), (0.35f, -3f), (0.45f, 8f), (0.6f, -3f), (0.7f, 8f), (0.85f, 0f), (1f, 0f));
-        c.Pitch(Chest, (0f, 0f), (0.2f, 5f), (0.85f, 5f), (1f, 0f));
+        c.Pitch(RigBones.Chest, (0f, 0f), (0.2f, 5f), (0.85f, 5f), (1f, 0f));
         return c;
     }
 
