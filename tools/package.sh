@@ -12,8 +12,9 @@ rids=("$@")
 [ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64 osx-x64)
 version=$(dotnet msbuild src/Game/Game.csproj -getProperty:Version)
 
-# Test fixtures the game does not need to start or play: the Trial scenes and items, and the looks yard.
-fixtures=(content/Scenes/Trial*.json content/Prefabs/Trial content/Scenes/Wardrobe.json content/README.md)
+# The content's notes for its authors. The tests' fixtures (the Trial scenes and items, the looks yard) live in
+# tests/content, which the game's build never copies; check() makes sure none came along.
+authoring=(content/README.md)
 
 # What each package must hold (the executable and Raylib for its system, the content, the README) and must not.
 check() { # rid dir
@@ -43,7 +44,7 @@ package() { # rid
     -p:DisableTransitiveFrameworkReferenceDownloads=true \
     -o "$dir" >"$out/$name.log" 2>&1 || { cat "$out/$name.log"; return 1; }
   rm -rf "$build"
-  for fixture in "${fixtures[@]}"; do rm -rf "$dir"/$fixture; done
+  for notes in "${authoring[@]}"; do rm -f "$dir/$notes"; done
   find "$dir" -name '*.pdb' -delete
   sed "s/{VERSION}/$version/" tools/package/README.txt >"$dir/README.txt"
   check "$rid" "$dir" || { echo "   $name is not complete"; return 1; }

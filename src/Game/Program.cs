@@ -37,6 +37,7 @@ if (options.ContentDir is { } contentDir)
     }
     ContentRoot.Path = contentDir;
 }
+if (!TestContent.AddFor(options, Console.Error)) return 1;
 if (options.CheckContent)
 {
     GameLauncher.InstallContent();

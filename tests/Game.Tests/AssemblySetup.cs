@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
+using Tidebound.Engine.Content;
 using Tidebound.Engine.Platform;
+using Tidebound.Launch;
 
 // The engine keeps run-wide state (the active scene, the clock), as the game does: tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
@@ -12,4 +14,9 @@ internal static class AssemblySetup
     [ModuleInitializer]
     internal static void UseScratchDataFolder() =>
         DataFolder.Override(Path.Combine(Path.GetTempPath(), "tidebound-tests-" + Environment.ProcessId));
+
+    /// <summary>The tests' scenes and items (tests/content) on top of the game's content, as a play script has them.</summary>
+    [ModuleInitializer]
+    internal static void AddTestContent() =>
+        ContentRoot.Add(TestContent.Find(null) ?? throw new DirectoryNotFoundException($"No {TestContent.Folder} above {AppContext.BaseDirectory}"));
 }

@@ -15,9 +15,9 @@ public static class ContentValidator
     {
         var problems = new List<ContentProblem>();
         var library = new TemplateLibrary(leavesOut: false);
-        foreach (var file in FilesOf(templateFolders))
+        foreach (var file in FilesOf(templateFolders, problems))
             Check(problems, () => library.Load(ContentRoot.Normalise(ContentRoot.Relative(file))));
-        foreach (var file in FilesOf([sceneFolder]))
+        foreach (var file in FilesOf([sceneFolder], problems))
         {
             var display = ContentRoot.Relative(file);
             Check(problems, () => SceneFile.Build(JsonParser.ParseFile(file, display), display, library));
@@ -25,11 +25,18 @@ public static class ContentValidator
         return problems;
     }
 
-    private static IEnumerable<string> FilesOf(IEnumerable<string> folders) =>
-        folders.Select(f => Path.Combine(ContentRoot.Path, ContentRoot.Normalise(f)))
-            .Where(Directory.Exists)
-            .SelectMany(d => Directory.EnumerateFiles(d, "*.json", SearchOption.AllDirectories))
-            .OrderBy(ContentRoot.Relative, StringComparer.Ordinal);
+    /// <summary>The files of the folders in path order, the one in use of a path two roots hold (the other is a problem).</summary>
+    private static IEnumerable<string> FilesOf(IEnumerable<string> folders, List<ContentProblem> problems)
+    {
+        var roots = ContentRoot.Roots.ToList();
+        var inUse = folders.SelectMany(ContentRoot.FilesUnder).ToLookup(ContentRoot.Relative)
+            .OrderBy(same => same.Key, StringComparer.Ordinal)
+            .Select(same => same.OrderBy(file => roots.IndexOf(ContentRoot.RootOf(file))).ToList()).ToList();
+        foreach (var same in inUse.Where(s => s.Count > 1))
+            problems.Add(new ContentProblem(ContentRoot.Relative(same[0]), "", 0,
+                $"{string.Join(" and ", same.Skip(1))} has the same path and is hidden by {same[0]}"));
+        return inUse.Select(same => same[0]);
+    }
 
     private static void Check(List<ContentProblem> problems, Action load)
     {

@@ -22,22 +22,18 @@ public static class Resources
     public static T? Load<T>(string path) where T : class => Load(path)?.GetComponent<T>();
 
     /// <summary>
-    /// Every template under <c>content/&lt;folder&gt;</c>, subfolders included, in ordinal order of their paths relative
-    /// to the folder ("a/z.json" before "b.json"; capitals before small letters), so the order is the same on every
-    /// machine, without those left out. An empty list when the folder does not exist.
+    /// Every template under <c>content/&lt;folder&gt;</c> (and the same folder of the added roots,
+    /// <see cref="ContentRoot.Add"/>), subfolders included, in ordinal order of their paths relative to the folder
+    /// ("a/z.json" before "b.json"; capitals before small letters), so the order is the same on every machine, without
+    /// those left out. An empty list when the folder does not exist.
     /// </summary>
     public static IReadOnlyList<SceneObject> LoadAll(string folder)
     {
         var key = ContentRoot.Normalise(folder);
         if (folders.TryGetValue(key, out var cached)) return cached;
-        var directory = Path.Combine(ContentRoot.Path, key);
-        var files = Directory.Exists(directory)
-            ? Directory.EnumerateFiles(directory, "*.json", SearchOption.AllDirectories)
-                .Select(f => Path.GetRelativePath(directory, f).Replace('\\', '/'))
-                .Order(StringComparer.Ordinal)
-            : Enumerable.Empty<string>();
-        var templates = files.Select(relative => TemplateLibrary.Shared.LoadOrLeaveOut(ContentRoot.Normalise($"{key}/{relative}")))
-            .OfType<SceneObject>().ToList();
+        var paths = ContentRoot.FilesUnder(key).Select(f => ContentRoot.Normalise(ContentRoot.Relative(f)))
+            .Distinct().Order(StringComparer.Ordinal);
+        var templates = paths.Select(TemplateLibrary.Shared.LoadOrLeaveOut).OfType<SceneObject>().ToList();
         folders[key] = templates;
         return templates;
     }

@@ -137,6 +137,10 @@ public sealed class Canvas : Component
     private const int MaxLifts = 2;
     private static readonly List<UiRect> placedPlates = new();
 
+    /// <summary>Screen rectangles (the game's own panels) that decluttered world canvases leave out rather than show
+    /// through: a name behind a half-clear panel would mix with its text.</summary>
+    public static Func<IReadOnlyList<UiRect>>? WorldKeepOut { get; set; }
+
     /// <summary>
     /// Fades the decluttered world canvases (the first <paramref name="worldCount"/> of the list, farthest first) by
     /// distance and keeps them apart, nearest first; removes those faded out or still covered. Returns how many went.
@@ -144,6 +148,7 @@ public sealed class Canvas : Component
     private static int Declutter(List<Canvas> into, int worldCount)
     {
         placedPlates.Clear();
+        var keepOut = WorldKeepOut?.Invoke();
         int removed = 0;
         for (int i = worldCount - 1; i >= 0; i--)
         {
@@ -152,7 +157,7 @@ public sealed class Canvas : Component
             c.lift = 0;
             c.WorldAlpha = c.worldFadeEnd > c.worldFadeStart
                 ? Math.Clamp((c.worldFadeEnd - c.sortDistance) / (c.worldFadeEnd - c.worldFadeStart), 0, 1) : 1f;
-            if (c.WorldAlpha <= 0 || !c.TryClear())
+            if (c.WorldAlpha <= 0 || !c.TryClear(keepOut))
             {
                 into.RemoveAt(i);
                 removed++;
@@ -161,12 +166,14 @@ public sealed class Canvas : Component
         return removed;
     }
 
-    /// <summary>Lifts this plate above the nearer ones it covers; false when it cannot be cleared.</summary>
-    private bool TryClear()
+    /// <summary>Lifts this plate above the nearer ones it covers; false when it cannot be cleared or, placed, lies
+    /// under a rectangle of <paramref name="keepOut"/>.</summary>
+    private bool TryClear(IReadOnlyList<UiRect>? keepOut)
     {
         for (int attempt = 0; ; attempt++)
         {
             var rect = WorldPlacement(out _).ScreenRect;
+            if (keepOut != null && keepOut.Any(r => r.Intersect(rect) is { Width: > 0, Height: > 0 })) return false;
             int covered = FirstCovered(rect);
             if (covered < 0) { placedPlates.Add(rect); return true; }
             if (attempt == MaxLifts) return false;

@@ -8,6 +8,8 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
+    /// <summary>The tests' content folder (tests/content) to add; found by itself for play scripts and the content check.</summary>
+    public string? TestContentDir { get; init; }
     public string? Scene { get; init; }
     public int Frames { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -35,6 +37,7 @@ public static class CommandLine
           --headless           run without a window, GPU or sound
           --data-dir DIR       keep saves and settings in DIR instead of the user's data folder
           --content-dir DIR    read the content (scenes, templates, config, lang) from DIR, a copy to try changes on
+          --test-content DIR   add the tests' scenes and items from DIR (found by itself for a play script or a check)
           --scene NAME         start in the scene NAME
           --frames N           quit after N frames
           --screenshot PATH    write the last frame to PATH as PNG (windowed only)
@@ -70,6 +73,7 @@ public static class CommandLine
                 "--headless" => o with { Headless = true },
                 "--data-dir" => o with { DataDir = Value() },
                 "--content-dir" => o with { ContentDir = Value() },
+                "--test-content" => o with { TestContentDir = Value() },
                 "--scene" => o with { Scene = Value() },
                 "--frames" => o with { Frames = PositiveInt(arg, Value()) },
                 "--screenshot" => o with { ScreenshotPath = Value() },

@@ -33,6 +33,7 @@ public static class GameLauncher
         GameAssets.Register();
         GameSounds.RegisterAssets();
         Tidebound.Engine.UI.Button.anyClick = Database.PlayButton; // every pressed button clicks, the database's button clip
+        Tidebound.Engine.UI.Canvas.WorldKeepOut = HudKeepOut.Rects; // a name plate behind the tracker would mix with its text
     }
 
     /// <summary>The scene to start in, or null (with the reason written) when there is no such scene.</summary>
@@ -60,7 +61,7 @@ public static class GameLauncher
             : null;
         if (script != null) script.ShotsFolder = options.Shots ?? Path.Combine(Engine.Platform.DataFolder.Path, "Screenshots");
         var replay = options.Replay is { } replayPath ? SessionFile.Read(replayPath) : null;
-        using var session = replay != null ? StartReplay(replay, window, output, ref scene) : GameSession.Record(options.Seed ?? Random.Shared.Next(), scene);
+        using var session = replay != null ? StartReplay(replay, options, window, output, ref scene) : GameSession.Record(options.Seed ?? Random.Shared.Next(), scene);
         if (options.Record is { } recordPath) session.StreamTo(recordPath);
         Engine.Platform.Dice.Seed(replay?.Start.Seed ?? session.Recorder!.Start.Seed);
         DesktopPrefs.LoadOnce(); // "Record sessions" holds from the first frame, whatever the first scene
@@ -124,8 +125,9 @@ public static class GameLauncher
     /// <summary>The exit code of a run that stopped on an error it could not handle.</summary>
     public const int CrashExitCode = 3;
 
-    private static GameSession StartReplay(SessionRecording replay, IGameWindow window, TextWriter output, ref string scene)
+    private static GameSession StartReplay(SessionRecording replay, LaunchOptions options, IGameWindow window, TextWriter output, ref string scene)
     {
+        if (replay.Start.TestContent) TestContent.AddForReplay(options.TestContentDir);
         if (replay.Start.Version != GameVersion.Number)
             Log.Warning($"The recording was made with version {replay.Start.Version} and this is {GameVersion.Number}: it may not replay the same.");
         if (replay.Frames.Count == 0) throw new InvalidDataException("The recording holds no frames to replay");

@@ -14,7 +14,10 @@ public static class ScenePlayCommand
         commands.Register("load-scene", "load-scene NAME", "set-up: load the scene NAME unless it is the active one", Check, Load);
 
     private static string? Check(string name) =>
-        name.Length == 0 ? "needs a scene name" : SceneManager.Exists(name) ? null : $"there is no scene named \"{name}\"";
+        name.Length == 0 ? "needs a scene name"
+        : SceneManager.Exists(name) ? null
+        : TestContent.InUse ? $"there is no scene named \"{name}\""
+        : $"there is no scene named \"{name}\", and the tests' scenes are not here: no {TestContent.Folder} was found above the game or the working directory (name it with --test-content DIR)";
 
     private static IEnumerable<object?> Load(PlayScriptContext context, string name)
     {

@@ -49,6 +49,7 @@ public sealed class GameSession : IFrameTape, IDisposable
             Version = GameVersion.Number,
             Seed = seed,
             Scene = scene,
+            TestContent = TestContent.InUse,
             Clock = Engine.Platform.DeviceClock.Live.Ticks,
             Files = SessionStart.ReadFiles(FileHelper.GetPath(), StartFiles),
         };

@@ -7,7 +7,8 @@ namespace Tidebound.Tools;
 /// Which items the world hands out and which items quests ask for, read from every template and scene file.
 /// An item can be had when a shop, cook or master lists it (<c>craft</c>), a lucky draw holds it (<c>gacha</c>), a
 /// chest (placed or dropped) may give it (<c>equipments</c>), a quest, code or claim rewards it (<c>rewards</c>,
-/// <c>reward</c>), or a new game starts with it. A quest asks for the item of its <c>equiped</c> field.
+/// <c>reward</c>), or a new game starts with it. A quest asks for the item of its <c>equiped</c> field. Only the
+/// game's content is read: the tests' scenes, added on top of it, are no world a player reaches.
 /// </summary>
 public static class ItemSources
 {

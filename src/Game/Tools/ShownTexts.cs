@@ -15,9 +15,6 @@ public static class ShownTexts
     /// <summary>The scenes of the game as played: the menu, the loading screen, the seas and their event arenas.</summary>
     public static readonly string[] PlayedScenes = ["World", "Loading", "Sea1", "Sea2", "EventReef", "EventFort"];
 
-    /// <summary>Items made for the trial scenes, which no player meets.</summary>
-    private const string TrialFolder = "Trial";
-
     /// <summary>Kinds and grades the code shows by their names (tabs, rarities, role plates, chest prompts).</summary>
     public static readonly Type[] ShownEnums =
         [typeof(ThingType), typeof(Rarity), typeof(FruitType), typeof(Character.NPCType), typeof(Chest.ChestType)];
@@ -143,14 +140,16 @@ public static class ShownTexts
     /// <summary>Whether a text has words to translate: key letters, counts and signs ("X", "1x", "+") read the same.</summary>
     private static bool IsWords(string text) => text.Count(char.IsLetter) >= 2;
 
-    /// <summary>Every item template outside the trial folder: any registry item can end up in the inventory.</summary>
+    /// <summary>
+    /// Every item template of the game's content (the tests' items, added on top of it, are not read): any registry
+    /// item can end up in the inventory.
+    /// </summary>
     private static IEnumerable<string> RegistryItems()
     {
         var folder = Path.Combine(ContentRoot.Path, Database.Folder);
         if (!Directory.Exists(folder)) return [];
         return Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(ContentRoot.Path, f).Replace('\\', '/')[..^".json".Length])
-            .Where(p => !p.StartsWith(Database.Folder + "/" + TrialFolder + "/", StringComparison.Ordinal));
+            .Select(f => Path.GetRelativePath(ContentRoot.Path, f).Replace('\\', '/')[..^".json".Length]);
     }
 
     private static string? TypeOf(JsonElement component) =>

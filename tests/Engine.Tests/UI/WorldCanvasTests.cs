@@ -71,6 +71,24 @@ public class WorldCanvasTests
         Assert.Equal(0.5f, drawn["Fading"].color.a, 2);
     }
 
+    [Fact]
+    public void A_name_plate_under_a_kept_out_rectangle_is_left_out()
+    {
+        using var kit = new UiKit();
+        new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        Plate("Middle", 10f);
+        Plate("Aside", 10f, x: 6f);
+        kit.Driver.Step();
+        Canvas.WorldKeepOut = () => [new UiRect(600, 340, 80, 40)]; // over the middle of the screen
+        try
+        {
+            var painter = new RecordingPainter();
+            UiRenderer.Draw(painter);
+            Assert.Equal(["Aside"], painter.Texts.Select(t => t.text));
+        }
+        finally { Canvas.WorldKeepOut = null; }
+    }
+
     private static Text Plate(string name, float distance, float x = 0f)
     {
         var plate = new SceneObject(name);

@@ -93,7 +93,7 @@ public class KillWalkTests
         Skill? skill = null;
         yard.Open(() =>
         {
-            player = Yard.PlacePlayer(new Vector3(0, 0, -40));
+            player = Yard.PlacePlayer(new Vector3(0, 0, -20)); // out of reach, inside the leash
             enemy = ArmedEnemy(Vector3.Zero, s => s.cooldown = new Stat { max = 0.5f }, out skill);
         });
         yard.Driver.StepSeconds(0.2f);
@@ -116,7 +116,7 @@ public class KillWalkTests
         Skill? skill = null;
         yard.Open(() =>
         {
-            player = Yard.PlacePlayer(new Vector3(0, 0, -40));
+            player = Yard.PlacePlayer(new Vector3(0, 0, -20)); // out of reach, inside the leash
             enemy = ArmedEnemy(Vector3.Zero, s =>
             {
                 s.chargeDelay = 2f;

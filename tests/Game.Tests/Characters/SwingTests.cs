@@ -81,6 +81,25 @@ public class SwingTests
         Assert.Equal(1000f, back!.health.value);
     }
 
+    // A boss walking up nearer in front does not take the swings off the gunner being fought, while it stays in reach.
+    [Theory]
+    [InlineData(1.5f, true)]  // the gunner still close by: the swings keep to it
+    [InlineData(4f, false)]   // the gunner stepped away: the nearer one in front is next
+    public void The_next_swing_keeps_to_the_opponent_the_last_one_went_for_while_it_is_in_reach(float gunnerAfter, bool keeps)
+    {
+        using var yard = new Yard();
+        var (player, gunner) = Open(yard, 0f, 2f);
+        player.Attack();
+        yard.Driver.StepSeconds(0.6f);
+        Assert.True(gunner.health.value < 1000);
+
+        var boss = Yard.PlaceEnemy("Boss", new Vector3(0.3f, 0, 1f), 5000, c => c.isPassive = true);
+        gunner.Teleport(Vector3.Transform(new Vector3(0, 0, gunnerAfter), MathEx.Euler(0, 150f, 0)), Quaternion.Identity, false);
+        yard.Driver.StepSeconds(0.2f);
+
+        Assert.Equal(keeps ? gunner : boss, player.SwingTarget());
+    }
+
     [Theory]
     [InlineData(true, false)] // someone to talk to
     [InlineData(false, true)] // the player's own side

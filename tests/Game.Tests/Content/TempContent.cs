@@ -2,17 +2,20 @@ using Tidebound.Engine.Content;
 
 namespace Tidebound.Game.Tests.Content;
 
-/// <summary>A temporary content folder for one test; the registry and the content root are put back afterwards.</summary>
+/// <summary>
+/// A temporary content folder for one test, alone (without the tests' content); the registry, the content root and
+/// its added folders are put back afterwards.
+/// </summary>
 public sealed class TempContent : IDisposable
 {
-    private readonly string previous = ContentRoot.Path;
+    private readonly KeptContentRoots kept = new();
 
     public string Root { get; } = Directory.CreateTempSubdirectory("tidebound-content-").FullName;
 
     public TempContent()
     {
         ContentRoot.Path = Root;
-        ClearRegistry();
+        KeptContentRoots.ClearRegistry();
     }
 
     /// <summary>Writes an item template with one Equipment under Prefabs/.</summary>
@@ -23,7 +26,7 @@ public sealed class TempContent : IDisposable
     /// <summary>Copies a folder of the shipped content (the build's "config") into this one.</summary>
     public void CopyShipped(string folder)
     {
-        var from = Path.Combine(previous, folder);
+        var from = Path.Combine(kept.Path, folder);
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
             Write(Path.Combine(folder, Path.GetRelativePath(from, file)), File.ReadAllText(file));
     }
@@ -37,14 +40,7 @@ public sealed class TempContent : IDisposable
 
     public void Dispose()
     {
-        ContentRoot.Path = previous;
-        ClearRegistry();
+        kept.Dispose();
         Directory.Delete(Root, recursive: true);
-    }
-
-    private static void ClearRegistry()
-    {
-        Database.equipments.Clear();
-        Database.loaded = false;
     }
 }

@@ -7,10 +7,11 @@ public class CommandLineTests
     [Fact]
     public void Every_flag_is_read()
     {
-        var o = CommandLine.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--content-dir", "/tmp/c", "--scene", "Sea1", "--frames", "120", "--stats", "--play-script", "a.play", "--shots", "/tmp/s" });
+        var o = CommandLine.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--content-dir", "/tmp/c", "--test-content", "/tmp/t", "--scene", "Sea1", "--frames", "120", "--stats", "--play-script", "a.play", "--shots", "/tmp/s" });
         Assert.True(o.Headless);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal("/tmp/c", o.ContentDir);
+        Assert.Equal("/tmp/t", o.TestContentDir);
         Assert.Equal("Sea1", o.Scene);
         Assert.Equal(120, o.Frames);
         Assert.True(o.Stats);
@@ -62,6 +63,7 @@ public class CommandLineTests
     [InlineData("--frames", "-5")]
     [InlineData("--frames", "ten")]
     [InlineData("--scene")]
+    [InlineData("--test-content")]
     [InlineData("--scene", "--headless")]
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("--shots", "shots")]

@@ -84,6 +84,7 @@ public sealed class ReportTests : IDisposable
         var report = Assert.Single(Directory.GetDirectories(Path.Combine(folder.Root, BugReport.Folder)));
         var replay = SessionFile.Read(Path.Combine(report, BugReport.ReplayName));
         Assert.Equal((5, 2, 2L), (replay.Start.Seed, replay.Frames.Count, replay.End!.Frames));
+        Assert.True(replay.Start.TestContent); // the tests run with their content: its replay takes it too
         Assert.Contains(GameVersion.Title, File.ReadAllText(Path.Combine(report, "report.txt")));
         Assert.True(File.Exists(Path.Combine(report, "log.txt")));
         Assert.True(File.Exists(Path.Combine(report, DesktopPrefs.FileName)));

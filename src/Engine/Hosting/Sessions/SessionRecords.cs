@@ -11,6 +11,8 @@ public sealed record SessionStart
     /// <summary>The seed of the game's dice.</summary>
     public int Seed { get; init; }
     public string Scene { get; init; } = "";
+    /// <summary>Whether the run had the tests' content on top of the game's (its scenes and items); a replay needs it too.</summary>
+    public bool TestContent { get; init; }
     /// <summary>The device clock at the start, in ticks of local time.</summary>
     public long Clock { get; init; }
     /// <summary>The data folder's files at the start (saves, settings) by path inside the folder, as Base64.</summary>

@@ -17,13 +17,21 @@ public partial class Character
     /// still draws the swing round to it.</summary>
     public const float CloseReach = 2.5f;
 
-    /// <summary>The opponent the next swing turns to, or none: one in reach in front, else one close by on any side,
-    /// else, for a swing that opens a combo, one in front within the lunge's range.</summary>
+    /// <summary>The opponent the last swing went for: the next keeps to it while it stays in reach, so a half-beaten
+    /// gunner is not left for a boss who walks up nearer.</summary>
+    [NotCopied] private Character? lastFoe;
+
+    /// <summary>The opponent the next swing turns to, or none: the last one while still in reach, else one in reach in
+    /// front, else one close by on any side, else, for a swing that opens a combo, one in front within the lunge's range.</summary>
     public Character? SwingFoe() =>
         Setting.save.auto ? NearestOpponent(_ => true)
+        : StillFought(lastFoe) ? lastFoe
         : NearestOpponent(other => InSwingReach(other) && InFront(other))
           ?? NearestOpponent(InCloseReach)
           ?? (OpensCombo ? NearestOpponent(other => InLungeRange(other) && InFront(other)) : null);
+
+    private bool StillFought(Character? foe) =>
+        foe != null && foe.IsAlive() && characters.Contains(foe) && (InSwingReach(foe) && InFront(foe) || InCloseReach(foe));
 
     /// <summary>The opponent the swing would hit now: the one it turns to, when that one is in reach or the swing
     /// lunges to it; else none.</summary>
@@ -34,13 +42,21 @@ public partial class Character
     public float SwingReach => attackMissile != null ? attackMissile.Reach(Transform.LocalScale.Z * (weapon != null ? weapon.slashSize : 1f)) : 0f;
 
     /// <summary>Turns to the opponent the swing goes for, when there is one.</summary>
-    private void AimSwing() => TurnTo(SwingFoe());
+    private void AimSwing() => TurnTo(ChooseFoe());
+
+    /// <summary>The opponent this swing goes for, kept for the next.</summary>
+    private Character? ChooseFoe()
+    {
+        var foe = SwingFoe();
+        lastFoe = foe ?? lastFoe;
+        return foe;
+    }
 
     /// <summary>The swing's start: turns to its opponent and, when the swing opens a combo, lunges to one out of reach.</summary>
     private void OpenSwing()
     {
         bool opens = OpensCombo;
-        var foe = SwingFoe();
+        var foe = ChooseFoe();
         TurnTo(foe);
         if (opens) LungeTo(foe);
     }
