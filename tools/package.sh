@@ -30,24 +30,40 @@ check() { # rid dir
   return $problems
 }
 
-for rid in "${rids[@]}"; do
-  name="Tidebound-$version-$rid"
-  dir="$out/$name"
+# One system's package; its own build folder keeps it apart from the others built at the same time and from the
+# worktree's obj folders (a Release build or the tests may run meanwhile).
+package() { # rid
+  local rid=$1 name="Tidebound-$version-$1"
+  local dir="$out/$name" build="$out/.build-$1"
   echo "== $name"
-  rm -rf "$dir" "$dir.zip" "$dir.tar.gz"
+  rm -rf "$dir" "$dir.zip" "$dir.tar.gz" "$build"
   # ReadyToRun compiles the game ahead of time: the main menu is up about 0.4 s sooner than with the JIT alone
   # (README, "Download and play").
-  dotnet publish src/Game/Game.csproj -c Release -r "$rid" --self-contained -v q -nologo \
+  dotnet publish src/Game/Game.csproj -c Release -r "$rid" --self-contained -v q -nologo --artifacts-path "$build" \
     -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false -p:GenerateDocumentationFile=false \
     -p:DisableTransitiveFrameworkReferenceDownloads=true \
-    -o "$dir" >"$out/$name.log" 2>&1 || { cat "$out/$name.log"; exit 1; }
+    -o "$dir" >"$out/$name.log" 2>&1 || { cat "$out/$name.log"; return 1; }
+  rm -rf "$build"
   for notes in "${authoring[@]}"; do rm -f "$dir/$notes"; done
   find "$dir" -name '*.pdb' -delete
   sed "s/{VERSION}/$version/" tools/package/README.txt >"$dir/README.txt"
-  check "$rid" "$dir" || { echo "   $name is not complete"; exit 1; }
+  check "$rid" "$dir" || { echo "   $name is not complete"; return 1; }
   (cd "$out" && if [[ $rid == linux-* ]]; then tar -czf "$name.tar.gz" "$name"
                elif command -v zip >/dev/null; then zip -qr "$name.zip" "$name"
                else python3 -m zipfile -c "$name.zip" "$name"; fi)
   rm -f "$out/$name.log"
   echo "   $dir ($(du -sh "$dir" | cut -f1)), $(ls "$out/$name".tar.gz "$out/$name".zip 2>/dev/null)"
+}
+
+# The systems build side by side; each one's lines are shown once it is done, in the order named.
+pids=()
+for rid in "${rids[@]}"; do
+  package "$rid" >"$out/.package-$rid.out" 2>&1 &
+  pids+=($!)
 done
+status=0
+for i in "${!rids[@]}"; do
+  wait "${pids[$i]}" || status=1
+  cat "$out/.package-${rids[$i]}.out" && rm -f "$out/.package-${rids[$i]}.out"
+done
+exit "$status"

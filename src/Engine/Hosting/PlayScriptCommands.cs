@@ -8,16 +8,19 @@ namespace Tidebound.Engine.Hosting;
 /// <summary>What a running command may use: the merged input, the window, the output, and its own line.</summary>
 public sealed class PlayScriptContext
 {
-    internal PlayScriptContext(PlayScriptInput input, IGameWindow? window, TextWriter output)
+    internal PlayScriptContext(PlayScriptInput input, IGameWindow? window, TextWriter output, string shotsFolder)
     {
         Input = input;
         Window = window;
         Output = output;
+        ShotsFolder = shotsFolder;
     }
 
     public PlayScriptInput Input { get; }
     public IGameWindow? Window { get; }
     public TextWriter Output { get; }
+    /// <summary>Where a screenshot line's relative path goes.</summary>
+    public string ShotsFolder { get; }
     public PlayScriptLine Line { get; internal set; } = new(0, "", "", "");
 
     /// <summary>Makes the current line fail with a reason.</summary>
@@ -75,7 +78,7 @@ public sealed class PlayScriptCommands
             NeedsText("the text to type"), TypeText);
         c.Register("key", "key KEY SECONDS", "hold KEY (W, Space, Escape, 1...) for SECONDS",
             CheckKey, HoldKey);
-        c.Register("screenshot", "screenshot PATH", "write the window to PATH as PNG (nothing without a window)",
+        c.Register("screenshot", "screenshot PATH", "write the window to PATH as PNG, a relative PATH into the shots folder (nothing without a window)",
             NeedsText("a file path"), Screenshot);
         c.Register("expect-scene", "expect-scene NAME [within SECONDS]", "check the active scene; with within, wait up to SECONDS for it",
             CheckExpect, (ctx, a) =>
@@ -189,7 +192,7 @@ public sealed class PlayScriptCommands
             ctx.Output.WriteLine($"play script {ctx.Line}: no window, no screenshot");
             yield break;
         }
-        var full = Path.GetFullPath(path);
+        var full = Path.GetFullPath(path, Path.GetFullPath(ctx.ShotsFolder));
         if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
         if (!ctx.Window.SaveScreenshot(full)) throw PlayScriptContext.Fail($"the window could not write {full}");
         ctx.Output.WriteLine($"play script: screenshot {full}");

@@ -27,6 +27,9 @@ public sealed class PlayScriptRunner
     public int? ExitCode { get; private set; }
     public string? Failure { get; private set; }
     public bool Finished => ExitCode != null;
+    /// <summary>The folder a screenshot line's relative path goes into: by default the working directory. Two scripts
+    /// running side by side, each given its own, never write the same file.</summary>
+    public string ShotsFolder { get; set; } = Directory.GetCurrentDirectory();
 
     /// <summary>Reads and checks a script file; a missing or faulty file is a <see cref="PlayScriptException"/> that says why.</summary>
     public static PlayScriptRunner FromFile(string path, PlayScriptCommands commands, IGameWindow? window, TextWriter output)
@@ -72,7 +75,7 @@ public sealed class PlayScriptRunner
         {
             var input = new PlayScriptInput(Input.Input.Source);
             Input.Input.Source = input;
-            context = new PlayScriptContext(input, window, output);
+            context = new PlayScriptContext(input, window, output, ShotsFolder);
         }
         while (true)
         {

@@ -15,6 +15,7 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public bool Stats { get; init; }
     public string? PlayScript { get; init; }
+    public string? Shots { get; init; }
     public bool DumpSave { get; init; }
     public string? DumpSavePath { get; init; }
     public bool CheckContent { get; init; }
@@ -42,6 +43,7 @@ public static class CommandLine
           --screenshot PATH    write the last frame to PATH as PNG (windowed only)
           --stats              print frame times at exit: frames=N mean_ms=X p99_ms=Y
           --play-script FILE   run the checks and actions of a play script, then quit
+          --shots DIR          write a play script's screenshots with a relative path into DIR (default: Screenshots in the data folder)
           --dump-save [PATH]   print the decoded save file (default: the main save) and quit
           --check-content      check every template and scene, then quit
           --seed N             seed the game's dice with the whole number N, so a run's rolls repeat
@@ -77,6 +79,7 @@ public static class CommandLine
                 "--screenshot" => o with { ScreenshotPath = Value() },
                 "--stats" => o with { Stats = true },
                 "--play-script" => o with { PlayScript = Value() },
+                "--shots" => o with { Shots = Value() },
                 "--dump-save" => o with
                 {
                     DumpSave = true,
@@ -94,6 +97,8 @@ public static class CommandLine
         }
         if (o.Headless && o.ScreenshotPath != null)
             throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
+        if (o.Shots != null && o.PlayScript == null)
+            throw new CommandLineException("--shots is where a play script's screenshots go: it needs --play-script");
         if (o.Replay != null && (o.Record != null || o.PlayScript != null || o.Seed != null || o.Scene != null))
             throw new CommandLineException("--replay plays a recording as it was: it cannot be used with --record, --play-script, --seed or --scene");
         return o;

@@ -59,6 +59,7 @@ public static class GameLauncher
         var script = options.PlayScript is { } path
             ? PlayScriptRunner.FromFile(path, GamePlayScript.Commands(), window, output)
             : null;
+        if (script != null) script.ShotsFolder = options.Shots ?? Path.Combine(Engine.Platform.DataFolder.Path, "Screenshots");
         var replay = options.Replay is { } replayPath ? SessionFile.Read(replayPath) : null;
         using var session = replay != null ? StartReplay(replay, options, window, output, ref scene) : GameSession.Record(options.Seed ?? Random.Shared.Next(), scene);
         if (options.Record is { } recordPath) session.StreamTo(recordPath);

@@ -86,6 +86,46 @@ public class PlayScriptTests
         Assert.Contains($"play script failed at {message}", output);
     }
 
+    /// <summary>A window that notes the paths it is asked to write its frame to.</summary>
+    private sealed class ShotWindow : IGameWindow
+    {
+        public readonly List<string> shots = [];
+        public bool CloseRequested => false;
+        public Vector2 Size => new(640, 360);
+        public IInputSource Input { get; } = new SimulatedInput();
+        public void PollEvents() { }
+        public void Render() { }
+        public bool SaveScreenshot(string path) { shots.Add(path); return true; }
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void A_relative_screenshot_path_goes_into_the_shots_folder_and_an_absolute_one_stays()
+    {
+        // Scripts run side by side each get their own shots folder, so none writes over another's pictures.
+        using var kit = new UiKit();
+        var commands = PlayScriptCommands.CreateDefault();
+        var window = new ShotWindow();
+        var shots = Path.Combine(Path.GetTempPath(), $"shots-{Guid.NewGuid():N}");
+        var elsewhere = Path.Combine(Path.GetTempPath(), "elsewhere", "b.png");
+        var runner = new PlayScriptRunner(PlayScript.Parse($"screenshot a.png\nscreenshot menu/c.png\nscreenshot {elsewhere}", commands), commands, window, TextWriter.Null)
+        {
+            ShotsFolder = shots,
+        };
+        try
+        {
+            while (runner.Step()) kit.Driver.Step();
+
+            Assert.Equal(0, runner.ExitCode);
+            Assert.Equal([Path.Combine(shots, "a.png"), Path.Combine(shots, "menu", "c.png"), elsewhere], window.shots);
+            Assert.True(Directory.Exists(Path.Combine(shots, "menu")));
+        }
+        finally
+        {
+            if (Directory.Exists(shots)) Directory.Delete(shots, recursive: true);
+        }
+    }
+
     [Fact]
     public void Expectations_may_wait_for_what_comes_later()
     {

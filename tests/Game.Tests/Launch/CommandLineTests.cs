@@ -7,7 +7,7 @@ public class CommandLineTests
     [Fact]
     public void Every_flag_is_read()
     {
-        var o = CommandLine.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--content-dir", "/tmp/c", "--test-content", "/tmp/t", "--scene", "Sea1", "--frames", "120", "--stats", "--play-script", "a.play" });
+        var o = CommandLine.Parse(new[] { "--headless", "--data-dir", "/tmp/x", "--content-dir", "/tmp/c", "--test-content", "/tmp/t", "--scene", "Sea1", "--frames", "120", "--stats", "--play-script", "a.play", "--shots", "/tmp/s" });
         Assert.True(o.Headless);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal("/tmp/c", o.ContentDir);
@@ -16,6 +16,7 @@ public class CommandLineTests
         Assert.Equal(120, o.Frames);
         Assert.True(o.Stats);
         Assert.Equal("a.play", o.PlayScript);
+        Assert.Equal("/tmp/s", o.Shots);
     }
 
     [Theory]
@@ -65,6 +66,8 @@ public class CommandLineTests
     [InlineData("--test-content")]
     [InlineData("--scene", "--headless")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--shots", "shots")]
+    [InlineData("--play-script", "a.play", "--shots")]
     [InlineData("--seed")]
     [InlineData("--seed", "1.5")]
     public void Bad_flags_are_refused_with_a_reason(params string[] args)
