@@ -28,6 +28,7 @@ public static class GamePlayScript
         LinkPlayCommands.Register(commands);
         WearPlayCommands.Register(commands);
         FitPlayCommand.Register(commands);
+        QuestPlayCommands.Register(commands);
         return commands;
     }
 
