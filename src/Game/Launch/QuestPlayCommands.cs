@@ -45,7 +45,7 @@ public static class QuestPlayCommands
     internal static string? ParseNames(string argument, out List<string> names)
     {
         names = argument.Split(',').Select(n => n.Trim()).ToList();
-        if (names.Any(n => n.Length == 0)) return $"needs {QuestDoneUsage}: a quest name between each pair of commas";
+        if (names.Any(n => n.Length == 0)) return "needs a quest name between each pair of commas";
         var twice = names.GroupBy(n => n).FirstOrDefault(g => g.Count() > 1);
         return twice != null ? $"names the quest \"{twice.Key}\" twice" : null;
     }
