@@ -48,9 +48,12 @@ public sealed class LinkNoticeTests : IDisposable
         f.Click("LinkNotice/Panel/Copy");
         Assert.Equal(Page, Display.ClipboardText);
 
-        f.Tap(Key.Escape); // folds the menu the button was in
-        f.Tap(Key.Escape);
+        f.Tap(Key.Escape); // the notice over the menu the button was in closes first
+        var menu = UI.I!.GetComponentInChildren<TopMenu>()!;
         Assert.False(f.Shown("LinkNotice/Panel"));
+        Assert.True(menu.IsShown);
+        f.Tap(Key.Escape);
+        Assert.False(menu.IsShown);
     }
 
     [Fact]

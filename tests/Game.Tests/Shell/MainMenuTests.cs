@@ -120,11 +120,9 @@ public class MainMenuTests
         using var shell = new ShellFixture();
         shell.StoreGame(faction: Faction.Pirate);
         shell.Load("World");
+        Assert.Equal("You sail as a Pirate", shell.TextOf("Menu/SideChosen")); // the stored game's side, after a restart
         shell.Click("Side");
-
-        shell.Click("Submit"); // neither side picked: nothing changes
-        Assert.True(Widgets.IsVisible(Widgets.Find("FactionForm")!));
-        Assert.Equal(Faction.Pirate, shell.Stored().character!.faction);
+        Assert.True(Widgets.Find("FactionForm/Panel/Pirate")!.GetComponent<Toggle>()!.isOn); // the form opens on it
 
         shell.Click("Marine");
         Assert.Equal("Keep the peace of the seas against the pirates.", shell.TextOf("FactionForm/Panel/Description"));

@@ -221,3 +221,22 @@ public class QuestCountsKeptTests
         Assert.Equal(countAfter, again.kill.count);
     }
 }
+
+public class KillGoalPlaceTests
+{
+    // A boss walks about: the pointer follows the nearest one of the kind still standing, not where the fight was placed.
+    [Fact]
+    public void A_kill_quest_sends_the_player_to_the_nearest_enemy_of_its_kind_still_standing()
+    {
+        using var f = new WorldFixture();
+        var near = MakeCharacter("Bandit 1", new Vector3(10, 0, 0), c => c.data.thing.id = "bandit");
+        var far = MakeCharacter("Bandit 2", new Vector3(-30, 0, 0), c => c.data.thing.id = "bandit");
+        MakeCharacter("Pirate", new Vector3(3, 0, 0), c => c.data.thing.id = "pirate");
+        var quest = MakeQuest("Bandits", Quest.QuestType.Kill, q => { q.kill.target = near; q.kill.count = 2; });
+        f.Driver.Step();
+
+        Assert.Same(near.Transform, quest.GoalPlace(Vector3.Zero));
+        near.health.SetValue(0);
+        Assert.Same(far.Transform, quest.GoalPlace(Vector3.Zero));
+    }
+}

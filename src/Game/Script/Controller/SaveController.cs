@@ -16,6 +16,7 @@ public class SaveController : Singleton<SaveController>
     private static string name { get => GameRun.Current.name; set => GameRun.Current.name = value; }
     private static int sea { get => GameRun.Current.sea; set => GameRun.Current.sea = value; }
     private static int level { get => GameRun.Current.savedLevel; set => GameRun.Current.savedLevel = value; }
+    private static Faction? side { get => GameRun.Current.savedSide; set => GameRun.Current.savedSide = value; }
     private static Runtime? dirtyIn { get => GameRun.Current.dirtyIn; set => GameRun.Current.dirtyIn = value; }
 
     /// <summary>The loaded document.</summary>
@@ -34,6 +35,9 @@ public class SaveController : Singleton<SaveController>
 
     /// <summary>The level of the loaded record's sailor; 0 while no stored game was loaded (the main menu shows it).</summary>
     public static int Level => level;
+
+    /// <summary>The side of the loaded record's sailor, or the one just chosen in the main menu; none before either.</summary>
+    public static Faction? Side { get => side; set => side = value; }
 
     /// <summary>Why the last load started a new game although a save file was there; none when nothing went wrong.</summary>
     public static string? LoadProblem { get => GameRun.Current.loadProblem; private set => GameRun.Current.loadProblem = value; }
@@ -93,6 +97,7 @@ public class SaveController : Singleton<SaveController>
         Character.save = main.character;
         sea = main.character.sea;
         level = main.character.thing.level;
+        side = main.character.faction;
         name = main.character.thing.id;
     }
 

@@ -88,7 +88,9 @@ public partial class DesktopControls : Component
     {
         Display.ScreenshotDone = (path, written) =>
         {
-            if (written) TopFloating.SpawnMessage(Translator.Text($"Tangkapan layar disimpan: {path}", $"Screenshot saved: {path}"), false);
+            // Named from the data folder: the whole path ran out of the notice's box.
+            string shown = Path.GetRelativePath(FileHelper.GetPath(), path);
+            if (written) TopFloating.SpawnMessage(Translator.Text($"Tangkapan layar disimpan: {shown}", $"Screenshot saved: {shown}"), false);
             else TopFloating.SpawnWarning(Translator.Text("Tangkapan layar tidak dapat disimpan", "The screenshot could not be saved"));
         };
         Display.RequestScreenshot(ScreenshotPath(DateTime.Now));
@@ -201,7 +203,7 @@ public partial class DesktopControls : Component
     public void Escape()
     {
         if (drawRunning) return;
-        if (topMenu is { IsShown: true }) { topMenu.Toggle(); return; }
+        // A panel opened from the top menu (the website's notice) lies over it: it closes first.
         if (openOrder.Count > 0)
         {
             var newest = openOrder[^1];
@@ -209,6 +211,7 @@ public partial class DesktopControls : Component
             newest.SetActive(false);
             return;
         }
+        if (topMenu is { IsShown: true }) { topMenu.Toggle(); return; }
         if (settings == null) return;
         settings.SetActive(true);
         Pause(settings);

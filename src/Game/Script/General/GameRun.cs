@@ -27,6 +27,7 @@ public sealed class GameRun
     internal SaveList saveList = new();
     internal string name = "";
     internal int sea, savedLevel;
+    internal Faction? savedSide;
     internal Runtime? dirtyIn;
     internal string? loadProblem;
     internal long writes;

@@ -11,8 +11,6 @@ namespace Tidebound;
 /// </summary>
 public class ClaimRewardButton : UIList
 {
-    public const int TileLuck = 100;
-
     public string id = "";
     public int amount = 1;
     public List<Equipment> reward = new();
@@ -48,8 +46,9 @@ public class ClaimRewardButton : UIList
         RefreshButton();
     }
 
+    // A claim pays every item it shows: "Chance 105%" read as nonsense to a player.
     public void OnCreated(int index, SceneObject tile, Equipment entry) =>
-        tile.GetComponent<RewardController>()?.Refresh(entry, amount, TileLuck);
+        tile.GetComponent<RewardController>()?.RefreshSure(entry, amount);
 
     public void RefreshButton() => timer?.SceneObject.SetActive(save != null && save.number == 0);
 

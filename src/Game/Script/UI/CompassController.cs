@@ -54,7 +54,7 @@ public class CompassController : UIList
     /// Where a label whose bottom-left corner stands on its target's point goes: centred over the point, and over a
     /// person above the head and its name plate, so the label never covers the one it names.
     /// </summary>
-    private static UiRect Over(Transform target, UiRect label)
+    public static UiRect Over(Transform target, UiRect label)
     {
         label = label with { X = label.X - label.Width / 2 };
         if (target.SceneObject.GetComponent<Character>() == null || Camera.Main is not { } cam) return label;

@@ -25,7 +25,15 @@ public class FactionController : Component
         marine?.onValueChanged.AddListener(_ => Describe());
     }
 
-    protected override void OnEnable() => Say("");
+    // The form opens on the side already taken, so a player sees which one it is.
+    protected override void OnEnable()
+    {
+        Say("");
+        if (SaveController.Side is not { } taken) return;
+        pirate?.SetIsOnWithoutNotify(taken == Faction.Pirate);
+        marine?.SetIsOnWithoutNotify(taken == Faction.Marine);
+        Describe();
+    }
 
     protected override void Start() => Describe();
 
@@ -40,6 +48,7 @@ public class FactionController : Component
             return;
         }
         SaveController.SaveChange((record, _) => record.faction = faction);
+        SaveController.Side = faction;
         SceneObject.SetActive(false);
         if (chosenLine != null) chosenLine.text = ChosenText(faction);
     }

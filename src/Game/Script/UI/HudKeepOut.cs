@@ -11,7 +11,7 @@ public static class HudKeepOut
 {
     private static readonly string[] paths =
     [
-        "Bars", "QuestTitle", "QuestList", "Hints", "Prompts", "TopMenu/MenuButton", "TopMenu/MenuHint", "Rewards/RewardsButton",
+        "Bars", "BossHealth", "QuestTitle", "QuestList", "Hints", "Prompts", "TopMenu/MenuButton", "TopMenu/MenuHint", "Rewards/RewardsButton",
         "Controls/Analog", "Controls/Attack", "Controls/Jump", "Controls/Dash", "Controls/SkillBar", "Controls/SkillTabs",
         "Controls/TabHint", "Controls/ZoomIn", "Controls/ZoomOut", "Controls/ZoomHint", "Controls/CompassButton",
     ];

@@ -1,4 +1,5 @@
 using Tidebound.Engine;
+using Tidebound.Engine.Input;
 using Tidebound.Engine.UI;
 
 namespace Tidebound;
@@ -14,6 +15,8 @@ public class MainMenu : Singleton<MainMenu>
     public SceneObject? nameForm;
     /// <summary>The line under Play naming the stored sailor; empty without a stored game.</summary>
     public Text? stored;
+    /// <summary>The line saying which side the sailor takes, once one is known (stored or just chosen).</summary>
+    public Text? side;
 
     protected override void Awake()
     {
@@ -29,9 +32,18 @@ public class MainMenu : Singleton<MainMenu>
 
     protected override void OnDisable() => Translator.LanguageChanged -= ShowStored;
 
+    // Escape closes an open form of the menu (the name, the side), as it closes a panel in the game.
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (nameForm is { ActiveSelf: true }) nameForm.SetActive(false);
+        foreach (var form in FindObjectsByType<FactionController>()) form.SceneObject.SetActive(false);
+    }
+
     private void ShowStored()
     {
         if (stored != null) stored.text = StoredText(SaveController.Name, SaveController.Level);
+        if (side != null && SaveController.Side is { } taken) side.text = FactionController.ChosenText(taken);
     }
 
     /// <summary>"Continue: Marla, Lv 14" in the player's language; empty while no stored game was read (level 0).</summary>

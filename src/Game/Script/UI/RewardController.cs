@@ -11,7 +11,7 @@ public class RewardController : Component
 
     public void Refresh(Equipment equip, int count, int luck) => Refresh(equip, count, ChanceText(luck + equip.GetDropRate()));
 
-    /// <summary>A reward paid whole, as a quest pays each of its items: no chance, "Sure".</summary>
+    /// <summary>A reward paid whole, as a quest or a daily claim pays each of its items: no chance, "Sure".</summary>
     public void RefreshSure(Equipment equip, int count) => Refresh(equip, count, Translator.Text("Pasti", "Sure"));
 
     private void Refresh(Equipment equip, int count, string chanceText)
