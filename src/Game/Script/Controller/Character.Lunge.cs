@@ -37,11 +37,13 @@ public partial class Character
         lungeLeft = LungeTime;
     }
 
-    /// <summary>This step's lunge velocity, zero once the lunge is over.</summary>
+    /// <summary>This step's lunge velocity, zero once the lunge is over: a long step (a slow frame) gets only the part
+    /// of it the lunge had left, so the lunge covers its distance and never overshoots the foe.</summary>
     private Vector3 LungeStep(float dt)
     {
-        if (lungeLeft <= 0f) return Vector3.Zero;
+        if (lungeLeft <= 0f || dt <= 0f) return Vector3.Zero;
+        float share = MathF.Min(dt, lungeLeft) / dt;
         lungeLeft -= dt;
-        return lungeVelocity;
+        return lungeVelocity * share;
     }
 }
