@@ -83,6 +83,7 @@ public sealed class GameRun
     internal ScreenNotice? notice;
     internal readonly List<Component> openScreens = new();
     internal readonly List<Engine.UI.UiRect> keepOutRects = new();
+    internal (long Frame, UI? Hub) keepOutTaken = (-1, null);
     internal Transform? goalPointing;
     internal DesktopControls? desktopControls;
     internal DesktopSettings? listeningForKey;

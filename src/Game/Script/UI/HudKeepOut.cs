@@ -18,9 +18,14 @@ public static class HudKeepOut
 
     private static List<UiRect> rects => GameRun.Current.keepOutRects;
 
-    /// <summary>The screen rectangles (pixels, y upwards) of the shown parts; the same list, refilled at each call.</summary>
+    /// <summary>The screen rectangles (pixels, y upwards) of the shown parts; the same list, filled once a frame (the
+    /// compass, the goal pointer and every name plate's drawing all ask).</summary>
     public static IReadOnlyList<UiRect> Rects()
     {
+        var run = GameRun.Current;
+        var taken = (Time.FrameCount, UI.I);
+        if (run.keepOutTaken == taken) return rects;
+        run.keepOutTaken = taken;
         rects.Clear();
         if (UI.I is not { } hud) return rects;
         foreach (var path in paths)
